@@ -1,0 +1,23 @@
+using Voltrun.Engine.Assets;
+using Voltrun.Engine.Scenes;
+
+namespace Voltrun.Engine;
+
+/// <summary>What a <see cref="GameHost"/> is built from: the build list, the data assets and the run's settings.</summary>
+public sealed class GameHostOptions
+{
+    /// <summary>The build list in order: index 0 is the first scene the host loads.</summary>
+    public IReadOnlyList<SceneDefinition> Scenes { get; init; } = [];
+
+    /// <summary>Every data asset of the run; <c>Resources.LoadAll</c> hands them out by type.</summary>
+    public IReadOnlyList<DataAsset> Assets { get; init; } = [];
+
+    /// <summary>Seed of the shared random generator, so a run can be repeated.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Folder of <c>settings.json</c>; null keeps settings in memory only.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Where log lines go; null means standard error.</summary>
+    public TextWriter? LogWriter { get; init; }
+}

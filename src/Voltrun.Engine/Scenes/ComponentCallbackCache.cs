@@ -1,0 +1,43 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Voltrun.Engine.Physics;
+
+namespace Voltrun.Engine.Scenes;
+
+/// <summary>Finds once per type which callbacks it overrides, so the loop calls nothing it need not.</summary>
+internal static class ComponentCallbackCache
+{
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    private static readonly ConcurrentDictionary<Type, ComponentCallbacks> cache = new();
+
+    public static ComponentCallbacks For(Type type) => cache.GetOrAdd(type, Scan);
+
+    private static ComponentCallbacks Scan(Type type)
+    {
+        var result = ComponentCallbacks.None;
+        Check(nameof(Component.Awake), ComponentCallbacks.Awake);
+        Check(nameof(Component.OnEnable), ComponentCallbacks.OnEnable);
+        Check(nameof(Component.Start), ComponentCallbacks.Start);
+        Check(nameof(Component.FixedUpdate), ComponentCallbacks.FixedUpdate);
+        Check(nameof(Component.Update), ComponentCallbacks.Update);
+        Check(nameof(Component.LateUpdate), ComponentCallbacks.LateUpdate);
+        Check(nameof(Component.OnDisable), ComponentCallbacks.OnDisable);
+        Check(nameof(Component.OnDestroy), ComponentCallbacks.OnDestroy);
+        Check(nameof(Component.OnTriggerEnter), ComponentCallbacks.Triggers, typeof(Collider));
+        Check(nameof(Component.OnTriggerStay), ComponentCallbacks.Triggers, typeof(Collider));
+        Check(nameof(Component.OnTriggerExit), ComponentCallbacks.Triggers, typeof(Collider));
+        Check(nameof(Component.OnCollisionEnter), ComponentCallbacks.Collisions, typeof(Collision));
+        Check(nameof(Component.OnCollisionStay), ComponentCallbacks.Collisions, typeof(Collision));
+        Check(nameof(Component.OnCollisionExit), ComponentCallbacks.Collisions, typeof(Collision));
+        return result;
+
+        void Check(string name, ComponentCallbacks flag, params Type[] parameters)
+        {
+            var method = type.GetMethod(name, Flags, null, parameters, null);
+            if (method is not null && method.DeclaringType != typeof(Component))
+            {
+                result |= flag;
+            }
+        }
+    }
+}
