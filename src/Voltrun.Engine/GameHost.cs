@@ -63,6 +63,7 @@ public sealed class GameHost : IDisposable
     public InputSystem Input { get; }
     public PhysicsWorld Physics { get; }
     public SettingsStore Settings { get; }
+    public ScreenInfo Screen { get; } = new();
     public GameLoop Loop { get; }
 
     /// <summary>Per-host caches keyed by type, for singleton lookups that must not live in static fields.</summary>

@@ -1,0 +1,20 @@
+namespace Voltrun.Engine.Input;
+
+/// <summary>The keys the game and the program read.</summary>
+public enum KeyCode
+{
+    None,
+    Escape,
+    Space,
+    Enter,
+    Left,
+    Right,
+    Up,
+    Down,
+    A,
+    D,
+    R,
+    F1,
+    F11,
+    F12,
+}
