@@ -74,8 +74,17 @@ internal sealed class ObjectRegistry
         }
         if (!target.IsDestroyPending)
         {
-            target.IsDestroyPending = true;
+            MarkPending(target);
             destroyQueue.Add(target);
+        }
+    }
+
+    private static void MarkPending(GameObject target)
+    {
+        target.IsDestroyPending = true;
+        foreach (var child in target.Transform.Children)
+        {
+            MarkPending(child.GameObject);
         }
     }
 
