@@ -11,6 +11,7 @@ public sealed class SceneManager
     private readonly IReadOnlyList<SceneDefinition> buildList;
     private readonly List<Scene> loaded = [];
     private readonly List<SceneLoadOperation> pending = [];
+    private readonly List<Scene> pendingUnloads = [];
     private readonly List<GameObject> rootsScratch = [];
     private int pendingReplace = -1;
     private Scene? building;
@@ -100,6 +101,28 @@ public sealed class SceneManager
         SceneUnloaded?.Invoke(scene);
     }
 
+    /// <summary>Unloads the scene at the end of this frame, or of the next one when asked between frames.</summary>
+    public void UnloadSceneAsync(Scene scene)
+    {
+        if (scene.IsLoaded && !pendingUnloads.Contains(scene))
+        {
+            pendingUnloads.Add(scene);
+        }
+    }
+
+    /// <summary>Unloads, at the end of the frame, the loaded scene with that build index, if any.</summary>
+    public void UnloadSceneAsync(int buildIndex)
+    {
+        foreach (var scene in loaded)
+        {
+            if (scene.BuildIndex == buildIndex)
+            {
+                UnloadSceneAsync(scene);
+                return;
+            }
+        }
+    }
+
     public void UnloadScene(string name)
     {
         var scene = GetSceneByName(name);
@@ -132,6 +155,12 @@ public sealed class SceneManager
             pendingReplace = -1;
             Replace(buildList[index], index);
         }
+        // Unloads asked for before a load go first, so they never take the scene that load brings.
+        for (var i = 0; i < pendingUnloads.Count; i++)
+        {
+            UnloadScene(pendingUnloads[i]);
+        }
+        pendingUnloads.Clear();
         for (var i = 0; i < pending.Count; i++)
         {
             var operation = pending[i];
@@ -147,8 +176,9 @@ public sealed class SceneManager
 
     private void Replace(SceneDefinition definition, int buildIndex)
     {
-        // Loads that were under way belonged to the scenes that now go away.
+        // Loads and unloads that were under way belonged to the scenes that now go away.
         pending.Clear();
+        pendingUnloads.Clear();
         for (var i = loaded.Count - 1; i >= 0; i--)
         {
             var scene = loaded[i];

@@ -1,0 +1,22 @@
+namespace WyckFramework.Events;
+
+/// <summary>
+/// A shared event asset with a payload. Listeners that take the value hear <see cref="Raise(T)"/>;
+/// listeners without a value hear both kinds of raise.
+/// </summary>
+public abstract class GameEvent<T> : GameEvent
+{
+    private readonly List<Action<T>> valueListeners = [];
+
+    public void AddListener(Action<T> listener) => valueListeners.Add(listener);
+    public void RemoveListener(Action<T> listener) => valueListeners.Remove(listener);
+
+    public void Raise(T value)
+    {
+        foreach (var listener in valueListeners.ToArray())
+        {
+            listener(value);
+        }
+        Raise();
+    }
+}

@@ -1,0 +1,3 @@
+namespace WyckFramework.Events;
+
+public sealed class IntGameEvent : GameEvent<int>;

@@ -1,0 +1,167 @@
+using Voltrun.Engine.Storage;
+using WyckFramework.Events;
+
+namespace WyckFramework.Game;
+
+/// <summary>
+/// Which level is current: chapters of levels, a restart position to wrap to after the last one, and a
+/// virtual level counter that players see. Every change is stored at once.
+/// </summary>
+public class LevelSystem : Voltrun.Engine.Assets.DataAsset
+{
+    public const string LevelKey = "level";
+    public const string ChapterKey = "chapter";
+    public const string VirtualLevelKey = "virtualLevel";
+
+    /// <summary>One chapter: its levels in play order.</summary>
+    public sealed class SubLevel
+    {
+        public Level[] levels = [];
+
+        public Level[] Levels => levels;
+    }
+
+    public SubLevel[] levels = [];
+    public GameEvent onLevelsReset = new();
+    public GameEvent onChapterReset = new();
+    public IntGameEvent onLevelPassed = new();
+    public IntGameEvent onChapterPassed = new();
+    public int restartChapterIndex;
+    public int restartLevelIndex;
+
+    private int currentLevelIndexInChapter;
+    private int currentChapterIndex;
+    private int virtualLevelIndexForUI;
+
+    public Level Current => levels[CurrentChapterIndex].Levels[CurrentLevelIndexInChapter];
+
+    public virtual int LevelCountInChapter => levels[currentChapterIndex].Levels.Length;
+
+    /// <summary>Set clamps to the chapters there are; the stored value is the one given.</summary>
+    public virtual int CurrentChapterIndex
+    {
+        get => currentChapterIndex;
+        set
+        {
+            currentChapterIndex = Math.Clamp(value, 0, Math.Max(0, levels.Length - 1));
+            Settings.SetInt(ChapterKey, value);
+        }
+    }
+
+    /// <summary>Set clamps to the current chapter's levels; the stored value is the one given.</summary>
+    public virtual int CurrentLevelIndexInChapter
+    {
+        get => currentLevelIndexInChapter;
+        set
+        {
+            currentLevelIndexInChapter = Math.Clamp(value, 0, Math.Max(0, LevelCountInChapter - 1));
+            Settings.SetInt(LevelKey, value);
+        }
+    }
+
+    /// <summary>Absolute 0-based index: the levels of the chapters before, plus the level in this one.</summary>
+    public virtual int CurrentLevelIndex => LevelsBefore(currentChapterIndex) + currentLevelIndexInChapter;
+
+    public int TotalLevelCount => LevelsBefore(levels.Length);
+
+    /// <summary>The shown level number minus one; rises with every level passed, wraps or not.</summary>
+    public int VirtualLevelIndexForUI
+    {
+        get => virtualLevelIndexForUI;
+        set
+        {
+            virtualLevelIndexForUI = value;
+            Settings.SetInt(VirtualLevelKey, value);
+        }
+    }
+
+    public int MaxChapterIndex() => levels.Length - 1;
+
+    public int MaxLevelIndex() => levels[restartChapterIndex].Levels.Length - 1;
+
+    public void ProceedToNextLevel()
+    {
+        var i = CurrentLevelIndexInChapter;
+        var n = LevelCountInChapter;
+        if (i == n - 1)
+        {
+            if (CurrentChapterIndex == levels.Length - 1)
+            {
+                CurrentChapterIndex = restartChapterIndex;
+                CurrentLevelIndexInChapter = restartLevelIndex;
+            }
+            else
+            {
+                CurrentChapterIndex = CurrentChapterIndex + 1;
+                CurrentLevelIndexInChapter = 0;
+            }
+            onLevelPassed.Raise(CurrentLevelIndexInChapter);
+            onChapterPassed.Raise(CurrentChapterIndex);
+        }
+        else
+        {
+            CurrentLevelIndexInChapter = i + 1;
+            onLevelPassed.Raise(CurrentLevelIndexInChapter);
+        }
+        VirtualLevelIndexForUI = VirtualLevelIndexForUI + 1;
+    }
+
+    public void ProceedToPreviousLevel()
+    {
+        if (CurrentLevelIndexInChapter != 0)
+        {
+            CurrentLevelIndexInChapter = CurrentLevelIndexInChapter - 1;
+        }
+        else if (CurrentChapterIndex != 0)
+        {
+            CurrentChapterIndex = CurrentChapterIndex - 1;
+            CurrentLevelIndexInChapter = LevelCountInChapter - 1;
+        }
+        else
+        {
+            CurrentChapterIndex = restartChapterIndex;
+            CurrentLevelIndexInChapter = restartLevelIndex;
+        }
+        VirtualLevelIndexForUI = VirtualLevelIndexForUI - 1;
+    }
+
+    public void SetLevel(int chapter, int level)
+    {
+        CurrentChapterIndex = chapter;
+        CurrentLevelIndexInChapter = level;
+        SetVirtualLevel();
+    }
+
+    public void SetVirtualLevel() => VirtualLevelIndexForUI = LevelsBefore(currentChapterIndex) + currentLevelIndexInChapter;
+
+    public void ResetLevel()
+    {
+        CurrentLevelIndexInChapter = 0;
+        VirtualLevelIndexForUI = 0;
+        onLevelsReset.Raise();
+    }
+
+    public void ResetChapter()
+    {
+        CurrentChapterIndex = 0;
+        onChapterReset.Raise();
+    }
+
+    /// <summary>Restores the stored position: chapter first, so the level clamps against it.</summary>
+    protected override void OnEnable()
+    {
+        CurrentChapterIndex = Settings.GetInt(ChapterKey);
+        CurrentLevelIndexInChapter = Settings.GetInt(LevelKey);
+        VirtualLevelIndexForUI = Settings.GetInt(VirtualLevelKey);
+    }
+
+    private int LevelsBefore(int chapter)
+    {
+        var total = 0;
+        for (var c = 0; c < chapter && c < levels.Length; c++)
+        {
+            total += levels[c].Levels.Length;
+        }
+        return total;
+    }
+}
