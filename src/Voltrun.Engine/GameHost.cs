@@ -40,7 +40,17 @@ public sealed class GameHost : IDisposable
         Tweens = new TweenRunner();
         Input = new InputSystem();
         Physics = new PhysicsWorld(this);
-        Settings = SettingsStore.Open(options.DataDirectory, Log);
+        try
+        {
+            Settings = SettingsStore.Open(options.DataDirectory, Log);
+        }
+        catch
+        {
+            // A host that cannot open its data dir never becomes the current one.
+            Physics.Dispose();
+            current = previous;
+            throw;
+        }
         Loop = new GameLoop(this);
     }
 

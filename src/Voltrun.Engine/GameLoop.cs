@@ -21,7 +21,7 @@ public sealed class GameLoop
         clock.UnscaledTime += unscaledDelta;
 
         // 1. Input.
-        host.Input.BeginFrame(clock.FrameCount);
+        host.Input.BeginFrame(clock.FrameCount, unscaledDelta, host.Log);
 
         // 2. Fixed steps on the accumulated scaled time.
         clock.FixedAccumulator += delta;

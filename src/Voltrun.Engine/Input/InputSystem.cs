@@ -118,15 +118,14 @@ public sealed class InputSystem
     /// <summary>True on the frame the key was released.</summary>
     public bool GetKeyUp(KeyCode key) => !IsHeld(keysHeld, key) && IsHeld(keysHeldBefore, key);
 
-    internal void BeginFrame(int frame)
+    /// <summary>Reads this frame's samples; <paramref name="unscaledDelta"/> ages the held fingers.</summary>
+    internal void BeginFrame(int frame, float unscaledDelta, Logging.Log? log)
     {
         if (frame == lastFrame)
         {
             return;
         }
         lastFrame = frame;
-        var host = GameHost.CurrentOrNull;
-        var unscaledDelta = host?.Clock.UnscaledDeltaTime ?? 0f;
 
         pointerSamples.Clear();
         keySamples.Clear();
@@ -146,14 +145,14 @@ public sealed class InputSystem
         {
             if (finger.Up)
             {
-                fingerUpHandlers.Raise(finger, nameof(FingerUp), host?.Log);
+                fingerUpHandlers.Raise(finger, nameof(FingerUp), log);
             }
         }
         foreach (var finger in fingers)
         {
             if (finger.Down)
             {
-                fingerDownHandlers.Raise(finger, nameof(FingerDown), host?.Log);
+                fingerDownHandlers.Raise(finger, nameof(FingerDown), log);
             }
         }
     }
