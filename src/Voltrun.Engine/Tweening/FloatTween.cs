@@ -10,8 +10,8 @@ internal sealed class FloatTween : Tween
     private float from;
     private float to;
 
-    public FloatTween(TweenRunner runner, Func<float>? get, Action<float> set, float from, float to, float duration)
-        : base(runner, duration, null)
+    public FloatTween(Func<float>? get, Action<float> set, float from, float to, float duration)
+        : base(duration, null)
     {
         this.get = get;
         this.set = set;

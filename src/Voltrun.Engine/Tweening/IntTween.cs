@@ -8,8 +8,8 @@ internal sealed class IntTween : Tween
     private readonly int target;
     private int to;
 
-    public IntTween(TweenRunner runner, Action<int> set, int from, int to, float duration)
-        : base(runner, duration, null)
+    public IntTween(Action<int> set, int from, int to, float duration)
+        : base(duration, null)
     {
         this.set = set;
         this.from = from;

@@ -16,8 +16,8 @@ internal sealed class JumpTween : Tween
     private Vector3 start;
     private Vector3 end;
 
-    public JumpTween(TweenRunner runner, Transform transform, Vector3 target, float height, int jumps, float duration)
-        : base(runner, duration, transform)
+    public JumpTween(Transform transform, Vector3 target, float height, int jumps, float duration)
+        : base(duration, transform)
     {
         this.transform = transform;
         this.target = target;

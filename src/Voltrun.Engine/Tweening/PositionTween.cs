@@ -12,8 +12,8 @@ internal sealed class PositionTween : Tween
     private Vector3 start;
     private Vector3 end;
 
-    public PositionTween(TweenRunner runner, Transform transform, Vector3 target, float duration, bool local)
-        : base(runner, duration, transform)
+    public PositionTween(Transform transform, Vector3 target, float duration, bool local)
+        : base(duration, transform)
     {
         this.transform = transform;
         this.target = target;

@@ -18,8 +18,8 @@ internal sealed class PunchTween : Tween
     private Vector3 startVector;
     private Quaternion startRotation;
 
-    public PunchTween(TweenRunner runner, Transform transform, PunchKind kind, Vector3 punch, float duration, int vibrato, float elasticity)
-        : base(runner, duration, transform)
+    public PunchTween(Transform transform, PunchKind kind, Vector3 punch, float duration, int vibrato, float elasticity)
+        : base(duration, transform)
     {
         this.transform = transform;
         this.kind = kind;

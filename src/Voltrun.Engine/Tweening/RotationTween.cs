@@ -12,8 +12,8 @@ internal sealed class RotationTween : Tween
     private Quaternion start;
     private Quaternion end;
 
-    public RotationTween(TweenRunner runner, Transform transform, Quaternion target, float duration, bool local)
-        : base(runner, duration, transform)
+    public RotationTween(Transform transform, Quaternion target, float duration, bool local)
+        : base(duration, transform)
     {
         this.transform = transform;
         this.target = Quaternion.Normalize(target);

@@ -11,8 +11,8 @@ internal sealed class ScaleTween : Tween
     private Vector3 start;
     private Vector3 end;
 
-    public ScaleTween(TweenRunner runner, Transform transform, Vector3 target, float duration)
-        : base(runner, duration, transform)
+    public ScaleTween(Transform transform, Vector3 target, float duration)
+        : base(duration, transform)
     {
         this.transform = transform;
         this.target = target;

@@ -11,11 +11,11 @@ public static class TransformTweenExtensions
 {
     /// <summary>Moves to a world position.</summary>
     public static Tween MoveTo(this Transform transform, Vector3 target, float duration) =>
-        RunnerOf(transform).Add(new PositionTween(RunnerOf(transform), transform, target, duration, local: false));
+        RunnerOf(transform).Add(new PositionTween(transform, target, duration, local: false));
 
     /// <summary>Moves to a position in the parent's space.</summary>
     public static Tween LocalMoveTo(this Transform transform, Vector3 target, float duration) =>
-        RunnerOf(transform).Add(new PositionTween(RunnerOf(transform), transform, target, duration, local: true));
+        RunnerOf(transform).Add(new PositionTween(transform, target, duration, local: true));
 
     /// <summary>
     /// Jumps to a world position in <paramref name="jumpCount"/> hops that rise <paramref name="jumpHeight"/>
@@ -31,13 +31,12 @@ public static class TransformTweenExtensions
         {
             throw new ArgumentOutOfRangeException(nameof(jumpHeight), jumpHeight, "Jump height must be a finite number.");
         }
-        var runner = RunnerOf(transform);
-        return runner.Add(new JumpTween(runner, transform, target, jumpHeight, jumpCount, duration));
+        return RunnerOf(transform).Add(new JumpTween(transform, target, jumpHeight, jumpCount, duration));
     }
 
     /// <summary>Turns the shortest way to a world rotation.</summary>
     public static Tween RotateTo(this Transform transform, Quaternion target, float duration) =>
-        RunnerOf(transform).Add(new RotationTween(RunnerOf(transform), transform, target, duration, local: false));
+        RunnerOf(transform).Add(new RotationTween(transform, target, duration, local: false));
 
     /// <summary>Turns the shortest way to world Euler angles (so a full turn is no turn).</summary>
     public static Tween RotateTo(this Transform transform, Vector3 eulerDegrees, float duration) =>
@@ -45,7 +44,7 @@ public static class TransformTweenExtensions
 
     /// <summary>Turns the shortest way to a rotation in the parent's space.</summary>
     public static Tween LocalRotateTo(this Transform transform, Quaternion target, float duration) =>
-        RunnerOf(transform).Add(new RotationTween(RunnerOf(transform), transform, target, duration, local: true));
+        RunnerOf(transform).Add(new RotationTween(transform, target, duration, local: true));
 
     /// <summary>Turns the shortest way to Euler angles in the parent's space.</summary>
     public static Tween LocalRotateTo(this Transform transform, Vector3 eulerDegrees, float duration) =>
@@ -53,7 +52,7 @@ public static class TransformTweenExtensions
 
     /// <summary>Scales the local scale to <paramref name="target"/>.</summary>
     public static Tween ScaleTo(this Transform transform, Vector3 target, float duration) =>
-        RunnerOf(transform).Add(new ScaleTween(RunnerOf(transform), transform, target, duration));
+        RunnerOf(transform).Add(new ScaleTween(transform, target, duration));
 
     /// <summary>Scales the local scale to the same <paramref name="target"/> on every axis.</summary>
     public static Tween ScaleTo(this Transform transform, float target, float duration) =>
@@ -85,8 +84,7 @@ public static class TransformTweenExtensions
         {
             throw new ArgumentOutOfRangeException(nameof(vibrato), vibrato, "A punch needs at least one swing.");
         }
-        var runner = RunnerOf(transform);
-        return runner.Add(new PunchTween(runner, transform, kind, punch, duration, vibrato, elasticity));
+        return RunnerOf(transform).Add(new PunchTween(transform, kind, punch, duration, vibrato, elasticity));
     }
 
     private static TweenRunner RunnerOf(Transform transform)

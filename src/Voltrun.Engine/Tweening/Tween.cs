@@ -30,19 +30,16 @@ public abstract class Tween
     private Action? onStepComplete;
     private Action? onComplete;
 
-    private protected Tween(TweenRunner runner, float duration, object? target)
+    private protected Tween(float duration, object? target)
     {
         if (!(duration >= 0f) || float.IsPositiveInfinity(duration))
         {
             throw new ArgumentOutOfRangeException(nameof(duration), duration, "Tween duration must be a finite number of seconds, zero or more.");
         }
-        Runner = runner;
         givenDuration = duration;
         Duration = duration;
         SetTarget(target);
     }
-
-    public TweenRunner Runner { get; }
 
     /// <summary>What the tween works on; <see cref="TweenRunner.Kill"/> finds tweens by it.</summary>
     public object? Target { get; private set; }

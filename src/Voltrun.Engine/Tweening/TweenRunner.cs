@@ -30,14 +30,14 @@ public sealed class TweenRunner
     public Tween Float(float from, float to, float duration, Action<float> onValue)
     {
         ArgumentNullException.ThrowIfNull(onValue);
-        return Add(new FloatTween(this, null, onValue, from, to, duration));
+        return Add(new FloatTween(null, onValue, from, to, duration));
     }
 
     /// <summary>Calls <paramref name="onValue"/> each advance with a whole number going from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public Tween Int(int from, int to, float duration, Action<int> onValue)
     {
         ArgumentNullException.ThrowIfNull(onValue);
-        return Add(new IntTween(this, onValue, from, to, duration));
+        return Add(new IntTween(onValue, from, to, duration));
     }
 
     /// <summary>Tweens a float property from its value when the tween starts (read by <paramref name="get"/>) to <paramref name="to"/>.</summary>
@@ -45,7 +45,7 @@ public sealed class TweenRunner
     {
         ArgumentNullException.ThrowIfNull(get);
         ArgumentNullException.ThrowIfNull(set);
-        return Add(new FloatTween(this, get, set, 0f, to, duration));
+        return Add(new FloatTween(get, set, 0f, to, duration));
     }
 
     /// <summary>Kills every live tween whose target is <paramref name="target"/> or lives on that object; returns how many.</summary>
