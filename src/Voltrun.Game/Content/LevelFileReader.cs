@@ -1,0 +1,110 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Voltrun.Game.Content;
+
+/// <summary>
+/// Reads and checks a level file. Every problem is reported as one line naming the file, the item and the
+/// field, before anything is built.
+/// </summary>
+public static class LevelFileReader
+{
+    public const float MinTrackLength = 40f;
+    public const float MaxTrackLength = 2000f;
+
+    public static LevelFile Read(string fileName, int number, string json)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException error)
+        {
+            throw new LevelFileException($"{fileName}: not valid JSON (line {error.LineNumber + 1}): {error.Message}");
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                throw Fail(fileName, "level", "file", "must be a JSON object");
+            }
+            var trackElement = Required(fileName, "level", root, "track", JsonValueKind.Object);
+            var length = Number(fileName, "track", trackElement, "length", MinTrackLength, MaxTrackLength);
+            var width = Number(fileName, "track", trackElement, "width", 4f, 40f);
+            var track = new TrackSpec(length, width);
+
+            var scenery = new List<SceneryItem>();
+            if (root.TryGetProperty("scenery", out var list))
+            {
+                if (list.ValueKind != JsonValueKind.Array)
+                {
+                    throw Fail(fileName, "level", "scenery", "must be a list");
+                }
+                var index = 0;
+                foreach (var element in list.EnumerateArray())
+                {
+                    scenery.Add(ReadScenery(fileName, $"scenery[{index++}]", element, track));
+                }
+            }
+            return new LevelFile(fileName, number, track, scenery);
+        }
+    }
+
+    private static SceneryItem ReadScenery(string fileName, string item, JsonElement element, TrackSpec track)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            throw Fail(fileName, item, "item", "must be an object");
+        }
+        var kindText = Required(fileName, item, element, "kind", JsonValueKind.String).GetString()!;
+        if (!Enum.TryParse<SceneryKind>(kindText, ignoreCase: true, out var kind) || !Enum.IsDefined(kind))
+        {
+            throw Fail(fileName, item, "kind", $"unknown kind '{kindText}' (known: {string.Join(", ", Enum.GetNames<SceneryKind>())})");
+        }
+        var x = Number(fileName, item, element, "x", -200f, 200f);
+        var z = Number(fileName, item, element, "z", -50f, track.Length + 200f);
+        var scale = element.TryGetProperty("scale", out _) ? Number(fileName, item, element, "scale", 0.1f, 20f) : 1f;
+        if (MathF.Abs(x) < track.Width / 2f + 0.5f)
+        {
+            throw Fail(fileName, item, "x", $"{x} stands on the track, which is {track.Width} wide");
+        }
+        return new SceneryItem(kind, new Vector3(x, 0f, z), scale);
+    }
+
+    private static JsonElement Required(string fileName, string item, JsonElement parent, string field, JsonValueKind kind)
+    {
+        if (!parent.TryGetProperty(field, out var value))
+        {
+            throw Fail(fileName, item, field, "is missing");
+        }
+        if (value.ValueKind != kind)
+        {
+            throw Fail(fileName, item, field, $"must be {Describe(kind)}");
+        }
+        return value;
+    }
+
+    private static float Number(string fileName, string item, JsonElement parent, string field, float min, float max)
+    {
+        var value = Required(fileName, item, parent, field, JsonValueKind.Number).GetDouble();
+        if (double.IsNaN(value) || value < min || value > max)
+        {
+            throw Fail(fileName, item, field, $"{value} is outside {min} to {max}");
+        }
+        return (float)value;
+    }
+
+    private static string Describe(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.String => "a string",
+        JsonValueKind.Number => "a number",
+        _ => kind.ToString().ToLowerInvariant(),
+    };
+
+    private static LevelFileException Fail(string fileName, string item, string field, string problem) =>
+        new($"{fileName}: {item}: {field} {problem}");
+}

@@ -1,0 +1,10 @@
+namespace Voltrun.Game.Content;
+
+public enum SceneryKind
+{
+    Pillar,
+    Tower,
+    Rock,
+    Tree,
+    Pylon,
+}
