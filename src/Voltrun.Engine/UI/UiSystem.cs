@@ -6,8 +6,9 @@ namespace Voltrun.Engine.UI;
 /// <summary>
 /// The host's UI: the live canvases, the flat draw list, hit testing and button presses
 /// (get it with <c>host.Service&lt;UiSystem&gt;()</c>). Draw order: canvases by sort order, then each tree
-/// depth first, a parent before its children and later siblings on top. Hit tests walk the same list
-/// backwards, so the topmost element wins.
+/// depth first, a parent before its children and later siblings on top; a canvas inside another draws within
+/// its parent's order. Hit tests walk the same list backwards, so the topmost element wins. Hit tests and
+/// painting lay the UI out afresh (one walk of the UI objects, no allocation), so they see this moment's state.
 /// </summary>
 public sealed class UiSystem
 {
@@ -43,8 +44,7 @@ public sealed class UiSystem
         {
             if (canvas.IsActiveAndEnabled && !IsNested(canvas))
             {
-                var scale = new Vector2(canvas.ScaleFactor);
-                Visit(canvas.GameObject, canvas.ScreenRect, scale, isRoot: true);
+                Visit(canvas.GameObject, canvas.ScreenRect, Vector2.One);
             }
         }
     }
@@ -148,7 +148,7 @@ public sealed class UiSystem
         return null;
     }
 
-    private void Visit(GameObject obj, in ScreenRect parentRect, Vector2 parentScale, bool isRoot)
+    private void Visit(GameObject obj, in ScreenRect parentRect, Vector2 parentScale)
     {
         if (!obj.ActiveInHierarchy)
         {
@@ -157,7 +157,13 @@ public sealed class UiSystem
         var rect = parentRect;
         var scale = parentScale;
         var uiRect = obj.GetComponent<UiRect>();
-        if (uiRect is not null && !isRoot)
+        if (obj.GetComponent<Canvas>() is { } canvas)
+        {
+            // A canvas, nested or not, covers the screen at its own scale.
+            rect = canvas.ScreenRect;
+            scale = new Vector2(canvas.ScaleFactor);
+        }
+        else if (uiRect is not null)
         {
             rect = uiRect.Layout(parentRect, parentScale, out scale);
         }
@@ -177,7 +183,7 @@ public sealed class UiSystem
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Visit(children[i].GameObject, rect, scale, isRoot: false);
+            Visit(children[i].GameObject, rect, scale);
         }
     }
 

@@ -104,6 +104,24 @@ public class UiSystemTests
         Assert.Null(scene.Ui.HitTest(new Vector2(20, 50)));
     }
 
+    [Fact]
+    public void NestedCanvas_DrawsInItsParentsOrderAndCoversTheScreen()
+    {
+        using var scene = new UiScene(540, 960);
+        var panel = scene.Image("panel", Vector2.Zero, new Vector2(200, 200));
+        var popup = new GameObject("popup", panel.Transform).AddComponent<Canvas>();
+        var cover = scene.Image("cover", Vector2.Zero, Vector2.Zero, popup.Transform);
+        cover.Rect.Stretch();
+        var after = scene.Image("after", Vector2.Zero, new Vector2(100, 100));
+
+        scene.Ui.Refresh();
+
+        Assert.Equal<UiGraphic>([panel, cover, after], scene.Ui.Graphics);
+        Assert.Equal(new ScreenRect(0, 0, 540, 960), cover.Rect.ScreenRect);
+        Assert.Equal(cover.Rect.ComputeScreenRect(), cover.Rect.ScreenRect);
+        Assert.Same(cover, scene.Ui.HitTest(new Vector2(5, 5)));
+    }
+
     [Theory]
     [InlineData(-0.5f, 0f)]
     [InlineData(0.25f, 0.25f)]
