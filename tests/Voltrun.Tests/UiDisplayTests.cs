@@ -38,6 +38,37 @@ public class UiDisplayTests
     }
 
     [SkippableFact]
+    public void Painter_DrawsPicturesAndPartialFillsWhereTheModelSays()
+    {
+        Skip.If(UiTestWindow.SkipReason is not null, UiTestWindow.SkipReason);
+        using var window = new UiTestWindow("voltrun-ui-shapes");
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var bar = Corner(canvas, "bar", new Vector2(0, 0), new Vector2(1080, 200)).GameObject.AddComponent<UiImage>();
+        bar.Color = new UiColor(0, 255, 0);
+        bar.FillAmount = 0.5f;
+        var icon = Corner(canvas, "icon", new Vector2(0, 400), new Vector2(400, 400)).GameObject.AddComponent<UiImage>();
+        var picture = new Picture(64, 64).FillCircle(new Vector2(32, 32), 30, new UiColor(255, 0, 0));
+        icon.Picture = picture;
+
+        var first = window.Capture();
+        var barLeft = Raylib.GetImageColor(first, 100, 50);
+        var barRight = Raylib.GetImageColor(first, 400, 50);
+        var iconCentre = Raylib.GetImageColor(first, 100, 300);
+        var iconCorner = Raylib.GetImageColor(first, 3, 203);
+        Raylib.UnloadImage(first);
+        picture.Fill(new UiColor(0, 0, 255));
+        var second = window.Capture();
+        var recoloured = Raylib.GetImageColor(second, 100, 300);
+        Raylib.UnloadImage(second);
+
+        Assert.Equal((0, 255, 0), (barLeft.R, barLeft.G, barLeft.B));
+        Assert.True(barRight.G < 100, "the unfilled half of the bar was drawn");
+        Assert.Equal((255, 0, 0), (iconCentre.R, iconCentre.G, iconCentre.B));
+        Assert.True(iconCorner.R < 100, "the picture's transparent corner was drawn red");
+        Assert.Equal((0, 0, 255), (recoloured.R, recoloured.G, recoloured.B));
+    }
+
+    [SkippableFact]
     public void RealMouseClick_ReachesTheButtonsClickStream()
     {
         Skip.If(UiTestWindow.SkipReason is not null, UiTestWindow.SkipReason);
@@ -77,6 +108,16 @@ public class UiDisplayTests
         Assert.True(xdotool.HasExited && xdotool.ExitCode == 0, $"xdotool failed: {(xdotool.HasExited ? xdotool.StandardError.ReadToEnd() : "timed out")}");
         Assert.True(sawPress, "the button never showed as pressed");
         Assert.Equal(1, clicks);
+    }
+
+    /// <summary>A rectangle pinned by its top-left corner to the canvas's top-left corner.</summary>
+    private static UiRect Corner(Canvas canvas, string name, Vector2 position, Vector2 size)
+    {
+        var rect = new GameObject(name, canvas.Transform).AddComponent<UiRect>();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
     }
 
     private static int CountBright(Image image, int x0, int y0, int width, int height)
