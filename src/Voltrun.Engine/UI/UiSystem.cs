@@ -1,0 +1,217 @@
+using System.Numerics;
+using Voltrun.Engine.Scenes;
+
+namespace Voltrun.Engine.UI;
+
+/// <summary>
+/// The host's UI: the live canvases, the flat draw list, hit testing and button presses
+/// (get it with <c>host.Service&lt;UiSystem&gt;()</c>). Draw order: canvases by sort order, then each tree
+/// depth first, a parent before its children and later siblings on top; a canvas inside another draws within
+/// its parent's order. Hit tests walk the same list backwards, so the topmost element wins. Hit tests and
+/// painting lay the UI out afresh (one walk of the UI objects, no allocation), so they see this moment's state.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly List<Canvas> canvases = [];
+    private readonly List<UiGraphic> graphics = [];
+    private readonly Func<Vector2, bool> isOverUi;
+    private GameHost? host;
+    private InputBackendPointerSource? backendSource;
+    private int lastPointerFrame = -1;
+    private bool pointerWasDown;
+    private UiButton? pressedButton;
+
+    public UiSystem() => isOverUi = IsOverUi;
+
+    /// <summary>The enabled canvases in draw order (as of the last refresh).</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>Every live graphic in draw order, as of the last <see cref="Refresh"/>.</summary>
+    public IReadOnlyList<UiGraphic> Graphics => graphics;
+
+    /// <summary>Where the primary pointer comes from; null reads the host's input back end.</summary>
+    public IUiPointerSource? PointerSource { get; set; }
+
+    /// <summary>The button a press began on and is still held, if any.</summary>
+    public UiButton? PressedButton => pressedButton;
+
+    /// <summary>Lays out every rectangle and rebuilds the draw list from the live objects; allocation-free.</summary>
+    public void Refresh()
+    {
+        SortCanvases();
+        graphics.Clear();
+        foreach (var canvas in canvases)
+        {
+            if (canvas.IsActiveAndEnabled && !IsNested(canvas))
+            {
+                Visit(canvas.GameObject, canvas.ScreenRect, Vector2.One);
+            }
+        }
+    }
+
+    /// <summary>The topmost live raycast-target graphic at a screen point (pixels, y down), or null.</summary>
+    public UiGraphic? HitTest(Vector2 screenPoint)
+    {
+        Refresh();
+        for (var i = graphics.Count - 1; i >= 0; i--)
+        {
+            var graphic = graphics[i];
+            if (graphic.RaycastTarget && graphic.Rect.ScreenRect.Contains(screenPoint))
+            {
+                return graphic;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Whether a screen point (pixels, y down) is over a raycast-target UI element.</summary>
+    public bool IsOverUi(Vector2 screenPoint) => HitTest(screenPoint) is not null;
+
+    /// <summary>Feeds one frame of the primary pointer: presses, holds and releases of buttons.</summary>
+    public void ProcessPointer(Vector2 position, bool down)
+    {
+        var wasDown = pointerWasDown;
+        pointerWasDown = down;
+        if (down && !wasDown)
+        {
+            var button = ButtonAt(position);
+            pressedButton = button is { Interactable: true } ? button : null;
+            pressedButton?.BeginPress();
+        }
+        else if (down)
+        {
+            pressedButton?.HoldOver(ButtonAt(position) == pressedButton);
+        }
+        else if (wasDown && pressedButton is { } released)
+        {
+            pressedButton = null;
+            released.EndPress(ButtonAt(position) == released);
+        }
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        host ??= canvas.GameObject.Host;
+        if (!canvases.Contains(canvas))
+        {
+            canvases.Add(canvas);
+        }
+        if (host.Input.UiHitTest is null)
+        {
+            host.Input.UiHitTest = isOverUi;
+        }
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    /// <summary>Reads the pointer once a frame, however many canvases call.</summary>
+    internal void UpdateFrame()
+    {
+        if (host is null || host.Clock.FrameCount == lastPointerFrame)
+        {
+            return;
+        }
+        lastPointerFrame = host.Clock.FrameCount;
+        var source = PointerSource ?? BackendSource();
+        if (source is not null)
+        {
+            var down = source.ReadPrimary(out var position);
+            ProcessPointer(position, down);
+        }
+    }
+
+    private IUiPointerSource? BackendSource()
+    {
+        var backend = host?.Input.Backend;
+        if (backend is null)
+        {
+            return null;
+        }
+        if (backendSource?.Backend != backend)
+        {
+            backendSource = new InputBackendPointerSource(backend);
+        }
+        return backendSource;
+    }
+
+    /// <summary>The live button that owns the topmost hit, looking up from the hit graphic.</summary>
+    private UiButton? ButtonAt(Vector2 position)
+    {
+        var hit = HitTest(position);
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<UiButton>() is { IsActiveAndEnabled: true } button)
+            {
+                return button;
+            }
+        }
+        return null;
+    }
+
+    private void Visit(GameObject obj, in ScreenRect parentRect, Vector2 parentScale)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+        var rect = parentRect;
+        var scale = parentScale;
+        var uiRect = obj.GetComponent<UiRect>();
+        if (obj.GetComponent<Canvas>() is { } canvas)
+        {
+            // A canvas, nested or not, covers the screen at its own scale.
+            rect = canvas.ScreenRect;
+            scale = new Vector2(canvas.ScaleFactor);
+        }
+        else if (uiRect is not null)
+        {
+            rect = uiRect.Layout(parentRect, parentScale, out scale);
+        }
+        if (uiRect is not null)
+        {
+            uiRect.ScreenRect = rect;
+            uiRect.Scale = scale;
+        }
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiGraphic { IsActiveAndEnabled: true } graphic)
+            {
+                graphics.Add(graphic);
+            }
+        }
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Visit(children[i].GameObject, rect, scale);
+        }
+    }
+
+    private static bool IsNested(Canvas canvas)
+    {
+        for (var t = canvas.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is { IsActiveAndEnabled: true })
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Stable insertion sort by sort order: no allocation, and the list is nearly always sorted.</summary>
+    private void SortCanvases()
+    {
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var item = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && canvases[j].SortOrder > item.SortOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = item;
+        }
+    }
+}

@@ -1,0 +1,39 @@
+namespace Voltrun.Engine.UI;
+
+/// <summary>
+/// A text label. It does not catch pointers unless <see cref="UiGraphic.RaycastTarget"/> is switched on,
+/// so a label over a button or over the game never blocks a press.
+/// </summary>
+public sealed class UiText : UiGraphic
+{
+    private static readonly string[] NoLines = [];
+
+    private string text = "";
+    private string[] lines = NoLines;
+
+    public UiText() => RaycastTarget = false;
+
+    /// <summary>The text; '\n' starts a new line. Null counts as empty.</summary>
+    public string Text
+    {
+        get => text;
+        set
+        {
+            value ??= "";
+            if (value == text)
+            {
+                return;
+            }
+            text = value;
+            lines = value.Length == 0 ? NoLines : value.Split('\n');
+        }
+    }
+
+    /// <summary>The text split at '\n', kept so drawing does not split every frame.</summary>
+    public IReadOnlyList<string> Lines => lines;
+
+    /// <summary>Line height in reference pixels.</summary>
+    public float FontSize { get; set; } = 48f;
+
+    public UiTextAlignment Alignment { get; set; } = UiTextAlignment.Center;
+}
