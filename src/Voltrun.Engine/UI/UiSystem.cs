@@ -16,7 +16,7 @@ public sealed class UiSystem
     private readonly List<UiGraphic> graphics = [];
     private readonly Func<Vector2, bool> isOverUi;
     private GameHost? host;
-    private InputBackendPointerSource? backendSource;
+    private InputSystemPointerSource? inputSource;
     private int lastPointerFrame = -1;
     private bool pointerWasDown;
     private UiButton? pressedButton;
@@ -29,7 +29,7 @@ public sealed class UiSystem
     /// <summary>Every live graphic in draw order, as of the last <see cref="Refresh"/>.</summary>
     public IReadOnlyList<UiGraphic> Graphics => graphics;
 
-    /// <summary>Where the primary pointer comes from; null reads the host's input back end.</summary>
+    /// <summary>Where the primary pointer comes from; null reads the host's input model.</summary>
     public IUiPointerSource? PointerSource { get; set; }
 
     /// <summary>The button a press began on and is still held, if any.</summary>
@@ -112,26 +112,9 @@ public sealed class UiSystem
             return;
         }
         lastPointerFrame = host.Clock.FrameCount;
-        var source = PointerSource ?? BackendSource();
-        if (source is not null)
-        {
-            var down = source.ReadPrimary(out var position);
-            ProcessPointer(position, down);
-        }
-    }
-
-    private IUiPointerSource? BackendSource()
-    {
-        var backend = host?.Input.Backend;
-        if (backend is null)
-        {
-            return null;
-        }
-        if (backendSource?.Backend != backend)
-        {
-            backendSource = new InputBackendPointerSource(backend);
-        }
-        return backendSource;
+        var source = PointerSource ?? (inputSource ??= new InputSystemPointerSource(host.Input));
+        var down = source.ReadPrimary(out var position);
+        ProcessPointer(position, down);
     }
 
     /// <summary>The live button that owns the topmost hit, looking up from the hit graphic.</summary>
