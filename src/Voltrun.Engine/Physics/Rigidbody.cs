@@ -16,6 +16,8 @@ public sealed class Rigidbody : Component
     private bool useGravity = true;
     private float mass = 1f;
     private RigidbodyConstraints constraints;
+    private float linearDamping = 0.002f;
+    private float angularDamping = 0.005f;
     private Vector3 velocity;
     private Vector3 angularVelocity;
     private Vector3 pendingImpulse;
@@ -70,6 +72,28 @@ public sealed class Rigidbody : Component
             {
                 Body.Body.SetMassInertia(mass);
             }
+        }
+    }
+
+    /// <summary>Fraction of the linear velocity lost each physics step, 0 to 1.</summary>
+    public float LinearDamping
+    {
+        get => linearDamping;
+        set
+        {
+            linearDamping = CheckDamping(value);
+            ApplyDamping();
+        }
+    }
+
+    /// <summary>Fraction of the angular velocity lost each physics step, 0 to 1.</summary>
+    public float AngularDamping
+    {
+        get => angularDamping;
+        set
+        {
+            angularDamping = CheckDamping(value);
+            ApplyDamping();
         }
     }
 
@@ -185,6 +209,7 @@ public sealed class Rigidbody : Component
         body.AffectedByGravity = useGravity;
         body.AllowedMotion = ToMotionAxes(constraints);
         body.SetMassInertia(mass);
+        body.Damping = (linearDamping, angularDamping);
         ApplyMotionType(body);
         if (!isKinematic)
         {
@@ -236,6 +261,17 @@ public sealed class Rigidbody : Component
         }
         body.SetActivationState(true);
     }
+
+    private void ApplyDamping()
+    {
+        if (Body is not null)
+        {
+            Body.Body.Damping = (linearDamping, angularDamping);
+        }
+    }
+
+    private static float CheckDamping(float value) =>
+        value is >= 0f and <= 1f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Damping is a fraction from 0 to 1.");
 
     private Vector3 LinearFreedom => new(
         Free(RigidbodyConstraints.FreezePositionX), Free(RigidbodyConstraints.FreezePositionY), Free(RigidbodyConstraints.FreezePositionZ));
