@@ -2,13 +2,16 @@ using Voltrun.Engine.Scenes;
 
 namespace Voltrun.Engine.Physics;
 
-/// <summary>A solid contact between two colliders, as seen from one of them; it names the other one.</summary>
+/// <summary>
+/// A solid contact between two colliders, as seen from one of them; it names the other one. The same object
+/// is handed out from enter to exit and reused for a later contact afterwards, so keep what you need, not it.
+/// </summary>
 public sealed class Collision
 {
     public Collision(Collider collider) => Collider = collider;
 
     /// <summary>The other collider.</summary>
-    public Collider Collider { get; }
+    public Collider Collider { get; internal set; }
 
     public GameObject GameObject => Collider.GameObject;
     public Transform Transform => Collider.Transform;

@@ -1,9 +1,12 @@
 namespace Voltrun.Engine.Physics;
 
-/// <summary>Orders contact pairs and colliders by our own ids, so reports and query results repeat run to run.</summary>
-internal readonly struct IdOrder : IComparer<ContactPair>, IComparer<Collider>
+/// <summary>
+/// Orders contact pairs and colliders by our own ids, so reports and query results repeat run to run.
+/// Cached delegates: the list sort with a comparison allocates nothing, unlike the comparer overloads.
+/// </summary>
+internal static class IdOrder
 {
-    public int Compare(ContactPair x, ContactPair y) => x.Key.CompareTo(y.Key);
+    public static readonly Comparison<ContactPair> Pairs = static (x, y) => x.Key.CompareTo(y.Key);
 
-    public int Compare(Collider? x, Collider? y) => (x?.Id ?? 0).CompareTo(y?.Id ?? 0);
+    public static readonly Comparison<Collider> Colliders = static (x, y) => x.Id.CompareTo(y.Id);
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 using Voltrun.Engine.Scenes;
@@ -15,6 +14,7 @@ public sealed partial class PhysicsWorld
     private List<ContactPair> contacts = [];
     private List<ContactPair> found = [];
     private readonly List<ContactEvent> reports = [];
+    private readonly Stack<Collision> spareCollisions = [];
 
     /// <summary>Sends the last step's reports to both objects' components, in the order of our ids.</summary>
     internal void DispatchContacts()
@@ -33,6 +33,14 @@ public sealed partial class PhysicsWorld
                 Send(pair.B, pair.A, pair.ForB, report.Phase, pair);
             }
         }
+        for (var i = 0; i < reports.Count; i++)
+        {
+            if (reports[i] is { Phase: ContactPhase.Exit, Pair: { ForA: { } forA, ForB: { } forB } })
+            {
+                spareCollisions.Push(forA);
+                spareCollisions.Push(forB);
+            }
+        }
         reports.Clear();
     }
 
@@ -42,7 +50,7 @@ public sealed partial class PhysicsWorld
         found.Clear();
         FindTriggerOverlaps();
         FindSolidContacts();
-        CollectionsMarshal.AsSpan(found).Sort(default(IdOrder));
+        found.Sort(IdOrder.Pairs);
         CompareWithLastStep();
         (contacts, found) = (found, contacts);
     }
@@ -178,11 +186,21 @@ public sealed partial class PhysicsWorld
         var pair = found[index];
         if (!pair.IsTrigger)
         {
-            pair.ForA = new Collision(pair.B);
-            pair.ForB = new Collision(pair.A);
+            pair.ForA = TakeCollision(pair.B);
+            pair.ForB = TakeCollision(pair.A);
             found[index] = pair;
         }
         reports.Add(new ContactEvent(ContactPhase.Enter, pair));
+    }
+
+    private Collision TakeCollision(Collider other)
+    {
+        if (spareCollisions.TryPop(out var collision))
+        {
+            collision.Collider = other;
+            return collision;
+        }
+        return new Collision(other);
     }
 
     /// <summary>Forgets a collider's contacts, so they end without a report.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
@@ -67,7 +66,7 @@ public sealed partial class PhysicsWorld
                 results.Add(collider);
             }
         }
-        CollectionsMarshal.AsSpan(results).Sort(default(IdOrder));
+        results.Sort(IdOrder.Colliders);
         return results.Count;
     }
 

@@ -29,21 +29,39 @@ public sealed partial class PhysicsWorld
                     RebuildShape(entry, collider);
                 }
             }
-            var transform = entry.GameObject.Transform;
-            var position = transform.Position;
-            var rotation = transform.Rotation;
-            if (position != entry.SyncedPosition || rotation != entry.SyncedRotation)
-            {
-                // Code moved the object: the body jumps there (static and kinematic bodies follow this way).
-                entry.Body.Position = position.ToJitter();
-                entry.Body.Orientation = rotation.ToJitter();
-                entry.SyncedPosition = position;
-                entry.SyncedRotation = rotation;
-                entry.BodyPosition = position;
-                entry.BodyRotation = rotation;
-            }
+            FollowTransform(entry);
             entry.Owner?.ApplyPendingForces(entry.Body);
         }
+    }
+
+    /// <summary>When code moved the object, its body jumps there (static and kinematic bodies follow this way).</summary>
+    private static void FollowTransform(PhysicsBody entry)
+    {
+        var transform = entry.GameObject.Transform;
+        var position = transform.Position;
+        var rotation = transform.Rotation;
+        if (position == entry.SyncedPosition && rotation == entry.SyncedRotation)
+        {
+            return;
+        }
+        if (entry.Owner is { IsKinematic: true })
+        {
+            // Kinematic bodies move every step: writing the pose and waking the body lets the step refresh
+            // the broad phase once, where the property setters would each refresh it at once.
+            ref var data = ref entry.Body.Data;
+            data.Position = position.ToJitter();
+            data.Orientation = rotation.ToJitter();
+            entry.Body.SetActivationState(true);
+        }
+        else
+        {
+            entry.Body.Position = position.ToJitter();
+            entry.Body.Orientation = rotation.ToJitter();
+        }
+        entry.SyncedPosition = position;
+        entry.SyncedRotation = rotation;
+        entry.BodyPosition = position;
+        entry.BodyRotation = rotation;
     }
 
     private void CopyDynamicBodiesToTransforms()

@@ -73,6 +73,21 @@ public sealed class TriggerContactTests : IDisposable
     }
 
     [Fact]
+    public void KinematicMoverAwakenedAfterSleeping_EntersStaticTrigger()
+    {
+        var runner = scene.Sphere("Runner", Vector3.Zero);
+        PhysicsFixture.MakeKinematic(runner);
+        scene.Box("Gate", new Vector3(0f, 0f, 10f), trigger: true);
+        var log = PhysicsFixture.Listen(runner);
+
+        scene.Step(120);
+        runner.Transform.Position = new Vector3(0f, 0f, 10f);
+        scene.Step();
+
+        Assert.Equal(["trigger enter Gate"], log.Entries);
+    }
+
+    [Fact]
     public void StaticPairs_NeverReport()
     {
         var a = scene.Box("A", Vector3.Zero, trigger: true);
