@@ -124,6 +124,20 @@ public sealed class RigidbodyTests : IDisposable
     }
 
     [Fact]
+    public void FrozenRotation_IgnoresTorque()
+    {
+        var obj = scene.Box("Block", Vector3.Zero);
+        var body = obj.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
+
+        body.AddTorque(new Vector3(50f, 50f, 50f), ForceMode.Impulse);
+        scene.Step(10);
+
+        Assert.Equal(Quaternion.Identity, obj.Transform.Rotation);
+    }
+
+    [Fact]
     public void KinematicBody_IgnoresGravityAndForces()
     {
         var obj = scene.Box("Lift", new Vector3(0f, 2f, 0f));
@@ -133,6 +147,46 @@ public sealed class RigidbodyTests : IDisposable
         scene.Step(30);
 
         Assert.Equal(new Vector3(0f, 2f, 0f), obj.Transform.Position);
+    }
+
+    [Fact]
+    public void KinematicMover_PushesADynamicBoxAndBothHearOfIt()
+    {
+        var box = scene.Box("Crate", new Vector3(0f, 0f, 0f));
+        var crate = box.AddComponent<Rigidbody>();
+        crate.UseGravity = false;
+        var pusher = scene.Box("Pusher", new Vector3(-3f, 0f, 0f));
+        PhysicsFixture.MakeKinematic(pusher);
+        var pusherLog = PhysicsFixture.Listen(pusher);
+
+        for (var i = 0; i < 60; i++)
+        {
+            pusher.Transform.Position += new Vector3(0.05f, 0f, 0f);
+            scene.Step();
+        }
+
+        Assert.True(box.Transform.Position.X > 0.5f);
+        Assert.Equal(1, pusherLog.Count("collision enter Crate"));
+    }
+
+    [Fact]
+    public void RigidbodyDestroyed_LeavesItsColliderStaticWhereItWas()
+    {
+        var obj = scene.Box("Box", new Vector3(0f, 5f, 0f));
+        var body = obj.AddComponent<Rigidbody>();
+        scene.Step(10);
+
+        // The component goes at the end of the next frame.
+        Engine.Scenes.GameObject.Destroy(body);
+        scene.Step();
+        var stoppedAt = obj.Transform.Position;
+        scene.Step(30);
+
+        Assert.True(stoppedAt.Y < 5f);
+        Assert.Equal(stoppedAt.Y, obj.Transform.Position.Y, 0.01f);
+        Assert.Null(obj.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        Assert.True(scene.Host.Physics.Raycast(new Vector3(0f, 20f, 0f), -Vector3.UnitY, 50f, -1, out var hit));
+        Assert.Equal("Box", hit.GameObject.Name);
     }
 
     [Theory]
