@@ -1,0 +1,41 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Voltrun.Engine.Scenes;
+
+namespace Voltrun.Engine.Physics;
+
+/// <summary>
+/// One Jitter2 body and the colliders on it: either a <see cref="Rigidbody"/>'s body, or the static body of
+/// one collider whose object has no rigid body.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    public PhysicsBody(RigidBody body, GameObject gameObject, Rigidbody? owner)
+    {
+        Body = body;
+        GameObject = gameObject;
+        Owner = owner;
+    }
+
+    public RigidBody Body { get; }
+    public GameObject GameObject { get; }
+
+    /// <summary>The rigid body component, or null for a static collider's body.</summary>
+    public Rigidbody? Owner { get; }
+
+    public List<Collider> Colliders { get; } = [];
+
+    /// <summary>True for dynamic and kinematic bodies: the ones that look for trigger overlaps.</summary>
+    public bool IsMover => Owner is not null;
+
+    /// <summary>True when the simulation, not code, moves the body.</summary>
+    public bool IsDynamic => Owner is { IsKinematic: false };
+
+    /// <summary>The transform's world placement when it was last copied to or from the body.</summary>
+    public Vector3 SyncedPosition { get; set; }
+    public Quaternion SyncedRotation { get; set; }
+
+    /// <summary>The body's placement when it was last copied to its transform.</summary>
+    public Vector3 BodyPosition { get; set; }
+    public Quaternion BodyRotation { get; set; }
+}

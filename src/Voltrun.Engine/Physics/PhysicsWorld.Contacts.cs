@@ -1,0 +1,273 @@
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+using Voltrun.Engine.Scenes;
+
+namespace Voltrun.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>How far the box of a trigger query is grown, since the exact test counts near-touching shapes as touching.</summary>
+    private const float QueryMargin = 1e-3f;
+
+    private readonly List<IDynamicTreeProxy> proxyHits = [];
+    private readonly List<(ulong First, ulong Second)> unwantedArbiters = [];
+    private List<ContactPair> contacts = [];
+    private List<ContactPair> found = [];
+    private readonly List<ContactEvent> reports = [];
+    private readonly Stack<Collision> spareCollisions = [];
+
+    /// <summary>Sends the last step's reports to both objects' components, in the order of our ids.</summary>
+    internal void DispatchContacts()
+    {
+        for (var i = 0; i < reports.Count; i++)
+        {
+            var report = reports[i];
+            var pair = report.Pair;
+            if (!StillTouching(pair))
+            {
+                continue;
+            }
+            Send(pair.A, pair.B, pair.ForA, report.Phase, pair);
+            if (StillTouching(pair))
+            {
+                Send(pair.B, pair.A, pair.ForB, report.Phase, pair);
+            }
+        }
+        for (var i = 0; i < reports.Count; i++)
+        {
+            if (reports[i] is { Phase: ContactPhase.Exit, Pair: { ForA: { } forA, ForB: { } forB } })
+            {
+                spareCollisions.Push(forA);
+                spareCollisions.Push(forB);
+            }
+        }
+        reports.Clear();
+    }
+
+    /// <summary>Finds this step's contacts and queues enter, stay and exit reports against the last step's.</summary>
+    private void FindContacts()
+    {
+        found.Clear();
+        FindTriggerOverlaps();
+        FindSolidContacts();
+        found.Sort(IdOrder.Pairs);
+        CompareWithLastStep();
+        (contacts, found) = (found, contacts);
+    }
+
+    /// <summary>
+    /// Jitter2 never tests pairs without a dynamic body, and keeps triggers out of its solver, so overlaps
+    /// with triggers come from here: every moving collider looks for shapes touching its own.
+    /// </summary>
+    private void FindTriggerOverlaps()
+    {
+        var tree = world.DynamicTree;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var entry = bodies[i];
+            if (!entry.IsMover)
+            {
+                continue;
+            }
+            for (var c = 0; c < entry.Colliders.Count; c++)
+            {
+                var collider = entry.Colliders[c];
+                var shape = collider.Shape!;
+                var box = shape.WorldBoundingBox;
+                box.Min -= new JVector(QueryMargin);
+                box.Max += new JVector(QueryMargin);
+                proxyHits.Clear();
+                tree.Query(proxyHits, in box);
+                for (var h = 0; h < proxyHits.Count; h++)
+                {
+                    if (!TryGetCollider(proxyHits[h], out var other) || other.Body == entry)
+                    {
+                        continue;
+                    }
+                    if (!collider.IsTrigger && !other.IsTrigger)
+                    {
+                        continue;
+                    }
+                    if (other.Body!.IsMover && other.Id < collider.Id)
+                    {
+                        // Both move: the one with the lower id records the pair.
+                        continue;
+                    }
+                    if (IgnoresLayers(collider.Layer, other.Layer) || !Overlap(collider, other))
+                    {
+                        continue;
+                    }
+                    found.Add(new ContactPair(collider, other, isTrigger: true));
+                }
+            }
+        }
+    }
+
+    /// <summary>Solid contacts are the solver's arbiters that still have contact points.</summary>
+    private void FindSolidContacts()
+    {
+        unwantedArbiters.Clear();
+        foreach (ref var contact in world.RawData.Contacts)
+        {
+            if (contact.UsageMask == 0 ||
+                !shapeOwners.TryGetValue(contact.Key.Key1, out var first) ||
+                !shapeOwners.TryGetValue(contact.Key.Key2, out var second))
+            {
+                continue;
+            }
+            if (first.IsTrigger || second.IsTrigger || IgnoresLayers(first.Layer, second.Layer))
+            {
+                // Made before a collider turned trigger or its layers were told to ignore each other.
+                unwantedArbiters.Add((contact.Key.Key1, contact.Key.Key2));
+                continue;
+            }
+            found.Add(new ContactPair(first, second, isTrigger: false));
+        }
+        foreach (var (firstKey, secondKey) in unwantedArbiters)
+        {
+            if (world.GetArbiter(firstKey, secondKey, out var arbiter))
+            {
+                WakeIfMoving(arbiter.Body1);
+                WakeIfMoving(arbiter.Body2);
+                world.Remove(arbiter);
+            }
+        }
+    }
+
+    private static bool Overlap(Collider a, Collider b)
+    {
+        var shapeA = a.Shape!;
+        var shapeB = b.Shape!;
+        var bodyA = a.Body!.Body;
+        var bodyB = b.Body!.Body;
+        var orientationA = bodyA.Orientation;
+        var orientationB = bodyB.Orientation;
+        var positionA = bodyA.Position;
+        var positionB = bodyB.Position;
+        return NarrowPhase.Overlap(shapeA, shapeB, orientationA, orientationB, positionA, positionB);
+    }
+
+    /// <summary>Walks both sorted lists together: pairs only in the new list begin, pairs in both stay, the rest end.</summary>
+    private void CompareWithLastStep()
+    {
+        int last = 0, next = 0;
+        while (last < contacts.Count || next < found.Count)
+        {
+            var lastKey = last < contacts.Count ? contacts[last].Key : long.MaxValue;
+            var nextKey = next < found.Count ? found[next].Key : long.MaxValue;
+            if (lastKey < nextKey)
+            {
+                reports.Add(new ContactEvent(ContactPhase.Exit, contacts[last++]));
+            }
+            else if (nextKey < lastKey)
+            {
+                Begin(next++);
+            }
+            else if (contacts[last].IsTrigger == found[next].IsTrigger)
+            {
+                var kept = found[next];
+                kept.ForA = contacts[last].ForA;
+                kept.ForB = contacts[last].ForB;
+                found[next++] = kept;
+                last++;
+                reports.Add(new ContactEvent(ContactPhase.Stay, kept));
+            }
+            else
+            {
+                // A collider became or stopped being a trigger while touching: the old kind ends, the new begins.
+                reports.Add(new ContactEvent(ContactPhase.Exit, contacts[last++]));
+                Begin(next++);
+            }
+        }
+    }
+
+    private void Begin(int index)
+    {
+        var pair = found[index];
+        if (!pair.IsTrigger)
+        {
+            pair.ForA = TakeCollision(pair.B);
+            pair.ForB = TakeCollision(pair.A);
+            found[index] = pair;
+        }
+        reports.Add(new ContactEvent(ContactPhase.Enter, pair));
+    }
+
+    private Collision TakeCollision(Collider other)
+    {
+        if (spareCollisions.TryPop(out var collision))
+        {
+            collision.Collider = other;
+            return collision;
+        }
+        return new Collision(other);
+    }
+
+    /// <summary>Forgets a collider's contacts, so they end without a report.</summary>
+    private void DropContacts(int id)
+    {
+        var kept = 0;
+        for (var i = 0; i < contacts.Count; i++)
+        {
+            if (!contacts[i].Involves(id))
+            {
+                contacts[kept++] = contacts[i];
+            }
+        }
+        contacts.RemoveRange(kept, contacts.Count - kept);
+    }
+
+    /// <summary>False once either collider has left the world since the pair was found.</summary>
+    private static bool StillTouching(in ContactPair pair) => pair.A.Id == pair.IdA && pair.B.Id == pair.IdB;
+
+    private void Send(Collider self, Collider other, Collision? collision, ContactPhase phase, in ContactPair pair)
+    {
+        var flag = pair.IsTrigger ? ComponentCallbacks.Triggers : ComponentCallbacks.Collisions;
+        var components = self.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if ((component.Callbacks & flag) == 0 || !component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            try
+            {
+                Call(component, other, collision!, phase, pair.IsTrigger);
+            }
+            catch (Exception error)
+            {
+                host.Log.Error($"{component}: {error.GetType().Name}: {error.Message}");
+            }
+            if (!StillTouching(pair))
+            {
+                return;
+            }
+        }
+    }
+
+    private static void Call(Component component, Collider other, Collision collision, ContactPhase phase, bool isTrigger)
+    {
+        switch (phase, isTrigger)
+        {
+            case (ContactPhase.Enter, true):
+                component.OnTriggerEnter(other);
+                break;
+            case (ContactPhase.Stay, true):
+                component.OnTriggerStay(other);
+                break;
+            case (ContactPhase.Exit, true):
+                component.OnTriggerExit(other);
+                break;
+            case (ContactPhase.Enter, false):
+                component.OnCollisionEnter(collision);
+                break;
+            case (ContactPhase.Stay, false):
+                component.OnCollisionStay(collision);
+                break;
+            case (ContactPhase.Exit, false):
+                component.OnCollisionExit(collision);
+                break;
+        }
+    }
+}

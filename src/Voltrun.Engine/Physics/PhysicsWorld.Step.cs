@@ -1,0 +1,92 @@
+namespace Voltrun.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Runs one physics step of <paramref name="dt"/> seconds and finds its contacts.</summary>
+    internal void Step(float dt)
+    {
+        if (disposed)
+        {
+            return;
+        }
+        CopyTransformsToBodies();
+        world.Step(dt, multiThread: false);
+        CopyDynamicBodiesToTransforms();
+        FindContacts();
+    }
+
+    private void CopyTransformsToBodies()
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var entry = bodies[i];
+            var colliders = entry.Colliders;
+            for (var c = 0; c < colliders.Count; c++)
+            {
+                var collider = colliders[c];
+                if (collider.ShapeDirty || collider.Transform.LossyScale != collider.ShapeScale)
+                {
+                    RebuildShape(entry, collider);
+                }
+            }
+            FollowTransform(entry);
+            entry.Owner?.ApplyPendingForces(entry.Body);
+        }
+    }
+
+    /// <summary>When code moved the object, its body jumps there (static and kinematic bodies follow this way).</summary>
+    private static void FollowTransform(PhysicsBody entry)
+    {
+        var transform = entry.GameObject.Transform;
+        var position = transform.Position;
+        var rotation = transform.Rotation;
+        if (position == entry.SyncedPosition && rotation == entry.SyncedRotation)
+        {
+            return;
+        }
+        if (entry.Owner is { IsKinematic: true })
+        {
+            // Kinematic bodies move every step: writing the pose and waking the body lets the step refresh
+            // the broad phase once, where the property setters would each refresh it at once.
+            ref var data = ref entry.Body.Data;
+            data.Position = position.ToJitter();
+            data.Orientation = rotation.ToJitter();
+            entry.Body.SetActivationState(true);
+        }
+        else
+        {
+            entry.Body.Position = position.ToJitter();
+            entry.Body.Orientation = rotation.ToJitter();
+        }
+        entry.SyncedPosition = position;
+        entry.SyncedRotation = rotation;
+        entry.BodyPosition = position;
+        entry.BodyRotation = rotation;
+    }
+
+    private void CopyDynamicBodiesToTransforms()
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var entry = bodies[i];
+            if (!entry.IsDynamic)
+            {
+                continue;
+            }
+            var position = entry.Body.Position.ToNumerics();
+            var rotation = entry.Body.Orientation.ToNumerics();
+            if (position == entry.BodyPosition && rotation == entry.BodyRotation)
+            {
+                continue;
+            }
+            entry.BodyPosition = position;
+            entry.BodyRotation = rotation;
+            var transform = entry.GameObject.Transform;
+            transform.Position = position;
+            transform.Rotation = rotation;
+            // Read back, because the transform rounds: the next step must not mistake that for a move by code.
+            entry.SyncedPosition = transform.Position;
+            entry.SyncedRotation = transform.Rotation;
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Voltrun.Engine.Physics;
+
+/// <summary>A sphere collider; its radius grows with the largest axis of the object's scale.</summary>
+public sealed class SphereCollider : Collider
+{
+    private Vector3 center;
+    private float radius = 0.5f;
+
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = CheckCenter(value);
+            MarkShapeDirty();
+        }
+    }
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = CheckSize(value, nameof(Radius));
+            MarkShapeDirty();
+        }
+    }
+
+    private protected override Vector3 LocalCenter => center;
+
+    private protected override RigidBodyShape CreateCenteredShape(Vector3 absScale) =>
+        new SphereShape(MathF.Max(WorldRadius(absScale), MinimumSize));
+
+    private protected override Bounds ComputeBounds(Matrix4x4 localToWorld, Vector3 scale) =>
+        new(Vector3.Transform(center, localToWorld), new Vector3(WorldRadius(Vector3.Abs(scale))));
+
+    private float WorldRadius(Vector3 absScale) => radius * MathF.Max(absScale.X, MathF.Max(absScale.Y, absScale.Z));
+}
