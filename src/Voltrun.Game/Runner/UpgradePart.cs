@@ -1,5 +1,6 @@
 using Voltrun.Engine.Assets;
 using Voltrun.Engine.Storage;
+using Voltrun.Engine.UI;
 
 namespace GameAssets.Scripts;
 
@@ -14,6 +15,7 @@ public sealed class UpgradePart : DataAsset
     public float defaultPrice = 1.5f;
     public string saveKey = "";
     public string upgradeName = "";
+    public Picture? icon;
     public float value;
     public int currentLevel;
     public float currentPrice;
@@ -47,6 +49,7 @@ public sealed class UpgradePart : DataAsset
     }
 
     public string UpgradeName => upgradeName;
+    public Picture? Icon => icon;
 
     private string LevelKey => saveKey + "level";
 

@@ -1,0 +1,72 @@
+using System.Globalization;
+using System.Numerics;
+using Voltrun.Engine.Scenes;
+using Voltrun.Engine.Tweening;
+using Voltrun.Engine.UI;
+
+namespace GameAssets.Scripts.UI;
+
+/// <summary>A shop button of the main menu: shows one upgrade's name, icon, level and price, and buys a level on a tap.</summary>
+public class UpgradeButton : Behaviour
+{
+    public UiText? currencyText;
+    public UiText? levelText;
+    public UiText? upgradeName;
+    public UiImage? iconImage;
+    public GameObject[] disableImages = [];
+    public UpgradePart upgradePart = new();
+
+    private Tween? punchTween;
+
+    public virtual void OnClick()
+    {
+        UpdateContent();
+        if (!upgradePart.IsAvailable())
+        {
+            return;
+        }
+        upgradePart.Upgrade();
+        EventManager.Instance!.RaiseEvent(GameEventType.UpgradePurchased);
+        punchTween?.Complete();
+        punchTween = Transform.PunchScale(new Vector3(0.25f), 0.25f, 10, 1f)
+            .OnComplete(() => Transform.LocalScale = Vector3.One);
+    }
+
+    public void UpdateContent()
+    {
+        SetActive(!upgradePart.IsAvailable());
+        if (levelText is not null)
+        {
+            levelText.Text = $"Level {upgradePart.CurrentLevel}";
+        }
+        if (currencyText is not null)
+        {
+            currencyText.Text = "$" + upgradePart.CurrentPrice.ToString(CultureInfo.InvariantCulture);
+        }
+        if (upgradeName is not null)
+        {
+            upgradeName.Text = upgradePart.UpgradeName ?? "";
+        }
+        if (iconImage is not null)
+        {
+            iconImage.Picture = upgradePart.Icon;
+        }
+    }
+
+    /// <summary>Shows the disabled-look overlays (true) or hides them.</summary>
+    public void SetActive(bool value)
+    {
+        foreach (var overlay in disableImages)
+        {
+            overlay.SetActive(value);
+        }
+    }
+
+    protected override void Start()
+    {
+        EventManager.Instance!.SubscribeEvent(GameEventType.UpgradePurchased, UpdateContent);
+        UpdateContent();
+        var button = GetComponent<UiButton>();
+        button?.OnClick.Subscribe(_ => OnClick());
+    }
+}
