@@ -13,9 +13,6 @@ public sealed partial class DesktopRenderer
     private TextItem[] textItems = new TextItem[64];
     private Vector2[] labelSizes = new Vector2[16];
 
-    /// <summary>Spacing between glyphs for a font size in pixels.</summary>
-    private static float Spacing(float pixels) => pixels * 0.04f;
-
     /// <summary>Projects each 3D text, drops those behind the camera, too small or lost in fog, and draws the rest far to near.</summary>
     private void DrawTexts(GameHost host, Camera camera, RenderScene scene, RenderSettings settings)
     {
@@ -64,7 +61,7 @@ public sealed partial class DesktopRenderer
                 Shadow = RaylibConvert.ToRaylib(new Engine.Rendering.Color(0f, 0f, 0f, 0.45f * text.Color.A * (1f - fog))),
             };
         }
-        Array.Sort(textItems, 0, count, TextItem.FarFirst.Instance);
+        textItems.AsSpan(0, count).Sort(TextItem.FarFirst);
         for (var i = 0; i < count; i++)
         {
             ref var item = ref textItems[i];
@@ -100,28 +97,11 @@ public sealed partial class DesktopRenderer
         }
     }
 
-    private void DrawCentred(string text, Vector2 centre, float pixels, Raylib_cs.Color color, Raylib_cs.Color shadow)
-    {
-        var size = Measure(text, pixels);
-        var topLeft = centre - size * 0.5f;
-        var offset = MathF.Max(1f, pixels * 0.06f);
-        DrawAt(text, topLeft + new Vector2(offset, offset), pixels, shadow);
-        DrawAt(text, topLeft, pixels, color);
-    }
+    private void DrawCentred(string text, Vector2 centre, float pixels, Raylib_cs.Color color, Raylib_cs.Color shadow) =>
+        RaylibText.DrawCentredWithShadow(Font, utf8.Encode(text), centre, pixels, color, shadow);
 
-    private unsafe Vector2 Measure(string text, float pixels)
-    {
-        fixed (byte* bytes = utf8.Encode(text))
-        {
-            return Raylib.MeasureTextEx(Font, (sbyte*)bytes, pixels, Spacing(pixels));
-        }
-    }
+    private Vector2 Measure(string text, float pixels) => RaylibText.Measure(Font, utf8.Encode(text), pixels);
 
-    private unsafe void DrawAt(string text, Vector2 topLeft, float pixels, Raylib_cs.Color color)
-    {
-        fixed (byte* bytes = utf8.Encode(text))
-        {
-            Raylib.DrawTextEx(Font, (sbyte*)bytes, new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), pixels, Spacing(pixels), color);
-        }
-    }
+    private void DrawAt(string text, Vector2 topLeft, float pixels, Raylib_cs.Color color) =>
+        RaylibText.Draw(Font, utf8.Encode(text), topLeft, pixels, color);
 }

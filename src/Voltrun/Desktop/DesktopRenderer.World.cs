@@ -118,11 +118,9 @@ public sealed partial class DesktopRenderer
         }
     }
 
-    private unsafe void DrawInstances(Raylib_cs.Mesh mesh, Engine.Rendering.Color color, EngineMaterial? material, Matrix4x4[] matrices, int count)
+    private void DrawInstances(Raylib_cs.Mesh mesh, Engine.Rendering.Color color, EngineMaterial? material, Matrix4x4[] matrices, int count)
     {
-        var map = &drawMaterial.Maps[(int)MaterialMapIndex.Diffuse];
-        map->Color = RaylibConvert.ToRaylib(color);
-        map->Texture = material?.Texture is { } texture ? textures.Get(texture) : whiteTexture;
+        RaylibMaterials.SetDiffuse(ref drawMaterial, RaylibConvert.ToRaylib(color), material?.Texture is { } texture ? textures.Get(texture) : whiteTexture);
         shader.SetSurface(material?.TextureOffset ?? Vector2.Zero, material?.TextureScale ?? Vector2.One, material?.Unlit ?? false);
         Raylib.DrawMeshInstanced(mesh, drawMaterial, matrices, count);
     }

@@ -31,10 +31,7 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
         shader = new LitShader();
         drawMaterial = Raylib.LoadMaterialDefault();
         drawMaterial.Shader = shader.Shader;
-        unsafe
-        {
-            whiteTexture = drawMaterial.Maps[(int)MaterialMapIndex.Diffuse].Texture;
-        }
+        whiteTexture = RaylibMaterials.DiffuseTexture(drawMaterial);
         Font = FontLoader.Load(out var isDefault);
         FontIsFallback = isDefault;
     }

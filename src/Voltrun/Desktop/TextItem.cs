@@ -12,11 +12,6 @@ internal struct TextItem
     public Raylib_cs.Color Color;
     public Raylib_cs.Color Shadow;
 
-    /// <summary>Farthest first, so near texts are painted over far ones.</summary>
-    public sealed class FarFirst : IComparer<TextItem>
-    {
-        public static readonly FarFirst Instance = new();
-
-        public int Compare(TextItem x, TextItem y) => y.Depth.CompareTo(x.Depth);
-    }
+    /// <summary>Farthest first, so near texts are painted over far ones. A cached delegate: sorting with an IComparer would wrap one per call.</summary>
+    public static readonly Comparison<TextItem> FarFirst = static (x, y) => y.Depth.CompareTo(x.Depth);
 }
