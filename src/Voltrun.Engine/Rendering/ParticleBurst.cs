@@ -42,9 +42,13 @@ public sealed class ParticleBurst : Behaviour
     public bool IsPlaying => alive > 0;
     public ReadOnlySpan<BurstParticle> Particles => particles.AsSpan(0, alive);
 
-    /// <summary>Emits <see cref="Count"/> new particles from the object's position, replacing any still alive.</summary>
+    /// <summary>Emits <see cref="Count"/> new particles from the object's position, replacing any still alive; does nothing while inactive.</summary>
     public void Play()
     {
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
         if (particles.Length < Count)
         {
             particles = new BurstParticle[Count];

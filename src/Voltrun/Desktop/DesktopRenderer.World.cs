@@ -94,6 +94,10 @@ public sealed partial class DesktopRenderer
         for (var l = 0; l < lines.Count; l++)
         {
             var line = lines[l];
+            if (line.Width <= 0f)
+            {
+                continue;
+            }
             var points = line.Positions;
             var batch = Effects();
             for (var i = 1; i < points.Length; i++)

@@ -63,6 +63,17 @@ public sealed class ParticleBurstTests : IDisposable
     }
 
     [Fact]
+    public void Play_OnAnInactiveObject_EmitsNothing()
+    {
+        var burst = Burst(lifetime: 1f);
+
+        burst.Play();
+
+        Assert.False(burst.IsPlaying);
+        Assert.Equal(0, host.Service<RenderScene>().Particles.Count);
+    }
+
+    [Fact]
     public void Particles_FlyOutWithinTheConeAndFallWithGravity()
     {
         var burst = Burst(lifetime: 5f, gravity: 10f);

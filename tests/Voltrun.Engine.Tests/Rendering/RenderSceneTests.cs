@@ -64,6 +64,25 @@ public sealed class RenderSceneTests : IDisposable
     }
 
     [Fact]
+    public void ImmediateLabels_AskedForBetweenFramesShowInTheNextFrame()
+    {
+        var labels = host.Service<ImmediateLabels>();
+        var obj = new GameObject("Asker");
+        obj.AddComponent<LabelAsker>();
+        labels.Label(Vector2.Zero, "paused", 40f, Color.White);
+
+        host.Step(1f / 60f);
+
+        Assert.Equal(2, labels.Count);
+        Assert.Equal("paused", labels[0].Text);
+    }
+
+    private sealed class LabelAsker : Behaviour
+    {
+        protected internal override void Update() => GameObject.Host.Service<ImmediateLabels>().Label(Vector2.One, "update", 20f, Color.Red);
+    }
+
+    [Fact]
     public void Texture_SetPixelRoundTripsAndBumpsTheVersion()
     {
         var texture = new Texture(4, 2);
