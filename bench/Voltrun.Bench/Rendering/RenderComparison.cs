@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Voltrun.Desktop;
+using Voltrun.Engine;
+
+namespace Voltrun.Bench.Rendering;
+
+/// <summary>
+/// <c>render [--frames N] [--msaa] [--shots DIR]</c>: times the busy scene through our renderer and through a
+/// bare raylib loop in one window, in alternating blocks, and prints both frame times and their ratio.
+/// Exits 1 when ours is more than 1.3 times slower. Needs a display (xvfb-run works).
+/// </summary>
+internal static class RenderComparison
+{
+    private const double AllowedRatio = 1.3;
+    private const int WarmupFrames = 60;
+    private const int Blocks = 4;
+
+    public static int Run(string[] args)
+    {
+        var frames = 300;
+        var msaa = false;
+        string? shots = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var n) && n >= Blocks:
+                    frames = n;
+                    i++;
+                    break;
+                case "--msaa":
+                    msaa = true;
+                    break;
+                case "--shots" when i + 1 < args.Length:
+                    shots = args[++i];
+                    break;
+                default:
+                    Console.Error.WriteLine($"render: bad argument '{args[i]}'; usage: render [--frames N>={Blocks}] [--msaa] [--shots DIR]");
+                    return 2;
+            }
+        }
+        if (DisplayCheck.MissingDisplayReason(Environment.GetEnvironmentVariable) is { } reason)
+        {
+            Console.Error.WriteLine($"render: {reason}");
+            return 2;
+        }
+        if (!WindowRunner.OpenWindow(WindowRunner.DefaultWidth, WindowRunner.DefaultHeight, msaa ? ConfigFlags.Msaa4xHint : 0, out var error))
+        {
+            Console.Error.WriteLine($"render: {error}");
+            return 2;
+        }
+        try
+        {
+            Raylib.SetTargetFPS(0);
+            return Compare(frames, msaa, shots);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Bytes a headless step of the busy scene allocates, to tell the engine's share from the renderer's.</summary>
+    private static double HeadlessBytesPerFrame(BusyScene scene, int frames)
+    {
+        using var host = new GameHost(new GameHostOptions());
+        scene.BuildObjects(host);
+        for (var i = 0; i < WarmupFrames; i++)
+        {
+            host.Step(1f / 60f);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            host.Step(1f / 60f);
+        }
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+    }
+
+    private static int Compare(int frames, bool msaa, string? shots)
+    {
+        var scene = new BusyScene(seed: 7);
+        var headlessBytes = HeadlessBytesPerFrame(scene, frames);
+        using var host = new GameHost(new GameHostOptions());
+        host.Screen.Width = Raylib.GetScreenWidth();
+        host.Screen.Height = Raylib.GetScreenHeight();
+        scene.BuildObjects(host);
+        using var renderer = new DesktopRenderer();
+        host.Renderer = renderer;
+        using var bare = new BareRaylibLoop(scene);
+
+        if (shots is not null)
+        {
+            Directory.CreateDirectory(shots);
+            renderer.ScreenshotPath = Path.Combine(shots, "ours.png");
+            host.Step(1f / 60f);
+            bare.Frame(Path.Combine(shots, "bare.png"));
+        }
+        for (var i = 0; i < WarmupFrames; i++)
+        {
+            host.Step(1f / 60f);
+            bare.Frame(null);
+        }
+
+        var ours = new List<double>(frames);
+        var theirs = new List<double>(frames);
+        long allocated = 0;
+        var perBlock = frames / Blocks;
+        for (var block = 0; block < Blocks; block++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < perBlock; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                host.Step(1f / 60f);
+                ours.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < perBlock; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                bare.Frame(null);
+                theirs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+        }
+
+        var oursMedian = Median(ours);
+        var bareMedian = Median(theirs);
+        var ratio = oursMedian / bareMedian;
+        Console.WriteLine($"busy scene: {BusyScene.PrimitiveCount} primitives, {BusyScene.TextCount} 3D texts, {host.Screen.Width}x{host.Screen.Height}, MSAA {(msaa ? "4x" : "off")}, {ours.Count} frames each");
+        Console.WriteLine($"  ours: median {oursMedian:0.00} ms, mean {ours.Average():0.00} ms, p95 {Percentile(ours, 0.95):0.00} ms, {allocated / (double)ours.Count:0} bytes allocated per frame ({headlessBytes:0} of them in a headless step)");
+        Console.WriteLine($"  bare: median {bareMedian:0.00} ms, mean {theirs.Average():0.00} ms, p95 {Percentile(theirs, 0.95):0.00} ms");
+        Console.WriteLine($"  ratio ours/bare: {ratio:0.000} (allowed {AllowedRatio})");
+        return ratio <= AllowedRatio ? 0 : 1;
+    }
+
+    private static double Median(List<double> values) => Percentile(values, 0.5);
+
+    private static double Percentile(List<double> values, double p)
+    {
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        return sorted[Math.Clamp((int)Math.Round(p * (sorted.Length - 1)), 0, sorted.Length - 1)];
+    }
+}

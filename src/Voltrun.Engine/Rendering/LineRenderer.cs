@@ -1,0 +1,67 @@
+using System.Numerics;
+using Voltrun.Engine.Scenes;
+
+namespace Voltrun.Engine.Rendering;
+
+/// <summary>A polyline through world-space points, drawn as square strips <see cref="Width"/> wide (ropes, cables).</summary>
+public sealed class LineRenderer : Behaviour
+{
+    private Vector3[] points = new Vector3[2];
+    private int count;
+
+    /// <summary>Thickness in world units.</summary>
+    public float Width { get; set; } = 0.1f;
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>How many points are in use; growing keeps the existing ones and adds points at the origin.</summary>
+    public int PositionCount
+    {
+        get => count;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            if (value > points.Length)
+            {
+                Array.Resize(ref points, Math.Max(value, points.Length * 2));
+            }
+            for (var i = count; i < value; i++)
+            {
+                points[i] = Vector3.Zero;
+            }
+            count = value;
+        }
+    }
+
+    public ReadOnlySpan<Vector3> Positions => points.AsSpan(0, count);
+
+    public Vector3 GetPosition(int index)
+    {
+        CheckIndex(index);
+        return points[index];
+    }
+
+    public void SetPosition(int index, Vector3 position)
+    {
+        CheckIndex(index);
+        points[index] = position;
+    }
+
+    /// <summary>Replaces every point, copying from <paramref name="positions"/>.</summary>
+    public void SetPositions(ReadOnlySpan<Vector3> positions)
+    {
+        PositionCount = positions.Length;
+        positions.CopyTo(points);
+    }
+
+    protected internal override void OnEnable() => RenderScene.Of(this).Lines.Add(this);
+    protected internal override void OnDisable() => RenderScene.Of(this).Lines.Remove(this);
+
+    private void CheckIndex(int index)
+    {
+        if ((uint)index >= (uint)count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), $"Line has {count} points, not {index + 1}.");
+        }
+    }
+}

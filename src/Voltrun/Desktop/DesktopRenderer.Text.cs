@@ -1,0 +1,107 @@
+using System.Numerics;
+using Raylib_cs;
+using Voltrun.Engine;
+using Voltrun.Engine.Rendering;
+using Camera = Voltrun.Engine.Rendering.Camera;
+
+namespace Voltrun.Desktop;
+
+public sealed partial class DesktopRenderer
+{
+    private const float LabelPadding = 0.35f;
+
+    private TextItem[] textItems = new TextItem[64];
+    private Vector2[] labelSizes = new Vector2[16];
+
+    /// <summary>Projects each 3D text, drops those behind the camera, too small or lost in fog, and draws the rest far to near.</summary>
+    private void DrawTexts(GameHost host, Camera camera, RenderScene scene, RenderSettings settings)
+    {
+        var texts = scene.Texts;
+        if (textItems.Length < texts.Count)
+        {
+            textItems = new TextItem[Math.Max(texts.Count, textItems.Length * 2)];
+        }
+        var tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * Euler.Deg2Rad);
+        var screenHeight = host.Screen.Height;
+        var eye = camera.Transform.Position;
+        var count = 0;
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var text = texts[i];
+            var position = text.Transform.Position;
+            if (string.IsNullOrEmpty(text.Text) || !camera.IsInFront(position))
+            {
+                continue;
+            }
+            var screen = camera.WorldToScreenPoint(position);
+            if (screen.Z > camera.Far)
+            {
+                continue;
+            }
+            var pixels = text.Size * screenHeight / (2f * screen.Z * tanHalf);
+            if (pixels < 4f)
+            {
+                continue;
+            }
+            var fog = settings.FogEnabled
+                ? Math.Clamp((Vector3.Distance(position, eye) - settings.FogStart) / MathF.Max(settings.FogEnd - settings.FogStart, 0.01f), 0f, 1f)
+                : 0f;
+            if (fog >= 0.98f)
+            {
+                continue;
+            }
+            var color = Engine.Rendering.Color.Lerp(text.Color, settings.FogColor.WithAlpha(text.Color.A), fog);
+            textItems[count++] = new TextItem
+            {
+                Index = i,
+                Centre = new Vector2(screen.X, screen.Y),
+                Pixels = MathF.Min(pixels, screenHeight),
+                Depth = screen.Z,
+                Color = RaylibConvert.ToRaylib(color),
+                Shadow = RaylibConvert.ToRaylib(new Engine.Rendering.Color(0f, 0f, 0f, 0.45f * text.Color.A * (1f - fog))),
+            };
+        }
+        textItems.AsSpan(0, count).Sort(TextItem.FarFirst);
+        for (var i = 0; i < count; i++)
+        {
+            ref var item = ref textItems[i];
+            DrawCentred(texts[item.Index].Text, item.Centre, item.Pixels, item.Color, item.Shadow);
+        }
+    }
+
+    /// <summary>Draws every label's backing first and every text after, so the font texture is bound once.</summary>
+    private void DrawLabels(ImmediateLabels labels)
+    {
+        if (labels.Count == 0)
+        {
+            return;
+        }
+        if (labelSizes.Length < labels.Count)
+        {
+            labelSizes = new Vector2[Math.Max(labels.Count, labelSizes.Length * 2)];
+        }
+        for (var i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            var size = Measure(label.Text, label.Size);
+            labelSizes[i] = size;
+            var pad = label.Size * LabelPadding;
+            var backing = new Rectangle(label.ScreenPosition.X - size.X * 0.5f - pad, label.ScreenPosition.Y - size.Y * 0.5f - pad * 0.5f, size.X + pad * 2f, size.Y + pad);
+            Raylib.DrawRectangleRounded(backing, 0.45f, 8, new Raylib_cs.Color(12, 16, 28, (int)(170 * Math.Clamp(label.Color.A, 0f, 1f))));
+        }
+        for (var i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            var size = labelSizes[i];
+            DrawAt(label.Text, label.ScreenPosition - size * 0.5f, label.Size, RaylibConvert.ToRaylib(label.Color));
+        }
+    }
+
+    private void DrawCentred(string text, Vector2 centre, float pixels, Raylib_cs.Color color, Raylib_cs.Color shadow) =>
+        RaylibText.DrawCentredWithShadow(Font, utf8.Encode(text), centre, pixels, color, shadow);
+
+    private Vector2 Measure(string text, float pixels) => RaylibText.Measure(Font, utf8.Encode(text), pixels);
+
+    private void DrawAt(string text, Vector2 topLeft, float pixels, Raylib_cs.Color color) =>
+        RaylibText.Draw(Font, utf8.Encode(text), topLeft, pixels, color);
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Raylib_cs;
+using Voltrun.Engine;
+using Voltrun.Engine.Rendering;
+using EngineMaterial = Voltrun.Engine.Rendering.Material;
+using Mesh = Voltrun.Engine.Rendering.Mesh;
+
+namespace Voltrun.Desktop;
+
+public sealed partial class DesktopRenderer
+{
+    private readonly Dictionary<(Mesh, EngineMaterial), DrawGroup> groupsByKey = [];
+    private readonly List<DrawGroup> groups = [];
+    private readonly Dictionary<MeshRenderer, MorphedMesh> morphs = new(ReferenceEqualityComparer.Instance);
+    private readonly List<MeshRenderer> staleMorphs = [];
+    private readonly Matrix4x4[] single = new Matrix4x4[1];
+    private DrawGroup? effects;
+    private int framesSincePurge;
+
+    private void DrawMeshes(RenderScene scene)
+    {
+        foreach (var group in groups)
+        {
+            group.Reset();
+        }
+        var renderers = scene.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.Material is not { } material)
+            {
+                continue;
+            }
+            if (renderer.Mesh.BlendShapes.Count > 0 && renderer.IsMorphed)
+            {
+                DrawMorphed(renderer, material);
+                continue;
+            }
+            var gpu = meshes.Get(renderer.Mesh);
+            var world = renderer.Transform.LocalToWorld;
+            GroupFor(renderer.Mesh, material).Add(RaylibConvert.ToRaylib(gpu.HasBase ? gpu.Base * world : world));
+        }
+        // Opaque groups first so that see-through ones blend over them.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            foreach (var group in groups)
+            {
+                if (group.Count > 0 && (group.Material.Color.A < 1f) == (pass == 1))
+                {
+                    DrawInstances(meshes.Get(group.Mesh).Mesh, group.Material.Color, group.Material, group.Matrices, group.Count);
+                }
+            }
+        }
+        PurgeMorphs();
+    }
+
+    private void DrawMorphed(MeshRenderer renderer, EngineMaterial material)
+    {
+        if (!morphs.TryGetValue(renderer, out var morph) || morph.Source != renderer.Mesh)
+        {
+            morph?.Dispose();
+            morph = new MorphedMesh(renderer.Mesh);
+            morphs[renderer] = morph;
+        }
+        morph.Update(renderer.BlendShapeWeights, renderer.WeightsVersion);
+        single[0] = RaylibConvert.ToRaylib(renderer.Transform.LocalToWorld);
+        DrawInstances(morph.Gpu, material.Color, material, single, 1);
+    }
+
+    private void DrawParticles(RenderScene scene)
+    {
+        var cube = meshes.Get(Mesh.Cube).Mesh;
+        var bursts = scene.Particles;
+        for (var b = 0; b < bursts.Count; b++)
+        {
+            var burst = bursts[b];
+            var batch = Effects();
+            foreach (var particle in burst.Particles)
+            {
+                var size = burst.Size * (1f - particle.Progress);
+                batch.Add(RaylibConvert.ToRaylib(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(particle.Position)));
+            }
+            if (batch.Count > 0)
+            {
+                DrawInstances(cube, burst.Color, null, batch.Matrices, batch.Count);
+            }
+        }
+    }
+
+    private void DrawLines(RenderScene scene)
+    {
+        var cube = meshes.Get(Mesh.Cube).Mesh;
+        var lines = scene.Lines;
+        for (var l = 0; l < lines.Count; l++)
+        {
+            var line = lines[l];
+            if (line.Width <= 0f)
+            {
+                continue;
+            }
+            var points = line.Positions;
+            var batch = Effects();
+            for (var i = 1; i < points.Length; i++)
+            {
+                var along = points[i] - points[i - 1];
+                var length = along.Length();
+                if (length < 1e-5f)
+                {
+                    continue;
+                }
+                var rotation = Euler.LookRotation(along / length, MathF.Abs(along.Y) > 0.99f * length ? Vector3.UnitZ : Vector3.UnitY);
+                // A little overlap hides the seams where segments bend.
+                var segment = Matrix4x4.CreateScale(line.Width, line.Width, length + line.Width * 0.5f)
+                    * Matrix4x4.CreateFromQuaternion(rotation)
+                    * Matrix4x4.CreateTranslation((points[i] + points[i - 1]) * 0.5f);
+                batch.Add(RaylibConvert.ToRaylib(segment));
+            }
+            if (batch.Count > 0)
+            {
+                DrawInstances(cube, line.Color, null, batch.Matrices, batch.Count);
+            }
+        }
+    }
+
+    private void DrawInstances(Raylib_cs.Mesh mesh, Engine.Rendering.Color color, EngineMaterial? material, Matrix4x4[] matrices, int count)
+    {
+        RaylibMaterials.SetDiffuse(ref drawMaterial, RaylibConvert.ToRaylib(color), material?.Texture is { } texture ? textures.Get(texture) : whiteTexture);
+        shader.SetSurface(material?.TextureOffset ?? Vector2.Zero, material?.TextureScale ?? Vector2.One, material?.Unlit ?? false);
+        Raylib.DrawMeshInstanced(mesh, drawMaterial, matrices, count);
+    }
+
+    private DrawGroup GroupFor(Mesh mesh, EngineMaterial material)
+    {
+        if (!groupsByKey.TryGetValue((mesh, material), out var group))
+        {
+            group = new DrawGroup(mesh, material);
+            groupsByKey[(mesh, material)] = group;
+            groups.Add(group);
+        }
+        return group;
+    }
+
+    /// <summary>The scratch batch for particles and line segments, emptied.</summary>
+    private DrawGroup Effects()
+    {
+        effects ??= new DrawGroup(Mesh.Cube, new EngineMaterial("Effects", Engine.Rendering.Color.White));
+        effects.Reset();
+        return effects;
+    }
+
+    /// <summary>Now and then frees the GPU copies of morphed renderers that are gone or no longer morphed.</summary>
+    private void PurgeMorphs()
+    {
+        if (++framesSincePurge < 120 || morphs.Count == 0)
+        {
+            return;
+        }
+        framesSincePurge = 0;
+        foreach (var (renderer, _) in morphs)
+        {
+            if (renderer.IsDestroyed || !renderer.IsActiveAndEnabled || !renderer.IsMorphed)
+            {
+                staleMorphs.Add(renderer);
+            }
+        }
+        foreach (var renderer in staleMorphs)
+        {
+            morphs[renderer].Dispose();
+            morphs.Remove(renderer);
+        }
+        staleMorphs.Clear();
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Raylib_cs;
+using Voltrun.Engine;
+using Voltrun.Engine.Rendering;
+using Camera = Voltrun.Engine.Rendering.Camera;
+
+namespace Voltrun.Desktop;
+
+/// <summary>
+/// Draws a host's render model with raylib once a frame: the lit world (instanced by mesh and material),
+/// particles and lines, then 3D texts, the UI hook and the immediate labels. Needs an open window.
+/// </summary>
+public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
+{
+    // rlgl's face names: our mirrored space shows front faces wound clockwise, so the front side is culled away from us.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly LitShader shader;
+    private readonly GpuMeshes meshes = new();
+    private readonly GpuTextures textures = new();
+    private readonly Utf8Text utf8 = new();
+    private Raylib_cs.Material drawMaterial;
+    private readonly Texture2D whiteTexture;
+    private bool disposed;
+
+    /// <summary>Loads the shader and the font; the window must be open.</summary>
+    public DesktopRenderer(Action<GameHost>? drawUi = null)
+    {
+        DrawUi = drawUi;
+        shader = new LitShader();
+        drawMaterial = Raylib.LoadMaterialDefault();
+        drawMaterial.Shader = shader.Shader;
+        whiteTexture = RaylibMaterials.DiffuseTexture(drawMaterial);
+        Font = FontLoader.Load(out var isDefault);
+        FontIsFallback = isDefault;
+    }
+
+    /// <summary>Called after the 3D texts inside the frame's drawing, before the immediate labels.</summary>
+    public Action<GameHost>? DrawUi { get; set; }
+
+    /// <summary>The text font (DejaVu Sans Bold, or raylib's own when that is missing).</summary>
+    public Font Font { get; }
+
+    public bool FontIsFallback { get; }
+
+    /// <summary>When set, the next drawn frame is saved there as PNG and the property clears.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Where the last screenshot went, or null.</summary>
+    public string? LastScreenshotSaved { get; private set; }
+
+    /// <summary>Why the last screenshot failed, or null.</summary>
+    public string? LastScreenshotError { get; private set; }
+
+    public void Render(GameHost host)
+    {
+        var scene = host.Service<RenderScene>();
+        var settings = host.Service<RenderSettings>();
+        var labels = host.Service<ImmediateLabels>();
+        var camera = scene.MainCamera;
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera?.BackgroundColor ?? settings.FogColor));
+        if (camera is not null)
+        {
+            DrawWorld(camera, scene, settings);
+            DrawTexts(host, camera, scene, settings);
+        }
+        DrawUi?.Invoke(host);
+        DrawLabels(labels);
+        labels.Clear();
+        if (ScreenshotPath is { } path)
+        {
+            ScreenshotPath = null;
+            SaveScreenshot(path);
+        }
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        foreach (var morph in morphs.Values)
+        {
+            morph.Dispose();
+        }
+        morphs.Clear();
+        meshes.Dispose();
+        textures.Dispose();
+        shader.Dispose();
+        if (!FontIsFallback)
+        {
+            Raylib.UnloadFont(Font);
+        }
+    }
+
+    private void DrawWorld(Camera camera, RenderScene scene, RenderSettings settings)
+    {
+        var eye = camera.Transform.Position;
+        var view = new Camera3D(
+            RaylibConvert.ToRaylib(eye),
+            RaylibConvert.ToRaylib(eye + camera.Transform.Forward),
+            RaylibConvert.ToRaylib(camera.Transform.Up),
+            camera.FieldOfView,
+            CameraProjection.Perspective);
+        var light = scene.MainLight;
+        var lightTravel = light?.Direction ?? Vector3.Normalize(settings.SunDirection);
+        var lightColor = RaylibConvert.Rgb(light?.Color ?? settings.SunColor) * (light?.Intensity ?? settings.SunIntensity);
+        var fogRange = settings.FogEnabled ? new Vector2(settings.FogStart, MathF.Max(settings.FogEnd, settings.FogStart + 0.01f)) : new Vector2(1e9f, 2e9f);
+        shader.SetFrame(
+            RaylibConvert.ToRaylib(lightTravel),
+            lightColor,
+            RaylibConvert.Rgb(settings.AmbientColor),
+            RaylibConvert.Rgb(settings.FogColor),
+            fogRange,
+            RaylibConvert.ToRaylib(eye));
+
+        Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        Raylib.BeginMode3D(view);
+        Rlgl.SetCullFace(CullFront);
+        DrawMeshes(scene);
+        DrawParticles(scene);
+        DrawLines(scene);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        LastScreenshotSaved = null;
+        LastScreenshotError = null;
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LastScreenshotError = $"cannot create the folder for {path}: {e.Message}";
+            return;
+        }
+        // Everything queued so far must reach the framebuffer before it is read back.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (saved)
+        {
+            LastScreenshotSaved = path;
+        }
+        else
+        {
+            LastScreenshotError = $"cannot write the screenshot {path}";
+        }
+    }
+}

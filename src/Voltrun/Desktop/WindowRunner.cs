@@ -1,0 +1,143 @@
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Voltrun.Engine;
+using Voltrun.Engine.Rendering;
+
+namespace Voltrun.Desktop;
+
+/// <summary>
+/// The windowed run: a resizable portrait window, the real frame time stepping the host, F11 full screen,
+/// F12 screenshot into the data folder, Esc pause.
+/// </summary>
+public static class WindowRunner
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int MinWidth = 270;
+    public const int MinHeight = 480;
+
+    /// <summary>Longest frame the host is stepped by, so a stall does not fling the game forward.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private const int DefaultFrameRate = 60;
+
+    /// <summary>Opens raylib's window with our log hook; returns false, with the reason, when it cannot.</summary>
+    public static bool OpenWindow(int width, int height, ConfigFlags flags, out string? error)
+    {
+        RaylibTraceLog.Install();
+        Raylib.SetConfigFlags(flags);
+        RaylibTraceLog.BeginOpening();
+        Raylib.InitWindow(width, height, "Voltrun");
+        RaylibTraceLog.EndOpening();
+        if (!Raylib.IsWindowReady())
+        {
+            error = "cannot open a window; run with --headless to play without a window";
+            return false;
+        }
+        error = null;
+        return true;
+    }
+
+    public static int Run(GameHost host, ProgramOptions options, string dataDirectory)
+    {
+        if (!OpenWindow(DefaultWidth, DefaultHeight, ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint, out var error))
+        {
+            Console.Error.WriteLine($"voltrun: {error}");
+            return RaylibTraceLog.DisplayExitCode;
+        }
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var exitCode = 0;
+        using (var renderer = new DesktopRenderer())
+        {
+            host.Renderer = renderer;
+            exitCode = Loop(host, renderer, options, dataDirectory);
+            host.Renderer = null;
+        }
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    private static int Loop(GameHost host, DesktopRenderer renderer, ProgramOptions options, string dataDirectory)
+    {
+        var labels = host.Service<ImmediateLabels>();
+        var appliedFrameRate = 0;
+        var paused = false;
+        var scaleBeforePause = 1f;
+        host.Start();
+        for (var frame = 1; !Raylib.WindowShouldClose(); frame++)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            {
+                paused = !paused;
+                if (paused)
+                {
+                    scaleBeforePause = host.Clock.TimeScale;
+                    host.Clock.TimeScale = 0f;
+                }
+                else
+                {
+                    host.Clock.TimeScale = scaleBeforePause;
+                }
+            }
+            var wantedRate = host.Clock.TargetFrameRate > 0 ? host.Clock.TargetFrameRate : DefaultFrameRate;
+            if (wantedRate != appliedFrameRate)
+            {
+                Raylib.SetTargetFPS(wantedRate);
+                appliedFrameRate = wantedRate;
+            }
+            host.Screen.Width = Raylib.GetScreenWidth();
+            host.Screen.Height = Raylib.GetScreenHeight();
+            var last = options.Frames == frame;
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            {
+                renderer.ScreenshotPath = Path.Combine(dataDirectory, "screenshots", $"voltrun-{DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}.png");
+            }
+            if (last && options.ScreenshotPath is not null)
+            {
+                renderer.ScreenshotPath = options.ScreenshotPath;
+            }
+            if (paused)
+            {
+                using (host.Enter())
+                {
+                    labels.Label(new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.45f), "Paused", 56f, Engine.Rendering.Color.White);
+                }
+            }
+            var wantedShot = renderer.ScreenshotPath is not null;
+            host.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            if (wantedShot && !ReportScreenshot(renderer) && last)
+            {
+                return 1;
+            }
+            if (last)
+            {
+                return 0;
+            }
+        }
+        if (options.ScreenshotPath is not null)
+        {
+            // Closed by the user: draw one more frame so the picture can still be saved.
+            renderer.ScreenshotPath = options.ScreenshotPath;
+            host.Step(0f);
+            return ReportScreenshot(renderer) ? 0 : 1;
+        }
+        return 0;
+    }
+
+    private static bool ReportScreenshot(DesktopRenderer renderer)
+    {
+        if (renderer.LastScreenshotError is { } problem)
+        {
+            Console.Error.WriteLine($"voltrun: {problem}");
+            return false;
+        }
+        Console.WriteLine($"screenshot saved: {renderer.LastScreenshotSaved}");
+        return true;
+    }
+}

@@ -1,0 +1,83 @@
+using Voltrun.Desktop;
+
+namespace Voltrun.Tests;
+
+public sealed class ProgramOptionsTests
+{
+    [Fact]
+    public void Parse_ReadsEveryOption()
+    {
+        var options = ProgramOptions.Parse(["--frames", "90", "--screenshot", "out/shot.PNG", "--data-dir", "/tmp/v", "--seed", "-7"]);
+
+        Assert.False(options.Headless);
+        Assert.Equal(90, options.Frames);
+        Assert.Equal("out/shot.PNG", options.ScreenshotPath);
+        Assert.Equal("/tmp/v", options.DataDirectory);
+        Assert.Equal(-7, options.Seed);
+    }
+
+    [Fact]
+    public void Parse_NoArguments_RunsTheWindowForeverWithSeed1()
+    {
+        var options = ProgramOptions.Parse([]);
+
+        Assert.Null(options.Frames);
+        Assert.Equal(1, options.Seed);
+        Assert.False(options.Headless);
+    }
+
+    [Theory]
+    [InlineData("--frames 0")]
+    [InlineData("--frames -3")]
+    [InlineData("--frames 99999999999")]
+    [InlineData("--screenshot shot.jpg")]
+    [InlineData("--screenshot .png")]
+    [InlineData("--data-dir --headless")]
+    [InlineData("headless")]
+    public void Parse_RejectsBadValues(string args)
+    {
+        var error = Assert.Throws<CommandLineException>(() => ProgramOptions.Parse(args.Split(' ')));
+
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Theory]
+    [InlineData("/given", "/xdg", "/home/u", "/given")]
+    [InlineData(null, "/xdg", "/home/u", "/xdg/voltrun")]
+    [InlineData(null, "", "/home/u", "/home/u/.local/share/voltrun")]
+    [InlineData(null, "relative/xdg", "/home/u", "/home/u/.local/share/voltrun")]
+    public void DataDirectory_PrefersTheOptionThenXdgThenHome(string? option, string? xdg, string home, string expected)
+    {
+        var resolved = DataDirectory.Resolve(option, name => name switch
+        {
+            "XDG_DATA_HOME" => xdg,
+            "HOME" => home,
+            _ => null,
+        });
+
+        Assert.Equal(expected, resolved);
+    }
+
+    [Theory]
+    [InlineData(4, "GLFW: Error: 65550 Description: X11: Failed to open display :9", true)]
+    [InlineData(5, "Failed to initialize Graphic Device", true)]
+    [InlineData(4, "GLFW: Error: 65543 Description: GLX: Failed to create context", true)]
+    [InlineData(3, "DISPLAY: Failed to initialize something harmless", false)]
+    [InlineData(4, "SHADER: [ID 3] Failed to link shader program", false)]
+    public void TraceLog_RecognisesAFailedWindowStart(int level, string message, bool fatal)
+    {
+        Assert.Equal(fatal, RaylibTraceLog.IsFatalStartLine(level, message));
+    }
+
+    [Theory]
+    [InlineData(":0", null, true)]
+    [InlineData(null, "wayland-0", true)]
+    [InlineData("", "", false)]
+    [InlineData(null, null, false)]
+    public void DisplayCheck_NeedsDisplayOrWaylandDisplay(string? display, string? wayland, bool found)
+    {
+        var reason = DisplayCheck.MissingDisplayReason(name => name == "DISPLAY" ? display : name == "WAYLAND_DISPLAY" ? wayland : null);
+
+        Assert.Equal(found, reason is null);
+    }
+}
