@@ -8,6 +8,9 @@ internal static class FontLoader
 {
     private const int GlyphSize = 96;
 
+    // Printable ASCII plus the signs gates and prices use; raylib rasterises only the glyphs asked for.
+    private static readonly int[] Codepoints = [.. Enumerable.Range(32, 95), '×', '÷', '−', '•', '…', '€', '°'];
+
     private static readonly string[] KnownPaths =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
@@ -40,7 +43,7 @@ internal static class FontLoader
         var path = FindFontFile();
         if (path is not null)
         {
-            var font = Raylib.LoadFontEx(path, GlyphSize, null!, 0);
+            var font = Raylib.LoadFontEx(path, GlyphSize, Codepoints, Codepoints.Length);
             if (font.Texture.Id != 0 && font.GlyphCount > 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
