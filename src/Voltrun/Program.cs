@@ -1,5 +1,7 @@
 using Voltrun.Desktop;
 using Voltrun.Engine;
+using Voltrun.Engine.Storage;
+using Voltrun.Game.Content;
 
 namespace Voltrun;
 
@@ -28,37 +30,51 @@ public static class Program
             return RaylibTraceLog.DisplayExitCode;
         }
 
-        var dataDirectory = DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         GameHost host;
         try
         {
-            DataDirectory.Ensure(dataDirectory);
-            host = new GameHost(new GameHostOptions
-            {
-                Scenes = DemoScene.BuildList(),
-                Seed = options.Seed,
-                DataDirectory = dataDirectory,
-            });
+            var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+            host = new GameHost(GameContent.CreateOptions(dataDirectory, options.Seed));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is DataDirectoryException or LevelFileException)
         {
-            Console.Error.WriteLine($"voltrun: cannot use the data folder '{dataDirectory}': {e.Message}");
+            Console.Error.WriteLine($"voltrun: {e.Message}");
             return 2;
         }
 
         using (host)
         {
-            if (options.Headless)
-            {
-                using var stop = new CancellationTokenSource();
-                Console.CancelKeyPress += (_, e) =>
-                {
-                    e.Cancel = true;
-                    stop.Cancel();
-                };
-                return HeadlessRunner.Run(host, options.Frames, stop.Token);
-            }
-            return WindowRunner.Run(host, options, dataDirectory);
+            var exitCode = Run(host, options);
+            return SaveProgress(host) ? exitCode : Math.Max(exitCode, 1);
         }
+    }
+
+    private static int Run(GameHost host, ProgramOptions options)
+    {
+        if (options.Headless)
+        {
+            using var stop = new CancellationTokenSource();
+            Console.CancelKeyPress += (_, e) =>
+            {
+                e.Cancel = true;
+                stop.Cancel();
+            };
+            return HeadlessRunner.Run(host, options.Frames, stop.Token);
+        }
+        return WindowRunner.Run(host, options, host.Settings.Directory!);
+    }
+
+    /// <summary>
+    /// Tries once more to store what a failed write left in memory. The game's log is off by then, so the
+    /// player hears of it here.
+    /// </summary>
+    private static bool SaveProgress(GameHost host)
+    {
+        if (!host.Settings.HasUnsavedChanges || host.Settings.Save())
+        {
+            return true;
+        }
+        Console.Error.WriteLine($"voltrun: could not save progress to '{host.Settings.FilePath}'");
+        return false;
     }
 }

@@ -61,6 +61,6 @@ public sealed class ProgramExitTests : IDisposable
 
         var result = ProgramRun.Start(["--headless", "--frames", "1", "--data-dir", file], withDisplay: false);
 
-        AssertOneCleanErrorLine(result, "cannot use the data folder");
+        AssertOneCleanErrorLine(result, "data dir");
     }
 }

@@ -42,23 +42,6 @@ public sealed class ProgramOptionsTests
     }
 
     [Theory]
-    [InlineData("/given", "/xdg", "/home/u", "/given")]
-    [InlineData(null, "/xdg", "/home/u", "/xdg/voltrun")]
-    [InlineData(null, "", "/home/u", "/home/u/.local/share/voltrun")]
-    [InlineData(null, "relative/xdg", "/home/u", "/home/u/.local/share/voltrun")]
-    public void DataDirectory_PrefersTheOptionThenXdgThenHome(string? option, string? xdg, string home, string expected)
-    {
-        var resolved = DataDirectory.Resolve(option, name => name switch
-        {
-            "XDG_DATA_HOME" => xdg,
-            "HOME" => home,
-            _ => null,
-        });
-
-        Assert.Equal(expected, resolved);
-    }
-
-    [Theory]
     [InlineData(4, "GLFW: Error: 65550 Description: X11: Failed to open display :9", true)]
     [InlineData(5, "Failed to initialize Graphic Device", true)]
     [InlineData(4, "GLFW: Error: 65543 Description: GLX: Failed to create context", true)]

@@ -1,4 +1,5 @@
 using Voltrun.Engine;
+using Voltrun.Game.Content;
 
 namespace Voltrun.Desktop;
 
@@ -10,7 +11,7 @@ public static class HeadlessRunner
     /// <summary>Runs until <paramref name="frames"/> are done (null: until <paramref name="stop"/> fires); returns the exit code.</summary>
     public static int Run(GameHost host, int? frames, CancellationToken stop)
     {
-        host.Start();
+        GameContent.Start(host);
         for (var frame = 0; (frames is null || frame < frames) && !stop.IsCancellationRequested; frame++)
         {
             host.Step(FrameSeconds);

@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Voltrun.Engine;
+using Voltrun.Engine.Audio;
 using Voltrun.Engine.Rendering;
+using Voltrun.Game.Content;
 
 namespace Voltrun.Desktop;
 
@@ -50,9 +52,16 @@ public static class WindowRunner
         Raylib.SetExitKey(KeyboardKey.Null);
         var exitCode = 0;
         using (var renderer = new DesktopRenderer())
+        using (var painter = new UiPainter(renderer.Font))
+        using (var audio = new DesktopAudio(SoundEffects.All))
         {
+            renderer.DrawUi = painter.Draw;
             host.Renderer = renderer;
+            host.Input.Backend = new DesktopInput();
+            host.Service<AudioSystem>().Backend = audio;
             exitCode = Loop(host, renderer, options, dataDirectory);
+            host.Service<AudioSystem>().Backend = null;
+            host.Input.Backend = null;
             host.Renderer = null;
         }
         Raylib.CloseWindow();
@@ -65,7 +74,7 @@ public static class WindowRunner
         var appliedFrameRate = 0;
         var paused = false;
         var scaleBeforePause = 1f;
-        host.Start();
+        GameContent.Start(host);
         for (var frame = 1; !Raylib.WindowShouldClose(); frame++)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))

@@ -1,0 +1,99 @@
+using GameAssets.Scripts;
+using Voltrun.Engine.Assets;
+using Voltrun.Engine.Tweening;
+using WyckFramework.Ads;
+using WyckFramework.Game;
+using WyckFramework.Utilities;
+
+namespace Voltrun.Game.Content;
+
+/// <summary>
+/// The data assets the game ships with: tuning, currency, game state, the level system and loader, the five
+/// upgrades and the ad provider. Each host gets its own fresh set, so one run never leaks into another.
+/// </summary>
+public sealed class ShippedAssets
+{
+    /// <summary>Levels per chapter, in order; the last level wraps to <see cref="RestartChapter"/>, <see cref="RestartLevel"/>.</summary>
+    public static readonly int[] ChapterSizes = [3, 2];
+    public const int RestartChapter = 1;
+    public const int RestartLevel = 0;
+
+    public ShippedAssets(IReadOnlyList<LevelFile> levels)
+    {
+        Config = CreateConfig();
+        LevelSystem = CreateLevelSystem(levels);
+        Loader = new LevelLoader { Name = "LevelLoader", levelSystem = LevelSystem };
+        FireRate = Upgrade("FireRate", "upgrade_fire_rate_", "FIRE RATE", 0f, 0.025f, 20f, Icons.FireRate());
+        FireRange = Upgrade("FireRange", "upgrade_fire_range_", "RANGE", 0f, 3f, 15f, Icons.FireRange());
+        Damage = Upgrade("Damage", "upgrade_damage_", "DAMAGE", 1f, 1f, 30f, Icons.Damage());
+        Income = Upgrade("Income", "upgrade_income_", "INCOME", 0f, 2f, 25f, Icons.Income());
+        Year = Upgrade("Year", "upgrade_year_", "YEAR", 0f, 1f, 40f, Icons.Year());
+    }
+
+    public GameConfig Config { get; }
+    public Currency Currency { get; } = new() { Name = "Currency" };
+    public GameManager GameManager { get; } = new() { Name = "GameManager" };
+    public GameLevelSystem LevelSystem { get; }
+    public LevelLoader Loader { get; }
+    public UpgradePart FireRate { get; }
+    public UpgradePart FireRange { get; }
+    public UpgradePart Damage { get; }
+    public UpgradePart Income { get; }
+    public UpgradePart Year { get; }
+    public AdProvider AdProvider { get; } = new HalvardAdProvider { Name = "HalvardAdProvider" };
+
+    public UpgradePart[] Upgrades => [FireRate, FireRange, Damage, Income, Year];
+
+    public IReadOnlyList<DataAsset> All =>
+        [Config, Currency, GameManager, LevelSystem, Loader, FireRate, FireRange, Damage, Income, Year, AdProvider];
+
+    private static GameConfig CreateConfig() => new()
+    {
+        Name = "GameConfigs",
+        ClampedXValue = 4.2f,
+        ForwardSpeed = 10f,
+        BulletSpeed = 34f,
+        FireRate = 0.45f,
+        FireRange = 28f,
+        Damage = 1f,
+        BatteryDeployEase = new EaseCurve().Add(0f, 0f, 0f, 2.2f).Add(1f, 1f, 0.4f, 0f),
+        TurretDeployEase = new EaseCurve().Add(0f, 0f, 0f, 0f).Add(0.7f, 1.08f).Add(1f, 1f, 0f, 0f),
+    };
+
+    private static GameLevelSystem CreateLevelSystem(IReadOnlyList<LevelFile> files)
+    {
+        var chapters = new List<LevelSystem.SubLevel>();
+        var next = 0;
+        foreach (var size in ChapterSizes)
+        {
+            var levels = new List<Level>();
+            for (var i = 0; i < size && next < files.Count; i++, next++)
+            {
+                var number = files[next].Number;
+                levels.Add(new GameLevel { Name = $"Level{number}", sceneNameToLoad = LevelExtensions.SceneName(number) });
+            }
+            if (levels.Count > 0)
+            {
+                chapters.Add(new LevelSystem.SubLevel { levels = [.. levels] });
+            }
+        }
+        return new GameLevelSystem
+        {
+            Name = "GameLevelSystem",
+            levels = [.. chapters],
+            restartChapterIndex = Math.Min(RestartChapter, chapters.Count - 1),
+            restartLevelIndex = RestartLevel,
+        };
+    }
+
+    private static UpgradePart Upgrade(string name, string key, string title, float start, float step, float price, Voltrun.Engine.UI.Picture icon) => new()
+    {
+        Name = name,
+        saveKey = key,
+        upgradeName = title,
+        defaultValue = start,
+        increaseValue = step,
+        defaultPrice = price,
+        icon = icon,
+    };
+}

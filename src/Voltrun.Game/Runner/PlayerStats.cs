@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Numerics;
+using Voltrun.Engine.Rendering;
+using Voltrun.Engine.Tweening;
+using WyckFramework.Singletons;
+
+namespace GameAssets.Scripts;
+
+/// <summary>
+/// The run's stats, started from the tuning base values when enabled and changed by gates, cells and
+/// evolution, combined with the permanent upgrades into the totals the rest of the game reads.
+/// </summary>
+public sealed class PlayerStats : MonoSingleton<PlayerStats>
+{
+    public const float MinRate = 0.1f;
+    public const float MaxTotalRate = 2f;
+    public const float MaxBaseRate = 3f;
+    public const float MinRange = 17f;
+    public const float MaxRange = 200f;
+
+    /// <summary>Seconds taken off the time between shots per point of a rate gate.</summary>
+    public const float RatePerPoint = -0.006f;
+
+    public float BaseRate = 0.75f;
+    public float BaseRange = 20f;
+    public float BaseDamage;
+    public int BaseYear;
+    public UpgradePart FireRate = new();
+    public UpgradePart FireRange = new();
+    public UpgradePart Damage = new();
+    public UpgradePart Income = new();
+    public UpgradePart Year = new();
+    public TextMesh3D? StatUpgradeText;
+
+    /// <summary>Seconds between two shots, 0.1 to 2.</summary>
+    public float GetTotalRate()
+    {
+        var v = BaseRate - FireRate.Value;
+        return v < MinRate ? MinRate : MathF.Min(v, MaxTotalRate);
+    }
+
+    /// <summary>How far along the track a bullet flies, 17 to 200.</summary>
+    public float GetTotalRange()
+    {
+        var v = BaseRange + FireRange.Value;
+        return v < MinRange ? MinRange : MathF.Min(v, MaxRange);
+    }
+
+    /// <summary>Money added to every pick-up and bulb payout.</summary>
+    public float GetTotalIncome() => Income.Value;
+
+    public float GetTotalYear() => BaseYear + (Year.CurrentLevel != 1 ? MathF.Truncate(Year.Value) : 0f);
+
+    public void IncreaseRate(float increaseRate, bool animate)
+    {
+        BaseRate = Math.Clamp(BaseRate + increaseRate * RatePerPoint, MinRate, MaxBaseRate);
+        if (animate)
+        {
+            var number = increaseRate.ToString(CultureInfo.InvariantCulture);
+            PlayTextAnimation(increaseRate > 0 ? $"+{number} RATE" : $"{number} RATE");
+        }
+    }
+
+    public void IncreaseFireRange(float increaseRange) => BaseRange += increaseRange;
+    public void IncreaseDamage(float increaseAmount) => BaseDamage += increaseAmount;
+    public void IncreaseYear(int increaseAmount) => BaseYear += increaseAmount;
+
+    /// <summary>
+    /// Pops the floating text up and away. A second call restarts the text but leaves the first chain
+    /// running, so the first chain's hide still comes 1.5 s after the first call.
+    /// </summary>
+    public void PlayTextAnimation(string text)
+    {
+        if (StatUpgradeText is null)
+        {
+            return;
+        }
+        var label = StatUpgradeText.Transform;
+        label.GameObject.SetActive(true);
+        label.LocalScale = Vector3.Zero;
+        label.LocalPosition = label.LocalPosition with { Y = 0f };
+        label.ScaleTo(1f, 0.5f).SetEase(Ease.OutBack).OnComplete(() =>
+            label.ScaleTo(0f, 0.5f).SetDelay(0.5f).OnComplete(() => label.GameObject.SetActive(false)));
+        label.LocalMoveTo(label.LocalPosition with { Y = 4.5f }, 0.5f);
+        StatUpgradeText.Text = text;
+    }
+
+    protected override void OnEnable()
+    {
+        var config = GameConfig.Instance!;
+        BaseRange = config.FireRange;
+        BaseRate = config.FireRate;
+        BaseDamage = config.Damage;
+        BaseYear = config.Year;
+    }
+}
