@@ -55,10 +55,10 @@ public sealed class MainMenuPanel : PanelBase
         {
             return;
         }
-        // The shop rises into place from below the screen (UI y grows downward).
-        var position = upgradePanel.AnchoredPosition;
-        upgradePanel.AnchoredPosition = position with { Y = 1000f };
-        upgradePanel.AnchoredMoveTo(position with { Y = 0f }, 0.5f).SetEase(Ease.OutBack);
+        // The shop rises 1000 reference pixels into its place from below (UI y grows downward).
+        var rest = upgradePanel.AnchoredPosition;
+        upgradePanel.AnchoredPosition = rest with { Y = rest.Y + 1000f };
+        upgradePanel.AnchoredMoveTo(rest, 0.5f).SetEase(Ease.OutBack);
     }
 
     protected override void OnDisable()
