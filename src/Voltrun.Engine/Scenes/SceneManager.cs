@@ -170,7 +170,15 @@ public sealed class SceneManager
             }
             pending.RemoveAt(i--);
             var scene = Build(operation.Definition, operation.BuildIndex, LoadSceneMode.Additive);
-            operation.Finish(scene);
+            try
+            {
+                operation.Finish(scene);
+            }
+            catch (Exception error)
+            {
+                // A failing completion handler stops itself, not the frame.
+                host.Log.Error($"scene {scene.Name}: load completion failed: {error.GetType().Name}: {error.Message}");
+            }
         }
     }
 
