@@ -11,6 +11,9 @@ public sealed class LevelSceneBuilder(LevelFile level)
     /// <summary>How far the track runs on before the start line and past the end, in world units.</summary>
     public const float Apron = 20f;
 
+    /// <summary>Distance between two marker posts beside the track.</summary>
+    public const float MarkerSpacing = 25f;
+
     public void Build(Scene scene)
     {
         var palette = Voltrun.Engine.GameHost.Current.Service<Palette>();
@@ -43,6 +46,23 @@ public sealed class LevelSceneBuilder(LevelFile level)
             TextureScale = new Vector2(1f, 0.16f),
         };
         Shape("Finish Line", root, Mesh.Cube, new Vector3(0f, 0.01f, track.Length), new Vector3(track.Width, 0.04f, 1.6f), checker);
+        AddDistanceMarkers(root, palette);
+    }
+
+    /// <summary>A numbered post every <see cref="MarkerSpacing"/> units on the left, so the player sees how far the run has come.</summary>
+    private void AddDistanceMarkers(Transform root, Palette palette)
+    {
+        var x = -(level.Track.Width / 2f + 1.2f);
+        for (var z = MarkerSpacing; z < level.Track.Length; z += MarkerSpacing)
+        {
+            Shape("Marker Post", root, Mesh.Cube, new Vector3(x, 0.6f, z), new Vector3(0.2f, 1.2f, 0.2f), palette.Steel);
+            var label = new GameObject("Marker", root);
+            label.Transform.LocalPosition = new Vector3(x, 1.7f, z);
+            var text = label.AddComponent<TextMesh3D>();
+            text.Text = ((int)z).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            text.Color = new Color(1f, 0.95f, 0.7f);
+            text.Size = 0.9f;
+        }
     }
 
     internal static MeshRenderer Shape(string name, Transform parent, Mesh mesh, Vector3 position, Vector3 scale, Material material)

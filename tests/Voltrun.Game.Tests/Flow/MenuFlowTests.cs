@@ -66,6 +66,7 @@ public class MenuFlowTests
             GameManager.Instance!.WinGame();
         }
         var success = Panel(game, PanelType.Success);
+        var firstBus = game.Bus;
 
         game.Steps(55);
         Assert.False(success.GameObject.ActiveSelf);
@@ -77,6 +78,8 @@ public class MenuFlowTests
         using var scope = game.Host.Enter();
         Assert.Equal(2, LevelManager.Instance!.GetCurrentLevelIndex());
         Assert.True(success.IsDestroyed);
+        Assert.NotSame(firstBus, EventManager.Instance);
+        Assert.False(EventManager.Instance!.IsDestroyed);
     }
 
     [Fact]
