@@ -206,6 +206,14 @@ public sealed partial class PhysicsWorld : IDisposable
 
     private void AttachShape(PhysicsBody entry, Collider collider)
     {
+        AddShape(entry, collider);
+        collider.Body = entry;
+        entry.Colliders.Add(collider);
+    }
+
+    /// <summary>Makes the collider's shape at its object's current scale and puts it on the body.</summary>
+    private void AddShape(PhysicsBody entry, Collider collider)
+    {
         var scale = collider.Transform.LossyScale;
         var shape = collider.CreateShape(scale);
         entry.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -217,8 +225,6 @@ public sealed partial class PhysicsWorld : IDisposable
         collider.Shape = shape;
         collider.ShapeScale = scale;
         collider.ShapeDirty = false;
-        collider.Body = entry;
-        entry.Colliders.Add(collider);
     }
 
     /// <summary>Takes the collider's shape off its body, and the body out of the world when it was the collider's own.</summary>
@@ -247,17 +253,7 @@ public sealed partial class PhysicsWorld : IDisposable
         shapeOwners.Remove(old.ShapeId);
         WakeTouching(entry.Body);
         entry.Body.RemoveShape(old, MassInertiaUpdateMode.Preserve);
-        var scale = collider.Transform.LossyScale;
-        var shape = collider.CreateShape(scale);
-        entry.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        if (entry.Owner is { } owner)
-        {
-            entry.Body.SetMassInertia(owner.Mass);
-        }
-        shapeOwners[shape.ShapeId] = collider;
-        collider.Shape = shape;
-        collider.ShapeScale = scale;
-        collider.ShapeDirty = false;
+        AddShape(entry, collider);
     }
 
     /// <summary>Wakes the bodies resting on this one, so they notice when it changes or goes.</summary>

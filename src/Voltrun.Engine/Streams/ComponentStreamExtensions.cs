@@ -9,39 +9,27 @@ public static class ComponentStreamExtensions
 {
     /// <summary>The stream ends (with completion) when the component is next disabled or destroyed.</summary>
     public static IObservable<T> TakeUntilDisable<T>(this IObservable<T> source, Component component) =>
-        Observable.Create<T>(observer =>
-        {
-            if (!component.IsActiveAndEnabled)
-            {
-                observer.OnCompleted();
-                return Disposable.Empty;
-            }
-            var inner = source.Subscribe(observer);
-            var end = Disposable.Create(() =>
-            {
-                inner.Dispose();
-                observer.OnCompleted();
-            });
-            (component.DisableDisposables ??= []).Add(end);
-            return Disposable.Create(inner.Dispose);
-        });
+        EndingWith(source, component, static c => !c.IsActiveAndEnabled, static c => c.DisableDisposables ??= []);
 
     /// <summary>The stream ends (with completion) when the component is destroyed.</summary>
     public static IObservable<T> TakeUntilDestroy<T>(this IObservable<T> source, Component component) =>
+        EndingWith(source, component, static c => c.IsDestroyed, static c => c.DestroyDisposables ??= []);
+
+    /// <summary>A stream that completes when the component's life span ends: at once if it is over already.</summary>
+    private static IObservable<T> EndingWith<T>(IObservable<T> source, Component component, Func<Component, bool> over, Func<Component, List<IDisposable>> endings) =>
         Observable.Create<T>(observer =>
         {
-            if (component.IsDestroyed)
+            if (over(component))
             {
                 observer.OnCompleted();
                 return Disposable.Empty;
             }
             var inner = source.Subscribe(observer);
-            var end = Disposable.Create(() =>
+            endings(component).Add(Disposable.Create(() =>
             {
                 inner.Dispose();
                 observer.OnCompleted();
-            });
-            (component.DestroyDisposables ??= []).Add(end);
+            }));
             return Disposable.Create(inner.Dispose);
         });
 
