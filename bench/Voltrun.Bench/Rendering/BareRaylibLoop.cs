@@ -10,7 +10,8 @@ namespace Voltrun.Bench.Rendering;
 
 /// <summary>
 /// The busy scene drawn the fast way with nothing of ours in between: matrices and text bytes prepared once,
-/// one instanced call per (mesh, colour), texts projected with raylib and drawn in one batch.
+/// one instanced call per (mesh, colour), texts projected with raylib and drawn in one batch, then the UI
+/// drawn by <see cref="BareUi"/>.
 /// </summary>
 internal sealed class BareRaylibLoop : IDisposable
 {
@@ -26,6 +27,7 @@ internal sealed class BareRaylibLoop : IDisposable
     private readonly Font font;
     private readonly bool fontIsDefault;
     private readonly Texture2D white;
+    private readonly BareUi ui;
     private Raylib_cs.Material material;
     private Camera3D camera;
 
@@ -75,6 +77,7 @@ internal sealed class BareRaylibLoop : IDisposable
             shadowColors[i] = RaylibConvert.ToRaylib(new EngineColor(0f, 0f, 0f, 0.45f * (1f - fog)));
         }
         font = FontLoader.Load(out fontIsDefault);
+        ui = new BareUi(font, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Forward = forward;
     }
 
@@ -117,6 +120,7 @@ internal sealed class BareRaylibLoop : IDisposable
             var centre = Raylib.GetWorldToScreen(raylibPosition, camera);
             RaylibText.DrawCentredWithShadow(font, bytes, centre, pixels, textColors[i], shadowColors[i]);
         }
+        ui.Draw();
         if (screenshotPath is not null)
         {
             Rlgl.DrawRenderBatchActive();
@@ -134,6 +138,7 @@ internal sealed class BareRaylibLoop : IDisposable
             Raylib.UnloadMesh(mesh);
         }
         shader.Dispose();
+        ui.Dispose();
         if (!fontIsDefault)
         {
             Raylib.UnloadFont(font);

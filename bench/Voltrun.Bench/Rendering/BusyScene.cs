@@ -6,7 +6,10 @@ using Voltrun.Engine.Scenes;
 
 namespace Voltrun.Bench.Rendering;
 
-/// <summary>The busy picture both loops draw: 2,000 lit primitives in eight colours and 200 numbers floating over them.</summary>
+/// <summary>
+/// The busy picture both loops draw: 2,000 lit primitives in eight colours, 200 numbers floating over them and
+/// a full game-like UI (<see cref="BusyUi"/>) on top.
+/// </summary>
 internal sealed class BusyScene
 {
     public const int PrimitiveCount = 2000;
@@ -83,6 +86,7 @@ internal sealed class BusyScene
         camera.Transform.Position = CameraPosition;
         camera.Transform.EulerAngles = CameraEuler;
         camera.AddComponent(new Camera { FieldOfView = FieldOfView, BackgroundColor = host.Service<RenderSettings>().FogColor, Far = 500f });
+        BusyUi.Build();
     }
 
     private static float Range(Random random, float min, float max) => min + (max - min) * (float)random.NextDouble();

@@ -3,19 +3,24 @@ using System.Globalization;
 using Raylib_cs;
 using Voltrun.Desktop;
 using Voltrun.Engine;
+using Voltrun.Engine.UI;
 
 namespace Voltrun.Bench.Rendering;
 
 /// <summary>
 /// <c>render [--frames N] [--msaa] [--shots DIR]</c>: times the busy scene through our renderer and through a
 /// bare raylib loop in one window, in alternating blocks, and prints both frame times and their ratio.
-/// Exits 1 when ours is more than 1.3 times slower. Needs a display (xvfb-run works).
+/// Exits 1 when ours is more than 1.3 times slower or, with --shots, when the two pictures differ.
+/// Needs a display (xvfb-run works).
 /// </summary>
 internal static class RenderComparison
 {
     private const double AllowedRatio = 1.3;
     private const int WarmupFrames = 60;
     private const int Blocks = 4;
+
+    /// <summary>Share of pixels the two screenshots may differ in: rounding at a few edges, never a missing element.</summary>
+    private const double AllowedDifferingShare = 0.001;
 
     public static int Run(string[] args)
     {
@@ -88,15 +93,21 @@ internal static class RenderComparison
         host.Screen.Height = Raylib.GetScreenHeight();
         scene.BuildObjects(host);
         using var renderer = new DesktopRenderer();
+        using var painter = new UiPainter(renderer.Font);
+        renderer.DrawUi = painter.Draw;
         host.Renderer = renderer;
         using var bare = new BareRaylibLoop(scene);
 
+        var picturesMatch = true;
         if (shots is not null)
         {
             Directory.CreateDirectory(shots);
-            renderer.ScreenshotPath = Path.Combine(shots, "ours.png");
+            var oursShot = Path.Combine(shots, "ours.png");
+            var bareShot = Path.Combine(shots, "bare.png");
+            renderer.ScreenshotPath = oursShot;
             host.Step(1f / 60f);
-            bare.Frame(Path.Combine(shots, "bare.png"));
+            bare.Frame(bareShot);
+            picturesMatch = ReportShots(oursShot, bareShot, Path.Combine(shots, "diff.png"));
         }
         for (var i = 0; i < WarmupFrames; i++)
         {
@@ -129,11 +140,35 @@ internal static class RenderComparison
         var oursMedian = Median(ours);
         var bareMedian = Median(theirs);
         var ratio = oursMedian / bareMedian;
-        Console.WriteLine($"busy scene: {BusyScene.PrimitiveCount} primitives, {BusyScene.TextCount} 3D texts, {host.Screen.Width}x{host.Screen.Height}, MSAA {(msaa ? "4x" : "off")}, {ours.Count} frames each");
+        Console.WriteLine($"busy scene: {BusyScene.PrimitiveCount} primitives, {BusyScene.TextCount} 3D texts, UI of {DescribeUi(host)}, {host.Screen.Width}x{host.Screen.Height}, MSAA {(msaa ? "4x" : "off")}, {ours.Count} frames each");
         Console.WriteLine($"  ours: median {oursMedian:0.00} ms, mean {ours.Average():0.00} ms, p95 {Percentile(ours, 0.95):0.00} ms, {allocated / (double)ours.Count:0} bytes allocated per frame ({headlessBytes:0} of them in a headless step)");
         Console.WriteLine($"  bare: median {bareMedian:0.00} ms, mean {theirs.Average():0.00} ms, p95 {Percentile(theirs, 0.95):0.00} ms");
         Console.WriteLine($"  ratio ours/bare: {ratio:0.000} (allowed {AllowedRatio})");
-        return ratio <= AllowedRatio ? 0 : 1;
+        return ratio <= AllowedRatio && picturesMatch ? 0 : 1;
+    }
+
+    private static string DescribeUi(GameHost host)
+    {
+        var graphics = host.Service<UiSystem>().Graphics;
+        var shapes = graphics.Count(g => g is UiImage { Picture: null });
+        var pictures = graphics.Count(g => g is UiImage { Picture: not null });
+        var texts = graphics.Count(g => g is UiText { Lines.Count: > 0 });
+        return $"{shapes} shapes, {pictures} pictures, {texts} texts";
+    }
+
+    /// <summary>Compares the two screenshots and prints the outcome; true when they match.</summary>
+    private static bool ReportShots(string oursShot, string bareShot, string diffShot)
+    {
+        var result = ScreenshotDiff.Compare(oursShot, bareShot, diffShot);
+        if (result.Error is { } error)
+        {
+            Console.WriteLine($"screenshots: {error}");
+            return false;
+        }
+        var share = result.Differing / (double)(result.Width * result.Height);
+        var verdict = share <= AllowedDifferingShare ? "match" : "DIFFER";
+        Console.WriteLine($"screenshots {verdict}: {result.Differing} of {result.Width * result.Height} pixels ({share:P3}) differ by more than {ScreenshotDiff.Tolerance} (largest difference {result.Largest}); {diffShot} marks them");
+        return share <= AllowedDifferingShare;
     }
 
     private static double Median(List<double> values) => Percentile(values, 0.5);
