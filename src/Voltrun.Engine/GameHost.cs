@@ -27,7 +27,7 @@ public sealed class GameHost : IDisposable
         Options = options;
         previous = current;
         current = this;
-        Log = new Log(options.LogWriter ?? Console.Error);
+        Log = new Log(options.LogWriter ?? Console.Error, options.LogLevel);
         Clock = new GameClock();
         Random = new System.Random(options.Seed);
         Objects = new ObjectRegistry(Clock);

@@ -20,4 +20,7 @@ public sealed class GameHostOptions
 
     /// <summary>Where log lines go; null means standard error.</summary>
     public TextWriter? LogWriter { get; init; }
+
+    /// <summary>The least important log lines that are written.</summary>
+    public Logging.LogLevel LogLevel { get; init; } = Logging.LogLevel.Info;
 }

@@ -1,5 +1,6 @@
 using Voltrun.Desktop;
 using Voltrun.Engine;
+using Voltrun.Engine.Logging;
 using Voltrun.Engine.Storage;
 using Voltrun.Game.Content;
 
@@ -34,7 +35,8 @@ public static class Program
         try
         {
             var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
-            host = new GameHost(GameContent.CreateOptions(dataDirectory, options.Seed));
+            // Only warnings and errors reach the terminal: the player has no use for the game's chatter.
+            host = new GameHost(GameContent.CreateOptions(dataDirectory, options.Seed, logLevel: LogLevel.Warning));
         }
         catch (Exception e) when (e is DataDirectoryException or LevelFileException)
         {

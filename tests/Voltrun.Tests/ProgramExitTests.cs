@@ -63,4 +63,18 @@ public sealed class ProgramExitTests : IDisposable
 
         AssertOneCleanErrorLine(result, "data dir");
     }
+
+    [Fact]
+    public void CorruptSettings_WarnsNamingTheKeptFile_AndStillRuns()
+    {
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(Path.Combine(dataDir, "settings.json"), "{ not json");
+
+        var result = ProgramRun.Start(["--headless", "--frames", "30", "--data-dir", dataDir], withDisplay: false);
+
+        Assert.Equal(0, result.ExitCode);
+        var warning = Assert.Single(result.StderrLines);
+        Assert.Contains("settings.json.bad", warning);
+        Assert.True(File.Exists(Path.Combine(dataDir, "settings.json.bad")));
+    }
 }

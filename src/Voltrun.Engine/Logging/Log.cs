@@ -4,23 +4,29 @@ namespace Voltrun.Engine.Logging;
 public sealed class Log
 {
     private readonly TextWriter writer;
+    private readonly LogLevel minimum;
 
-    public Log(TextWriter writer) => this.writer = writer;
+    /// <summary>A log writing lines of <paramref name="minimum"/> and above to <paramref name="writer"/>.</summary>
+    public Log(TextWriter writer, LogLevel minimum = LogLevel.Info)
+    {
+        this.writer = writer;
+        this.minimum = minimum;
+    }
 
     public bool Enabled { get; private set; } = true;
 
     /// <summary>Switches every later line off until the host ends.</summary>
     public void SwitchOff() => Enabled = false;
 
-    public void Info(string message) => Write("info", message);
-    public void Warning(string message) => Write("warning", message);
-    public void Error(string message) => Write("error", message);
+    public void Info(string message) => Write(LogLevel.Info, "info", message);
+    public void Warning(string message) => Write(LogLevel.Warning, "warning", message);
+    public void Error(string message) => Write(LogLevel.Error, "error", message);
 
-    private void Write(string level, string message)
+    private void Write(LogLevel level, string label, string message)
     {
-        if (Enabled)
+        if (Enabled && level >= minimum)
         {
-            writer.WriteLine($"{level}: {message}");
+            writer.WriteLine($"{label}: {message}");
         }
     }
 }

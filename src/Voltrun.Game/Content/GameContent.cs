@@ -1,5 +1,6 @@
 using GameAssets.Scripts;
 using Voltrun.Engine;
+using Voltrun.Engine.Logging;
 using Voltrun.Engine.Scenes;
 using WyckFramework.Utilities;
 
@@ -12,7 +13,7 @@ namespace Voltrun.Game.Content;
 public static class GameContent
 {
     /// <summary>Options for a host that runs the game; throws <see cref="LevelFileException"/> for a broken level file.</summary>
-    public static GameHostOptions CreateOptions(string? dataDirectory, int seed = 1, TextWriter? log = null)
+    public static GameHostOptions CreateOptions(string? dataDirectory, int seed = 1, TextWriter? log = null, LogLevel logLevel = LogLevel.Info)
     {
         var levels = LevelLibrary.LoadShipped();
         var assets = new ShippedAssets(levels);
@@ -28,6 +29,7 @@ public static class GameContent
             Seed = seed,
             DataDirectory = dataDirectory,
             LogWriter = log,
+            LogLevel = logLevel,
         };
     }
 

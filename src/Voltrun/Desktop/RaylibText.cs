@@ -9,20 +9,25 @@ internal static class RaylibText
     /// <summary>Spacing between glyphs for a font size in pixels.</summary>
     public static float Spacing(float pixels) => pixels * 0.04f;
 
-    public static unsafe Vector2 Measure(Font font, byte[] utf8, float pixels)
+    public static Vector2 Measure(Font font, byte[] utf8, float pixels) => Measure(font, utf8, pixels, Spacing(pixels));
+
+    public static unsafe Vector2 Measure(Font font, byte[] utf8, float pixels, float spacing)
     {
         fixed (byte* bytes = utf8)
         {
-            return Raylib.MeasureTextEx(font, (sbyte*)bytes, pixels, Spacing(pixels));
+            return Raylib.MeasureTextEx(font, (sbyte*)bytes, pixels, spacing);
         }
     }
 
     /// <summary>Draws with the top-left corner on whole pixels, which keeps glyphs crisp.</summary>
-    public static unsafe void Draw(Font font, byte[] utf8, Vector2 topLeft, float pixels, Color color)
+    public static void Draw(Font font, byte[] utf8, Vector2 topLeft, float pixels, Color color) =>
+        Draw(font, utf8, topLeft, pixels, Spacing(pixels), color);
+
+    public static unsafe void Draw(Font font, byte[] utf8, Vector2 topLeft, float pixels, float spacing, Color color)
     {
         fixed (byte* bytes = utf8)
         {
-            Raylib.DrawTextEx(font, (sbyte*)bytes, new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), pixels, Spacing(pixels), color);
+            Raylib.DrawTextEx(font, (sbyte*)bytes, new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), pixels, spacing, color);
         }
     }
 

@@ -18,6 +18,7 @@ public sealed class UiPainter : IDisposable
     private readonly Font font;
     private readonly float letterSpacing;
     private readonly Dictionary<Picture, UploadedPicture> textures = [];
+    private readonly Utf8Text lineText = new();
 
     /// <param name="font">The font for every text; the caller keeps ownership.</param>
     /// <param name="letterSpacing">Extra space between letters as a fraction of the font size (raylib's built-in font wants 0.1).</param>
@@ -118,11 +119,10 @@ public sealed class UiPainter : IDisposable
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            var width = column == 0 ? 0f : Raylib.MeasureTextEx(font, line, size, spacing).X;
+            var utf8 = lineText.Encode(line);
+            var width = column == 0 ? 0f : RaylibText.Measure(font, utf8, size, spacing).X;
             var left = rect.X + (rect.Width - width) * column * 0.5f;
-            // Whole pixels keep the glyphs sharp.
-            var position = new Vector2(MathF.Round(left), MathF.Round(top + i * size));
-            Raylib.DrawTextEx(font, line, position, size, spacing, color);
+            RaylibText.Draw(font, utf8, new Vector2(left, top + i * size), size, spacing, color);
         }
     }
 

@@ -1,0 +1,8 @@
+namespace Voltrun.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
