@@ -20,6 +20,7 @@ public sealed class CameraShake : Behaviour
     private float elapsed;
     private bool offsetApplied;
     private Vector3 appliedOffset;
+    private Vector3 restPosition;
     private Vector3 shakenPosition;
 
     /// <summary>Current peak offset in world units; falls to 0 over the shake.</summary>
@@ -82,7 +83,8 @@ public sealed class CameraShake : Behaviour
         var turn = elapsed * MathF.Tau;
         var local = new Vector3(MathF.Sin(turn * SideHertz), MathF.Sin(turn * UpHertz + 1f), 0f) * amplitude;
         appliedOffset = Vector3.Transform(local, Transform.Rotation);
-        Transform.Position += appliedOffset;
+        restPosition = Transform.Position;
+        Transform.Position = restPosition + appliedOffset;
         shakenPosition = Transform.Position;
         offsetApplied = true;
     }
@@ -97,7 +99,7 @@ public sealed class CameraShake : Behaviour
         // Whoever moved the camera since has the last word; taking the offset off then would undo their move.
         if (Transform.Position == shakenPosition)
         {
-            Transform.Position -= appliedOffset;
+            Transform.Position = restPosition;
         }
     }
 }
