@@ -23,6 +23,8 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
     {
         SetUpLighting();
         AddManagers();
+        PoolContent.Build();
+        FeedbackContent.Build();
         AddCamera();
         new CanvasBuilder(assets).Build();
     }

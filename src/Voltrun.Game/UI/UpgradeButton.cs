@@ -27,6 +27,7 @@ public class UpgradeButton : Behaviour
         }
         upgradePart.Upgrade();
         EventManager.Instance!.RaiseEvent(GameEventType.UpgradePurchased);
+        HapticManager.Instance?.HapticFeedback(HapticType.Light);
         punchTween?.Complete();
         punchTween = Transform.PunchScale(new Vector3(0.25f), 0.25f, 10, 1f)
             .OnComplete(() => Transform.LocalScale = Vector3.One);
