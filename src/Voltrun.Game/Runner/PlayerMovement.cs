@@ -136,8 +136,8 @@ public sealed class PlayerMovement : Behaviour
         target.LocalEulerAngles = new Vector3(angles.X, angles.Y, angle);
     }
 
-    /// <summary>A critically damped spring from <paramref name="current"/> toward <paramref name="goal"/>.</summary>
-    internal static float SmoothDamp(float current, float goal, ref float velocity, float smoothTime, float dt)
+    /// <summary>A critically damped spring from <paramref name="current"/> toward <paramref name="goal"/> over <paramref name="dt"/> seconds; never passes the goal.</summary>
+    public static float SmoothDamp(float current, float goal, ref float velocity, float smoothTime, float dt)
     {
         smoothTime = MathF.Max(0.0001f, smoothTime);
         var omega = 2f / smoothTime;
