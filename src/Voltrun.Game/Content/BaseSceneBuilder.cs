@@ -25,7 +25,7 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
         AddManagers();
         PoolContent.Build();
         FeedbackContent.Build();
-        AddCamera();
+        AddCamera(CharacterBuilder.Build());
         new CanvasBuilder(assets).Build();
     }
 
@@ -77,19 +77,14 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
         return text;
     }
 
-    private static void AddCamera()
+    /// <summary>The rigs first, then the camera they drive: late updates run in the order components joined.</summary>
+    private static void AddCamera(GameObject player)
     {
+        CameraRigs.Build(player);
         var camera = new GameObject("Main Camera") { Tag = RenderScene.MainCameraTag };
         var lens = camera.AddComponent<Camera>();
         lens.BackgroundColor = Palette.Sky;
         lens.Far = 400f;
-
-        var start = new GameObject("Start Camera");
-        start.Transform.Position = new Vector3(0f, 9.5f, -11f);
-        start.Transform.LookAt(new Vector3(0f, 0f, 12f));
-        var rig = start.AddComponent<CameraRig>();
-        rig.Priority = 10;
-        rig.FieldOfView = 62f;
     }
 
     /// <summary>The canvas, its panels and the pieces that live beside them.</summary>

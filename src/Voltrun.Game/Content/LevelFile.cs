@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Voltrun.Game.Content;
 
-/// <summary>One level as its file describes it: the track and what stands beside it.</summary>
-public sealed record LevelFile(string FileName, int Number, TrackSpec Track, IReadOnlyList<SceneryItem> Scenery);
+/// <summary>One level as its file describes it: the track, what lies on it and what stands beside it.</summary>
+public sealed record LevelFile(string FileName, int Number, TrackSpec Track, IReadOnlyList<SceneryItem> Scenery)
+{
+    public IReadOnlyList<SpeedBandSpec> SpeedBands { get; init; } = [];
+}
 
 /// <summary>The straight track: its length along +z from the start line and its full width in x.</summary>
 public sealed record TrackSpec(float Length, float Width);

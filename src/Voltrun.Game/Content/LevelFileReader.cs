@@ -12,6 +12,10 @@ public static class LevelFileReader
     public const float MinTrackLength = 40f;
     public const float MaxTrackLength = 2000f;
 
+    /// <summary>The slowest band may take off, in world units per second; more would stop the run on it.</summary>
+    public const float MinBandSpeed = -9f;
+    public const float MaxBandSpeed = 20f;
+
     public static LevelFile Read(string fileName, int number, string json)
     {
         JsonDocument document;
@@ -36,19 +40,18 @@ public static class LevelFileReader
             var track = new TrackSpec(length, width);
 
             var scenery = new List<SceneryItem>();
-            if (root.TryGetProperty("scenery", out var list))
+            var index = 0;
+            foreach (var element in OptionalList(fileName, root, "scenery"))
             {
-                if (list.ValueKind != JsonValueKind.Array)
-                {
-                    throw Fail(fileName, "level", "scenery", "must be a list");
-                }
-                var index = 0;
-                foreach (var element in list.EnumerateArray())
-                {
-                    scenery.Add(ReadScenery(fileName, $"scenery[{index++}]", element, track));
-                }
+                scenery.Add(ReadScenery(fileName, $"scenery[{index++}]", element, track));
             }
-            return new LevelFile(fileName, number, track, scenery);
+            var bands = new List<SpeedBandSpec>();
+            index = 0;
+            foreach (var element in OptionalList(fileName, root, "speedBands"))
+            {
+                bands.Add(ReadSpeedBand(fileName, $"speedBands[{index++}]", element, track));
+            }
+            return new LevelFile(fileName, number, track, scenery) { SpeedBands = bands };
         }
     }
 
@@ -71,6 +74,43 @@ public static class LevelFileReader
             throw Fail(fileName, item, "x", $"{x} stands on the track, which is {track.Width} wide");
         }
         return new SceneryItem(kind, new Vector3(x, 0f, z), scale);
+    }
+
+    private static SpeedBandSpec ReadSpeedBand(string fileName, string item, JsonElement element, TrackSpec track)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            throw Fail(fileName, item, "item", "must be an object");
+        }
+        var halfTrack = track.Width / 2f;
+        var z = Number(fileName, item, element, "z", 0f, track.Length);
+        var x = Number(fileName, item, element, "x", -halfTrack, halfTrack);
+        var length = Number(fileName, item, element, "length", 1f, track.Length);
+        var width = Number(fileName, item, element, "width", 1f, track.Width);
+        var speed = Number(fileName, item, element, "speed", MinBandSpeed, MaxBandSpeed);
+        if (z + length > track.Length)
+        {
+            throw Fail(fileName, item, "length", $"{length} from z {z} runs past the finish at {track.Length}");
+        }
+        if (MathF.Abs(x) + width / 2f > halfTrack + 1e-4f)
+        {
+            throw Fail(fileName, item, "width", $"{width} at x {x} sticks out of the track, which is {track.Width} wide");
+        }
+        return new SpeedBandSpec(z, x, length, width, speed);
+    }
+
+    /// <summary>The items of an optional list field; none when the field is absent.</summary>
+    private static IEnumerable<JsonElement> OptionalList(string fileName, JsonElement root, string field)
+    {
+        if (!root.TryGetProperty(field, out var list))
+        {
+            return [];
+        }
+        if (list.ValueKind != JsonValueKind.Array)
+        {
+            throw Fail(fileName, "level", field, "must be a list");
+        }
+        return list.EnumerateArray();
     }
 
     private static JsonElement Required(string fileName, string item, JsonElement parent, string field, JsonValueKind kind)

@@ -5,7 +5,7 @@ using Voltrun.Engine.Scenes;
 
 namespace Voltrun.Game.Content;
 
-/// <summary>Builds a level scene from its file: the track under an <see cref="EnvironmentRoot"/>, and its scenery.</summary>
+/// <summary>Builds a level scene from its file: the track under an <see cref="EnvironmentRoot"/>, its speed bands and its scenery.</summary>
 public sealed class LevelSceneBuilder(LevelFile level)
 {
     /// <summary>How far the track runs on before the start line and past the end, in world units.</summary>
@@ -23,6 +23,10 @@ public sealed class LevelSceneBuilder(LevelFile level)
         foreach (var item in level.Scenery)
         {
             SceneryBuilder.Add(root.Transform, item, palette);
+        }
+        foreach (var band in level.SpeedBands)
+        {
+            SpeedBandBuilder.Add(root.Transform, band);
         }
     }
 

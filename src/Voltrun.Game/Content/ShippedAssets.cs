@@ -56,6 +56,7 @@ public sealed class ShippedAssets
         FireRate = 0.45f,
         FireRange = 28f,
         Damage = 1f,
+        SpeedBandMaterials = SpeedBandLook.CreateMaterials(),
         BatteryDeployEase = new EaseCurve().Add(0f, 0f, 0f, 2.2f).Add(1f, 1f, 0.4f, 0f),
         TurretDeployEase = new EaseCurve().Add(0f, 0f, 0f, 0f).Add(0.7f, 1.08f).Add(1f, 1f, 0f, 0f),
     };

@@ -1,0 +1,116 @@
+using System.Numerics;
+using GameAssets.Scripts;
+using Voltrun.Engine.Animation;
+using Voltrun.Engine.Rendering;
+using Voltrun.Engine.Scenes;
+
+namespace Voltrun.Game.Content;
+
+/// <summary>
+/// Builds the character from primitives at the start line, tagged "Player": the object that runs forward
+/// (with the movement and the animation handler), its sideways "Root", the tilting "Model" with the
+/// animated limbs, and the empty mounts for the gun and the turret container. Faces +z, about 2.2 tall.
+/// </summary>
+public static class CharacterBuilder
+{
+    public const string PlayerTag = "Player";
+    public const string RootName = "Root";
+    public const string ModelName = "Model";
+    public const string GunMountName = "GunMount";
+    public const string TurretContainerName = "TurretContainer";
+
+    // Limb paths below the model, as the animations name them.
+    public const string HipsPath = "Hips";
+    public const string TorsoPath = "Hips/Torso";
+    public const string HeadPath = "Hips/Torso/Head";
+    public const string ArmLeftPath = "Hips/Torso/Arm Left";
+    public const string ArmRightPath = "Hips/Torso/Arm Right";
+    public const string LegLeftPath = "Hips/Leg Left";
+    public const string LegRightPath = "Hips/Leg Right";
+
+    public static GameObject Build()
+    {
+        var look = new Look();
+        var player = new GameObject("Player", active: false) { Tag = PlayerTag };
+        var root = new GameObject(RootName, player.Transform).Transform;
+        var model = new GameObject(ModelName, root).Transform;
+
+        var hips = Joint("Hips", model, new Vector3(0f, 0.95f, 0f));
+        var torso = Joint("Torso", hips, Vector3.Zero);
+        AddTorso(torso, look);
+        AddHead(Joint("Head", torso, new Vector3(0f, 0.98f, 0f)), look);
+        AddArm(Joint("Arm Left", torso, new Vector3(-0.4f, 0.72f, 0f)), look);
+        AddArm(Joint("Arm Right", torso, new Vector3(0.4f, 0.72f, 0f)), look);
+        AddLeg(Joint("Leg Left", hips, new Vector3(-0.17f, 0f, 0f)), look);
+        AddLeg(Joint("Leg Right", hips, new Vector3(0.17f, 0f, 0f)), look);
+        // The mounts sit on the model, not the torso, so the gun aims straight while the body leans and bobs.
+        Joint(GunMountName, model, new Vector3(0f, 1.42f, 0.68f));
+        Joint(TurretContainerName, model, new Vector3(0f, 1.95f, -0.45f));
+
+        var animator = model.GameObject.AddComponent<Animator>();
+        animator.AddState(CharacterAnimations.CreateIdle());
+        animator.AddState(CharacterAnimations.CreateRun());
+        animator.AddTransition(CharacterAnimations.Idle, CharacterAnimationHandler.RunTrigger, CharacterAnimations.Run, blendTime: 0.25f);
+
+        var movement = player.AddComponent<PlayerMovement>();
+        movement.root = root;
+        movement.model = model;
+        player.AddComponent<CharacterAnimationHandler>().animator = animator;
+        player.SetActive(true);
+        return player;
+    }
+
+    private static void AddTorso(Transform torso, Look look)
+    {
+        Part("Body", torso, Mesh.Capsule, new Vector3(0f, 0.42f, 0f), new Vector3(0.66f, 0.36f, 0.44f), look.Suit);
+        Part("Belt", torso, Mesh.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(0.62f, 0.05f, 0.46f), look.Dark);
+        Part("Chest Plate", torso, Mesh.Cube, new Vector3(0f, 0.5f, 0.2f), new Vector3(0.42f, 0.3f, 0.1f), look.Accent);
+        Part("Bolt", torso, Mesh.Cube, new Vector3(0f, 0.5f, 0.26f), new Vector3(0.08f, 0.22f, 0.04f), look.Dark)
+            .Transform.LocalEulerAngles = new Vector3(0f, 0f, 25f);
+        Part("Pack", torso, Mesh.Cube, new Vector3(0f, 0.5f, -0.27f), new Vector3(0.44f, 0.44f, 0.16f), look.Dark);
+    }
+
+    private static void AddHead(Transform head, Look look)
+    {
+        Part("Neck", head, Mesh.Cylinder, new Vector3(0f, -0.18f, 0f), new Vector3(0.18f, 0.06f, 0.18f), look.Skin);
+        Part("Face", head, Mesh.Sphere, Vector3.Zero, new Vector3(0.46f), look.Skin);
+        Part("Helmet", head, Mesh.Sphere, new Vector3(0f, 0.07f, -0.02f), new Vector3(0.5f, 0.38f, 0.5f), look.Suit);
+        Part("Visor", head, Mesh.Cube, new Vector3(0f, 0.02f, 0.2f), new Vector3(0.38f, 0.11f, 0.08f), look.Visor);
+        Part("Antenna", head, Mesh.Cylinder, new Vector3(0.12f, 0.32f, -0.04f), new Vector3(0.03f, 0.1f, 0.03f), look.Dark);
+        Part("Antenna Tip", head, Mesh.Sphere, new Vector3(0.12f, 0.44f, -0.04f), new Vector3(0.08f), look.Accent);
+    }
+
+    private static void AddArm(Transform shoulder, Look look)
+    {
+        Part("Shoulder", shoulder, Mesh.Sphere, Vector3.Zero, new Vector3(0.24f), look.Suit);
+        Part("Arm", shoulder, Mesh.Capsule, new Vector3(0f, -0.3f, 0f), new Vector3(0.17f, 0.28f, 0.17f), look.Suit);
+        Part("Hand", shoulder, Mesh.Sphere, new Vector3(0f, -0.62f, 0f), new Vector3(0.17f), look.Dark);
+    }
+
+    private static void AddLeg(Transform hip, Look look)
+    {
+        Part("Leg", hip, Mesh.Capsule, new Vector3(0f, -0.44f, 0f), new Vector3(0.22f, 0.42f, 0.22f), look.Pants);
+        Part("Boot", hip, Mesh.Cube, new Vector3(0f, -0.89f, 0.07f), new Vector3(0.22f, 0.12f, 0.34f), look.Dark);
+    }
+
+    private static Transform Joint(string name, Transform parent, Vector3 position)
+    {
+        var joint = new GameObject(name, parent).Transform;
+        joint.LocalPosition = position;
+        return joint;
+    }
+
+    private static MeshRenderer Part(string name, Transform parent, Mesh mesh, Vector3 position, Vector3 scale, Material material) =>
+        LevelSceneBuilder.Shape(name, parent, mesh, position, scale, material);
+
+    /// <summary>The character's materials, made once per build.</summary>
+    private sealed class Look
+    {
+        public Material Suit { get; } = new("Suit", new Color(0.16f, 0.46f, 0.96f));
+        public Material Pants { get; } = new("Pants", new Color(0.17f, 0.2f, 0.34f));
+        public Material Accent { get; } = new("Accent", new Color(1f, 0.82f, 0.16f));
+        public Material Dark { get; } = new("Dark", new Color(0.12f, 0.13f, 0.18f));
+        public Material Skin { get; } = new("Skin", new Color(0.96f, 0.78f, 0.63f));
+        public Material Visor { get; } = new("Visor", new Color(0.3f, 0.95f, 1f)) { Unlit = true };
+    }
+}

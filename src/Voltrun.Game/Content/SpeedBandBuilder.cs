@@ -1,0 +1,43 @@
+using System.Numerics;
+using GameAssets.Scripts;
+using Voltrun.Engine.Physics;
+using Voltrun.Engine.Rendering;
+using Voltrun.Engine.Scenes;
+
+namespace Voltrun.Game.Content;
+
+/// <summary>Builds a speed band: a flat strip of arrows with a trigger volume tagged "SpeedObstacle".</summary>
+public static class SpeedBandBuilder
+{
+    public const string Tag = "SpeedObstacle";
+
+    /// <summary>Height of the trigger volume above the track, in world units.</summary>
+    public const float TriggerHeight = 1.5f;
+
+    public static SpeedObstacle Add(Transform parent, SpeedBandSpec band)
+    {
+        var obj = new GameObject("Speed Band", parent, active: false) { Tag = Tag };
+        obj.Transform.LocalPosition = new Vector3(band.X, 0.02f, band.Z + band.Length / 2f);
+        var renderer = obj.AddComponent(new MeshRenderer { Mesh = Strip(band.Width, band.Length) });
+        var trigger = obj.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(band.Width, TriggerHeight, band.Length);
+        trigger.Center = new Vector3(0f, TriggerHeight / 2f, 0f);
+        var obstacle = obj.AddComponent<SpeedObstacle>();
+        obstacle.speed = band.Speed;
+        obstacle.meshRenderer = renderer;
+        obj.SetActive(true);
+        return obstacle;
+    }
+
+    /// <summary>A flat, upward quad whose texture repeats once per width along it, v growing toward −z.</summary>
+    private static Mesh Strip(float width, float length)
+    {
+        var (x, z) = (width / 2f, length / 2f);
+        var repeats = length / width;
+        Vector3[] vertices = [new(-x, 0f, -z), new(-x, 0f, z), new(x, 0f, z), new(x, 0f, -z)];
+        Vector3[] normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY];
+        Vector2[] uvs = [new(0f, repeats), new(0f, 0f), new(1f, 0f), new(1f, repeats)];
+        return new Mesh("Speed Band", vertices, normals, uvs, [0, 1, 2, 0, 2, 3]);
+    }
+}
