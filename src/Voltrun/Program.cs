@@ -1,4 +1,5 @@
 using Voltrun.Desktop;
+using Voltrun.Desktop.Autoplay;
 using Voltrun.Engine;
 using Voltrun.Engine.Logging;
 using Voltrun.Engine.Storage;
@@ -53,6 +54,7 @@ public static class Program
 
     private static int Run(GameHost host, ProgramOptions options)
     {
+        var report = new RunReport(host, Console.Out, options.Levels);
         if (options.Headless)
         {
             using var stop = new CancellationTokenSource();
@@ -61,9 +63,13 @@ public static class Program
                 e.Cancel = true;
                 stop.Cancel();
             };
-            return HeadlessRunner.Run(host, options.Frames, stop.Token);
+            if (options.Autoplay)
+            {
+                host.Input.Backend = new AutoplayBot(host);
+            }
+            return HeadlessRunner.Run(host, options.Frames, report, stop.Token);
         }
-        return WindowRunner.Run(host, options, host.Settings.Directory!);
+        return WindowRunner.Run(host, options, report, host.Settings.Directory!);
     }
 
     /// <summary>

@@ -7,13 +7,15 @@ public sealed class ProgramOptionsTests
     [Fact]
     public void Parse_ReadsEveryOption()
     {
-        var options = ProgramOptions.Parse(["--frames", "90", "--screenshot", "out/shot.PNG", "--data-dir", "/tmp/v", "--seed", "-7"]);
+        var options = ProgramOptions.Parse(["--frames", "90", "--screenshot", "out/shot.PNG", "--data-dir", "/tmp/v", "--seed", "-7", "--autoplay", "--levels", "3"]);
 
         Assert.False(options.Headless);
         Assert.Equal(90, options.Frames);
         Assert.Equal("out/shot.PNG", options.ScreenshotPath);
         Assert.Equal("/tmp/v", options.DataDirectory);
         Assert.Equal(-7, options.Seed);
+        Assert.True(options.Autoplay);
+        Assert.Equal(3, options.Levels);
     }
 
     [Fact]
@@ -33,6 +35,8 @@ public sealed class ProgramOptionsTests
     [InlineData("--screenshot shot.jpg")]
     [InlineData("--screenshot .png")]
     [InlineData("--data-dir --headless")]
+    [InlineData("--levels 0")]
+    [InlineData("--levels")]
     [InlineData("headless")]
     public void Parse_RejectsBadValues(string args)
     {

@@ -8,13 +8,31 @@ public static class HeadlessRunner
 {
     public const float FrameSeconds = 1f / 60f;
 
-    /// <summary>Runs until <paramref name="frames"/> are done (null: until <paramref name="stop"/> fires); returns the exit code.</summary>
-    public static int Run(GameHost host, int? frames, CancellationToken stop)
+    /// <summary>Longest a level may take before a run that counts levels gives up on it, in frames (10 minutes).</summary>
+    public const int MaxFramesPerLevel = 60 * 60 * 10;
+
+    /// <summary>
+    /// Runs until <paramref name="frames"/> are done, the report's levels are finished, or <paramref name="stop"/>
+    /// fires; returns the exit code.
+    /// </summary>
+    public static int Run(GameHost host, int? frames, RunReport report, CancellationToken stop)
     {
         GameContent.Start(host);
-        for (var frame = 0; (frames is null || frame < frames) && !stop.IsCancellationRequested; frame++)
+        var levelStartFrame = 0;
+        var wonSoFar = 0;
+        for (var frame = 0; (frames is null || frame < frames) && !stop.IsCancellationRequested && !report.Done; frame++)
         {
             host.Step(FrameSeconds);
+            if (report.LevelsWon != wonSoFar)
+            {
+                wonSoFar = report.LevelsWon;
+                levelStartFrame = frame;
+            }
+            else if (report.CountsLevels && frame - levelStartFrame > MaxFramesPerLevel)
+            {
+                Console.Error.WriteLine($"voltrun: level {wonSoFar + 1} of this run was not finished in {MaxFramesPerLevel / 3600} minutes of play; stopping");
+                return 1;
+            }
         }
         return 0;
     }

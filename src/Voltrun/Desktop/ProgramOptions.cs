@@ -15,7 +15,13 @@ public sealed record ProgramOptions
     public int Seed { get; init; } = 1;
     public bool ShowHelp { get; init; }
 
-    public const string Usage = "usage: voltrun [--headless] [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--seed N]";
+    /// <summary>The built-in player plays instead of the mouse.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Levels to finish before stopping; null plays on.</summary>
+    public int? Levels { get; init; }
+
+    public const string Usage = "usage: voltrun [--headless] [--autoplay] [--levels N] [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--seed N]";
 
     /// <summary>Reads the arguments; a mistake throws <see cref="CommandLineException"/> with a one-line message.</summary>
     public static ProgramOptions Parse(IReadOnlyList<string> args)
@@ -27,6 +33,8 @@ public sealed record ProgramOptions
             options = arg switch
             {
                 "--headless" => options with { Headless = true },
+                "--autoplay" => options with { Autoplay = true },
+                "--levels" => options with { Levels = PositiveInt(arg, Value(args, ref i)) },
                 "--frames" => options with { Frames = PositiveInt(arg, Value(args, ref i)) },
                 "--screenshot" => options with { ScreenshotPath = PngPath(Value(args, ref i)) },
                 "--data-dir" => options with { DataDirectory = NonEmpty(arg, Value(args, ref i)) },

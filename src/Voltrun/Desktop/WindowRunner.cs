@@ -41,7 +41,7 @@ public static class WindowRunner
         return true;
     }
 
-    public static int Run(GameHost host, ProgramOptions options, string dataDirectory)
+    public static int Run(GameHost host, ProgramOptions options, RunReport report, string dataDirectory)
     {
         if (!OpenWindow(DefaultWidth, DefaultHeight, ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint, out var error))
         {
@@ -57,9 +57,9 @@ public static class WindowRunner
         {
             renderer.DrawUi = painter.Draw;
             host.Renderer = renderer;
-            host.Input.Backend = new DesktopInput();
+            host.Input.Backend = options.Autoplay ? new Autoplay.AutoplayBot(host) : new DesktopInput();
             host.Service<AudioSystem>().Backend = audio;
-            exitCode = Loop(host, renderer, options, dataDirectory);
+            exitCode = Loop(host, renderer, options, report, dataDirectory);
             host.Service<AudioSystem>().Backend = null;
             host.Input.Backend = null;
             host.Renderer = null;
@@ -68,14 +68,14 @@ public static class WindowRunner
         return exitCode;
     }
 
-    private static int Loop(GameHost host, DesktopRenderer renderer, ProgramOptions options, string dataDirectory)
+    private static int Loop(GameHost host, DesktopRenderer renderer, ProgramOptions options, RunReport report, string dataDirectory)
     {
         var labels = host.Service<ImmediateLabels>();
         var appliedFrameRate = 0;
         var paused = false;
         var scaleBeforePause = 1f;
         GameContent.Start(host);
-        for (var frame = 1; !Raylib.WindowShouldClose(); frame++)
+        for (var frame = 1; !Raylib.WindowShouldClose() && !report.Done; frame++)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {

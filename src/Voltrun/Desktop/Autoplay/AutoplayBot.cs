@@ -1,0 +1,152 @@
+using System.Numerics;
+using GameAssets.Scripts;
+using GameAssets.Scripts.UI;
+using Voltrun.Engine;
+using Voltrun.Engine.Input;
+using Voltrun.Engine.Scenes;
+using Voltrun.Engine.UI;
+
+namespace Voltrun.Desktop.Autoplay;
+
+/// <summary>
+/// A built-in player that feeds the same input path as a person: it taps the track to start, drags to
+/// steer away from obstacles and toward money, and taps the panels' buttons to go on.
+/// </summary>
+public sealed class AutoplayBot : IInputBackend
+{
+    /// <summary>Frames a tap is held, so the game sees both its press and its release.</summary>
+    private const int TapFrames = 2;
+
+    /// <summary>Frames to wait on a panel before tapping its button, so its slide-in is over.</summary>
+    private const int PanelWaitFrames = 45;
+
+    /// <summary>Largest drag of one frame, in pixels, like a quick but human swipe.</summary>
+    private const float MaxDragPixels = 60f;
+
+    private readonly GameHost host;
+    private readonly LanePlanner planner = new();
+    private Vector2 pointer;
+    private bool held;
+    private int tapFramesLeft;
+    private int waitFrames;
+
+    public AutoplayBot(GameHost host) => this.host = host;
+
+    public void Sample(List<PointerSample> pointersDown, List<KeyCode> keysHeld)
+    {
+        Decide();
+        if (held)
+        {
+            pointersDown.Add(new PointerSample(0, pointer));
+        }
+    }
+
+    private void Decide()
+    {
+        if (tapFramesLeft > 0)
+        {
+            if (--tapFramesLeft == 0)
+            {
+                held = false;
+                waitFrames = PanelWaitFrames;
+            }
+            return;
+        }
+        var ui = UIManager.Instance;
+        if (ui is null)
+        {
+            held = false;
+            return;
+        }
+        if (Showing(ui, PanelType.Success) is { } success)
+        {
+            PressButton(success, "Continue");
+        }
+        else if (Showing(ui, PanelType.Fail) is { } fail)
+        {
+            PressButton(fail, "Restart");
+        }
+        else if (Showing(ui, PanelType.Main) is not null)
+        {
+            StartRun();
+        }
+        else
+        {
+            Steer();
+        }
+    }
+
+    private static PanelBase? Showing(UIManager ui, PanelType type) =>
+        ui.GetPanel(type) is { IsActiveAndEnabled: true } panel ? panel : null;
+
+    private void StartRun()
+    {
+        // The main menu arms its tap only once the level is ready.
+        if (host.Scenes.LoadedSceneCount < 2 || WaitedEnough() is false)
+        {
+            return;
+        }
+        Tap(new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.45f));
+    }
+
+    private void PressButton(PanelBase panel, string name)
+    {
+        held = false;
+        if (!WaitedEnough())
+        {
+            return;
+        }
+        var button = panel.Transform.Find(name)?.GameObject.GetComponent<UiButton>();
+        if (button is { Interactable: true })
+        {
+            Tap(button.GetComponent<UiRect>()!.ComputeScreenRect().Center);
+        }
+    }
+
+    private bool WaitedEnough()
+    {
+        if (waitFrames > 0)
+        {
+            waitFrames--;
+            return false;
+        }
+        return true;
+    }
+
+    private void Tap(Vector2 at)
+    {
+        pointer = at;
+        held = true;
+        tapFramesLeft = TapFrames;
+    }
+
+    /// <summary>Holds the finger down and moves it by as many pixels as the wanted sideways step needs.</summary>
+    private void Steer()
+    {
+        var movement = GameObject.FindFirst<PlayerMovement>();
+        if (movement?.root is null || GameConfig.Instance is not { } config)
+        {
+            held = false;
+            return;
+        }
+        var current = movement.root.LocalPosition.X + movement.RemainingTranslation.X;
+        var target = planner.ChooseX(movement.Transform.Position.Z, current, config.ClampedXValue);
+        var dt = MathF.Max(Time.UnscaledDeltaTime, 1f / 240f);
+        var pixels = Math.Clamp((target - current) / (config.Sensitivity * dt), -MaxDragPixels, MaxDragPixels);
+        if (!held)
+        {
+            // A fresh press in the middle: its first frame moves nothing.
+            pointer = new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.6f);
+            held = true;
+            return;
+        }
+        var next = pointer.X + pixels;
+        if (next < 0f || next > host.Screen.Width)
+        {
+            // Out of room: lift the finger for a frame and press again in the middle.
+            held = false;
+            return;
+        }
+        pointer.X = next;
+    }
+}

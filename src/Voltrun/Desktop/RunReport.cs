@@ -1,0 +1,57 @@
+using GameAssets.Scripts;
+using GameAssets.Scripts.Level;
+using Voltrun.Engine;
+using Voltrun.Engine.Scenes;
+using Voltrun.Game.Content;
+
+namespace Voltrun.Desktop;
+
+/// <summary>
+/// Prints one line for each level won ("Level N won") and tells when the asked-for number of levels is
+/// done: after the last win, once the next level has been stored and loaded.
+/// </summary>
+public sealed class RunReport
+{
+    private readonly GameHost host;
+    private readonly TextWriter output;
+    private readonly int? levelsWanted;
+    private int levelsWon;
+
+    public RunReport(GameHost host, TextWriter output, int? levelsWanted)
+    {
+        this.host = host;
+        this.output = output;
+        this.levelsWanted = levelsWanted;
+        host.Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    public int LevelsWon => levelsWon;
+
+    /// <summary>True when the run stops after a number of levels.</summary>
+    public bool CountsLevels => levelsWanted is not null;
+
+    /// <summary>True once the wanted levels are won and the game has moved on to the next one.</summary>
+    public bool Done { get; private set; }
+
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        if (scene.Name != BaseSceneBuilder.SceneName)
+        {
+            return;
+        }
+        if (levelsWanted is { } wanted && levelsWon >= wanted)
+        {
+            Done = true;
+            return;
+        }
+        using var scope = host.Enter();
+        EventManager.Instance!.SubscribeEvent(GameEventType.GameWon, OnWon);
+    }
+
+    private void OnWon()
+    {
+        levelsWon++;
+        output.WriteLine($"Level {LevelManager.Instance!.GetCurrentLevelIndex()} won");
+        output.Flush();
+    }
+}
