@@ -51,7 +51,7 @@ public static class LevelFileReader
             {
                 bands.Add(ReadSpeedBand(fileName, $"speedBands[{index++}]", element, track));
             }
-            return new LevelFile(fileName, number, track, scenery) { SpeedBands = bands };
+            return new LevelFile(fileName, number, track, scenery) { SpeedBands = bands, Finish = ReadFinish(fileName, root) };
         }
     }
 
@@ -97,6 +97,38 @@ public static class LevelFileReader
             throw Fail(fileName, item, "width", $"{width} at x {x} sticks out of the track, which is {track.Width} wide");
         }
         return new SpeedBandSpec(z, x, length, width, speed);
+    }
+
+    /// <summary>The optional finish section; the default stretch when it is absent.</summary>
+    private static FinishSpec ReadFinish(string fileName, JsonElement root)
+    {
+        if (!root.TryGetProperty("finish", out _))
+        {
+            return FinishSpec.Default;
+        }
+        var element = Required(fileName, "level", root, "finish", JsonValueKind.Object);
+        var rows = Whole(fileName, "finish", element, "rows", 1, 40);
+        var columns = Whole(fileName, "finish", element, "columns", 1, 5);
+        var spacing = Number(fileName, "finish", element, "rowSpacing", 3f, 20f);
+        var first = Number(fileName, "finish", element, "firstNumber", 1f, FinishSpec.MaxNumber);
+        var growth = Number(fileName, "finish", element, "growth", 1f, 3f);
+        var finish = new FinishSpec(rows, columns, spacing, first, growth);
+        var last = finish.RowNumber(rows - 1);
+        if (!(last <= FinishSpec.MaxNumber))
+        {
+            throw Fail(fileName, "finish", "growth", $"{growth} makes the last row {last}, more than {FinishSpec.MaxNumber}");
+        }
+        return finish;
+    }
+
+    private static int Whole(string fileName, string item, JsonElement parent, string field, int min, int max)
+    {
+        var value = Number(fileName, item, parent, field, min, max);
+        if (value != MathF.Floor(value))
+        {
+            throw Fail(fileName, item, field, $"{value} must be a whole number");
+        }
+        return (int)value;
     }
 
     /// <summary>The items of an optional list field; none when the field is absent.</summary>

@@ -28,6 +28,7 @@ public sealed class LevelSceneBuilder(LevelFile level)
         {
             SpeedBandBuilder.Add(root.Transform, band);
         }
+        FinishStretchBuilder.Add(root.Transform, level, palette);
     }
 
     private void AddTrack(Transform root, Palette palette)
