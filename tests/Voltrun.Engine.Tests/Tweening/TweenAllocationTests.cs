@@ -30,10 +30,17 @@ public class TweenAllocationTests : IDisposable
         {
             Tweens.Float(0f, 1f, 0.5f + i * 0.01f, SetSink).SetDelay(0.2f).OnComplete(CountUpdate);
         }
+        // Warm every path up first, removal of finished tweens included, so first-call work of the
+        // runtime is not counted.
+        for (var i = 0; i < 5; i++)
+        {
+            Tweens.Float(0f, 1f, 0.05f, SetSink).OnComplete(CountUpdate);
+        }
         var runner = world.Host.Tweens;
         using var scope = world.Host.Enter();
         for (var i = 0; i < 10; i++)
         {
+            runner.Advance(TweenHost.Frame, TweenHost.Frame, fixedStep: true);
             runner.Advance(TweenHost.Frame, TweenHost.Frame, fixedStep: false);
         }
 
