@@ -6,6 +6,10 @@ namespace Voltrun.Game.Content;
 public sealed record LevelFile(string FileName, int Number, TrackSpec Track, IReadOnlyList<SceneryItem> Scenery)
 {
     public IReadOnlyList<SpeedBandSpec> SpeedBands { get; init; } = [];
+
+    public IReadOnlyList<ObstacleSpec> Obstacles { get; init; } = [];
+
+    public IReadOnlyList<MoneySpec> Money { get; init; } = [];
 }
 
 /// <summary>The straight track: its length along +z from the start line and its full width in x.</summary>

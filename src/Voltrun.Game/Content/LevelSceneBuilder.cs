@@ -28,6 +28,7 @@ public sealed class LevelSceneBuilder(LevelFile level)
         {
             SpeedBandBuilder.Add(root.Transform, band);
         }
+        new HazardBuilder(level).Build(root.Transform);
     }
 
     private void AddTrack(Transform root, Palette palette)
