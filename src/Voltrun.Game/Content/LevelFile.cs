@@ -10,6 +10,8 @@ public sealed record LevelFile(string FileName, int Number, TrackSpec Track, IRe
     public IReadOnlyList<ObstacleSpec> Obstacles { get; init; } = [];
 
     public IReadOnlyList<MoneySpec> Money { get; init; } = [];
+
+    public FinishSpec Finish { get; init; } = FinishSpec.Default;
 }
 
 /// <summary>The straight track: its length along +z from the start line and its full width in x.</summary>

@@ -59,6 +59,7 @@ public static class LevelFileReader
                 SpeedBands = bands,
                 Obstacles = ReadList(fileName, root, "obstacles", track, ReadObstacle),
                 Money = ReadList(fileName, root, "money", track, ReadMoney),
+                Finish = ReadFinish(fileName, root),
             };
         }
     }
@@ -152,6 +153,38 @@ public static class LevelFileReader
             items.Add(read(fileName, $"{field}[{items.Count}]", element, track));
         }
         return items;
+    }
+
+    /// <summary>The optional finish section; the default stretch when it is absent.</summary>
+    private static FinishSpec ReadFinish(string fileName, JsonElement root)
+    {
+        if (!root.TryGetProperty("finish", out _))
+        {
+            return FinishSpec.Default;
+        }
+        var element = Required(fileName, "level", root, "finish", JsonValueKind.Object);
+        var rows = Whole(fileName, "finish", element, "rows", 1, 40);
+        var columns = Whole(fileName, "finish", element, "columns", 1, 5);
+        var spacing = Number(fileName, "finish", element, "rowSpacing", 3f, 20f);
+        var first = Number(fileName, "finish", element, "firstNumber", 1f, FinishSpec.MaxNumber);
+        var growth = Number(fileName, "finish", element, "growth", 1f, 3f);
+        var finish = new FinishSpec(rows, columns, spacing, first, growth);
+        var last = finish.RowNumber(rows - 1);
+        if (!(last <= FinishSpec.MaxNumber))
+        {
+            throw Fail(fileName, "finish", "growth", $"{growth} makes the last row {last}, more than {FinishSpec.MaxNumber}");
+        }
+        return finish;
+    }
+
+    private static int Whole(string fileName, string item, JsonElement parent, string field, int min, int max)
+    {
+        var value = Number(fileName, item, parent, field, min, max);
+        if (value != MathF.Floor(value))
+        {
+            throw Fail(fileName, item, field, $"{value} must be a whole number");
+        }
+        return (int)value;
     }
 
     /// <summary>The items of an optional list field; none when the field is absent.</summary>

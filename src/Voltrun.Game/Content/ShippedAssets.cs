@@ -52,9 +52,10 @@ public sealed class ShippedAssets
         Name = "GameConfigs",
         ClampedXValue = 4.2f,
         ForwardSpeed = 10f,
-        BulletSpeed = 34f,
-        FireRate = 0.45f,
-        FireRange = 28f,
+        // Four times the runner's 20 units a second (two advances a frame at speed 10), so shots reach well ahead.
+        BulletSpeed = 80f,
+        FireRate = 0.3f,
+        FireRange = 30f,
         Damage = 1f,
         SpeedBandMaterials = SpeedBandLook.CreateMaterials(),
         BatteryDeployEase = new EaseCurve().Add(0f, 0f, 0f, 2.2f).Add(1f, 1f, 0.4f, 0f),

@@ -1,0 +1,154 @@
+using System.Globalization;
+using System.Numerics;
+using Voltrun.Engine.Physics;
+using Voltrun.Engine.Rendering;
+using Voltrun.Engine.Scenes;
+using Voltrun.Engine.Tweening;
+using WyckFramework.Game;
+
+namespace GameAssets.Scripts;
+
+/// <summary>
+/// A numbered block of the finish stretch. Bullets lower its number; at zero it blows up and drops the money
+/// inside it onto the ground. The character's first touch of any block wins the level.
+/// </summary>
+public sealed class FinishObject : Behaviour
+{
+    public const string BulletTag = "Bullet";
+    public const string PlayerTag = "Player";
+    public const string DamagePool = "DamageFX";
+    public const string BlowUpPool = "ObjectBlowUpFX";
+
+    /// <summary>Numbers above this show in thousands with a "k".</summary>
+    public const float ThousandsFrom = 10000f;
+
+    public const float PunchDuration = 0.25f;
+    public static readonly Vector3 Punch = new(0.25f);
+
+    /// <summary>Where the hit effect appears, from the block's centre: half a unit toward the character.</summary>
+    public static readonly Vector3 DamageFxOffset = new(0f, 0f, -0.5f);
+
+    public const float MoneyJumpHeight = 3f;
+    public const float MoneyJumpDuration = 0.35f;
+
+    /// <summary>The block's number, lowered by bullet damage.</summary>
+    public float objHealth = 5f;
+
+    /// <summary>The visual model, punched on each hit.</summary>
+    public Transform? modelRoot;
+
+    /// <summary>The pick-up inside the block.</summary>
+    public Money? money;
+
+    public TextMesh3D? healthText;
+
+    /// <summary>False: bullets are swallowed and the number stays.</summary>
+    public bool destructable = true;
+
+    /// <summary>The part whose material colours the blow-up burst.</summary>
+    public GameObject? hexagonModel;
+
+    private Tween? punchTween;
+    private float defaultSize;
+    private Action? restoreSize;
+
+    /// <summary>The number shown for <paramref name="health"/>: "12k" above 10 000, else the number in its shortest form.</summary>
+    public static string FormatHealth(float health) =>
+        health > ThousandsFrom
+            ? ((int)(health / 1000f)).ToString(CultureInfo.InvariantCulture) + "k"
+            : health.ToString(CultureInfo.InvariantCulture);
+
+    public void SetText()
+    {
+        if (healthText is not null)
+        {
+            healthText.Text = FormatHealth(objHealth);
+        }
+    }
+
+    public void DamageIndicator()
+    {
+        if (punchTween is { IsActive: true })
+        {
+            punchTween.Kill(complete: true);
+        }
+        PoolManager.Instance!.GetFromPool(DamagePool, Transform.Position + DamageFxOffset);
+        if (modelRoot is null)
+        {
+            return;
+        }
+        restoreSize ??= () => modelRoot.LocalScale = new Vector3(defaultSize);
+        punchTween = modelRoot.PunchScale(Punch, PunchDuration, vibrato: 10, elasticity: 1f).OnComplete(restoreSize);
+    }
+
+    public void BlowUpObject()
+    {
+        var position = Transform.Position;
+        PoolManager.Instance!.GetFromPool(BlowUpPool, position);
+        SetMoneyToGround();
+        FinishManager.Instance?.CheckHighScore(Transform.Parent?.LocalPosition.Z ?? Transform.LocalPosition.Z);
+        if (hexagonModel?.GetComponent<MeshRenderer>()?.Material is { } material)
+        {
+            VFXManager.Instance!.PlayFinishObjectFX(position, material);
+        }
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>Frees the pick-up from the block and drops it onto the ground where the character can collect it.</summary>
+    public void SetMoneyToGround()
+    {
+        if (money is null)
+        {
+            return;
+        }
+        money.SetCollider(true);
+        var pickUp = money.Transform;
+        pickUp.SetParent(null, keepWorld: true);
+        var at = pickUp.Position;
+        pickUp.JumpTo(new Vector3(at.X, 0f, at.Z), MoneyJumpHeight, 1, MoneyJumpDuration);
+    }
+
+    protected override void Start()
+    {
+        money?.SetCollider(false);
+        SetText();
+        defaultSize = Transform.LocalScale.X;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag(BulletTag))
+        {
+            TakeBullet(other);
+        }
+        if (other.CompareTag(PlayerTag))
+        {
+            GameManager.Instance!.WinGame();
+        }
+    }
+
+    private void TakeBullet(Collider other)
+    {
+        var damage = other.GetComponent<Bullet>()?.Damage ?? 0f;
+        other.GameObject.SetActive(false);
+        if (!destructable)
+        {
+            return;
+        }
+        objHealth -= damage;
+        SetText();
+        if (objHealth <= 0f)
+        {
+            BlowUpObject();
+            var own = GetComponent<Collider>();
+            if (own is not null)
+            {
+                own.Enabled = false;
+            }
+        }
+        else
+        {
+            DamageIndicator();
+        }
+    }
+}

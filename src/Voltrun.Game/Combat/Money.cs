@@ -1,0 +1,22 @@
+using Voltrun.Engine.Physics;
+using Voltrun.Engine.Scenes;
+
+namespace GameAssets.Scripts;
+
+/// <summary>The money pick-up hidden in a finish block; the character collects it by its tag "Money".</summary>
+public sealed class Money : Behaviour
+{
+    public const string MoneyTag = "Money";
+
+    public Collider? moneyCollider;
+
+    public Collider? MoneyCollider => moneyCollider;
+
+    public void SetCollider(bool on)
+    {
+        if (moneyCollider is not null)
+        {
+            moneyCollider.Enabled = on;
+        }
+    }
+}

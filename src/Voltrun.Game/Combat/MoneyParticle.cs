@@ -1,0 +1,43 @@
+using System.Globalization;
+using System.Numerics;
+using Voltrun.Engine.Rendering;
+using Voltrun.Engine.Scenes;
+using Voltrun.Engine.Tweening;
+
+namespace GameAssets.Scripts;
+
+/// <summary>The floating "$" popup of the pool "PlusMoneyFX": shows an amount, rises and frees itself.</summary>
+public sealed class MoneyParticle : Behaviour
+{
+    public const string PoolName = "PlusMoneyFX";
+
+    /// <summary>Local height the text rises by, over <see cref="RiseDuration"/> seconds.</summary>
+    public const float RiseHeight = 2f;
+    public const float RiseDuration = 0.5f;
+
+    public TextMesh3D? moneyText;
+
+    private Tween? riseTween;
+    private Action? finished;
+
+    /// <summary>Shows the amount as "$12" (the shortest form of the number) and floats it up, then goes back to the pool.</summary>
+    public void SetMoneyText(float amount)
+    {
+        if (moneyText is null)
+        {
+            throw new InvalidOperationException($"{GameObject.Name}: the money popup has no text.");
+        }
+        moneyText.Text = "$" + amount.ToString(CultureInfo.InvariantCulture);
+        riseTween?.Kill();
+        finished ??= () => GameObject.SetActive(false);
+        riseTween = moneyText.Transform.LocalMoveTo(new Vector3(0f, RiseHeight, 0f), RiseDuration).SetRelative().OnComplete(finished);
+    }
+
+    protected override void OnEnable()
+    {
+        if (moneyText is not null)
+        {
+            moneyText.Transform.LocalPosition = Vector3.Zero;
+        }
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using System.Reactive.Linq;
+using Voltrun.Engine;
+using Voltrun.Engine.Scenes;
+using Voltrun.Engine.Streams;
+using Voltrun.Engine.Tweening;
+using WyckFramework.Singletons;
+
+namespace GameAssets.Scripts;
+
+/// <summary>
+/// The character's automatic gun: counts down the time between shots while the run is on, fires the
+/// current pattern of pooled bullets and kicks the gun model back. Stops for a minigame and at the end of
+/// the run; after a minigame it resumes 1.3 s after the exit.
+/// </summary>
+public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
+{
+    public const string BulletPool = "Bullet";
+
+    /// <summary>Local height the turret container drops from at game start.</summary>
+    public const float TurretDropHeight = 2f;
+    public const float TurretDropDuration = 0.6f;
+
+    /// <summary>Seconds from a minigame exit until the turrets switch on.</summary>
+    public const float MinigameResumeDelay = 1f;
+
+    /// <summary>Seconds from the turrets switching on until firing resumes.</summary>
+    public const float ShootResumeDelay = 0.3f;
+
+    public const float RecoilDuration = 0.1f;
+    public static readonly Vector3 RecoilAngles = new(-15f, 0f, 0f);
+
+    public ShootType shootType = ShootType.Single;
+
+    /// <summary>The gun's muzzle: the gun's bullets start at its world position.</summary>
+    public Transform? firePoint;
+
+    /// <summary>The gun model turned for the recoil.</summary>
+    public Transform? gunModel;
+
+    /// <summary>Dropped into place at game start, hidden for the rest of the level once a minigame starts.</summary>
+    public Transform? turretContainer;
+
+    /// <summary>Where the bullets' damage comes from; found on this object at start when unset.</summary>
+    public IEnergySource? energySource;
+
+    /// <summary>Whether the gun model is home; found on this object at start when unset. None means always home.</summary>
+    public IGunHomeState? gunHomeState;
+
+    private float currentFireRate;
+    private float timer;
+    private bool shootEnable;
+    private Tween? shootTween;
+    private Tween? turretTween;
+    private Action? turretLanded;
+
+    /// <summary>True while the countdown runs.</summary>
+    public bool IsShooting => shootEnable;
+
+    /// <summary>Seconds between shots as last read from the run stats.</summary>
+    public float CurrentFireRate => currentFireRate;
+
+    /// <summary>Seconds left until the next shot.</summary>
+    public float TimeToNextShot => timer;
+
+    public void ChangeShootingType(ShootType type) => shootType = type;
+
+    public void StopShooting() => shootEnable = false;
+
+    private void Fire()
+    {
+        switch (shootType)
+        {
+            case ShootType.Double:
+                DoubleShoot();
+                break;
+            case ShootType.Triple:
+                TripleShoot();
+                break;
+            default:
+                SingleShoot();
+                break;
+        }
+    }
+
+    private void SingleShoot()
+    {
+        SpawnBullet(Quaternion.Identity, TotalEnergy());
+        if (gunHomeState?.MiniGameExitAnimationCompleted ?? true)
+        {
+            Recoil();
+        }
+    }
+
+    private void DoubleShoot()
+    {
+        var damage = TotalEnergy();
+        SpawnYawedPair(damage);
+    }
+
+    private void TripleShoot()
+    {
+        var damage = TotalEnergy();
+        SpawnBullet(Quaternion.Identity, damage);
+        SpawnYawedPair(damage);
+    }
+
+    protected override void Start()
+    {
+        currentFireRate = timer = PlayerStats.Instance!.GetTotalRate();
+        energySource ??= GetComponent<IEnergySource>();
+        gunHomeState ??= GetComponent<IGunHomeState>();
+        var bus = EventManager.Instance!;
+        bus.SubscribeEvent(GameEventType.GameStart, OnGameStart);
+        bus.SubscribeEvent(GameEventType.MinigameEnter, PauseForMinigame);
+        bus.SubscribeEvent(GameEventType.MinigameExit, ResumeAfterMinigame);
+        bus.SubscribeEvent(GameEventType.GameEnd, StopShooting);
+    }
+
+    protected override void Update()
+    {
+        if (!shootEnable)
+        {
+            return;
+        }
+        timer -= Time.DeltaTime;
+        if (timer <= 0f)
+        {
+            // The overshoot below zero is dropped, so intervals come out as whole numbers of frames.
+            timer = currentFireRate;
+            Fire();
+        }
+        currentFireRate = PlayerStats.Instance!.GetTotalRate();
+    }
+
+    private void OnGameStart()
+    {
+        shootEnable = true;
+        if (turretContainer is null)
+        {
+            return;
+        }
+        turretContainer.GameObject.SetActive(true);
+        turretContainer.LocalPosition = new Vector3(0f, TurretDropHeight, 0f);
+        turretTween?.Kill();
+        turretLanded ??= () => VFXManager.Instance?.Play(FXTypes.TurretDeploy, turretContainer.Position);
+        turretTween = turretContainer.LocalMoveTo(Vector3.Zero, TurretDropDuration).OnComplete(turretLanded);
+        if (GameConfig.Instance!.TurretDeployEase is { } ease)
+        {
+            turretTween.SetEase(ease);
+        }
+    }
+
+    private void PauseForMinigame()
+    {
+        shootEnable = false;
+        turretContainer?.GameObject.SetActive(false);
+    }
+
+    private void ResumeAfterMinigame()
+    {
+        Observable.Timer(TimeSpan.FromSeconds(MinigameResumeDelay), GameScheduler.Current)
+            .TakeUntilDisable(this)
+            .Subscribe(_ => Observable.Timer(TimeSpan.FromSeconds(ShootResumeDelay), GameScheduler.Current)
+                .TakeUntilDisable(this)
+                .Subscribe(_ => shootEnable = true));
+    }
+
+    private void Recoil()
+    {
+        if (gunModel is null)
+        {
+            return;
+        }
+        shootTween?.Kill();
+        shootTween = gunModel.LocalRotateTo(RecoilAngles, RecoilDuration).SetLoops(2, LoopType.Yoyo);
+    }
+
+    private void SpawnYawedPair(float damage)
+    {
+        float spread = GameConfig.Instance!.BulletRotation;
+        SpawnBullet(Euler.ToQuaternion(new Vector3(0f, 360f - spread, 0f)), damage);
+        SpawnBullet(Euler.ToQuaternion(new Vector3(0f, spread, 0f)), damage);
+    }
+
+    private void SpawnBullet(Quaternion rotation, float damage)
+    {
+        var origin = (firePoint ?? Transform).Position;
+        var bullet = PoolManager.Instance!.GetFromPool(BulletPool, origin, rotation)
+            ?? throw new InvalidOperationException($"The pool manager has no pool \"{BulletPool}\" to fire from.");
+        var component = bullet.GetComponent<Bullet>()
+            ?? throw new InvalidOperationException($"The \"{BulletPool}\" pool's copies carry no {nameof(Bullet)}.");
+        component.SetDamage(damage);
+    }
+
+    /// <summary>
+    /// The battery stack's total; with no stack on the character, the starting battery alone, whose level
+    /// is that of the damage upgrade.
+    /// </summary>
+    private float TotalEnergy() => energySource?.GetTotalEnergy() ?? PlayerStats.Instance!.Damage.CurrentLevel;
+}
