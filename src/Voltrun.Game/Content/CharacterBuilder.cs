@@ -9,10 +9,11 @@ namespace Voltrun.Game.Content;
 
 /// <summary>
 /// Builds the character from primitives at the start line, tagged "Player": the object that runs forward
-/// (with the movement and the animation handler), its sideways "Root", the tilting "Model" with the
-/// animated limbs, and the empty mounts for the gun and the turret container. Faces +z, about 2.2 tall.
-/// The trigger volume rides on the root, which is what moves sideways, with a kinematic body (trigger
-/// reports need a moving side) and a relay that hands its contacts to the <see cref="Player"/> above it.
+/// (with the movement, the animation handler, the shooter and the <see cref="Player"/>), its sideways
+/// "Root", the tilting "Model" with the animated limbs, the gun on its mount and the turret container's
+/// holder. Faces +z, about 2.2 tall. The trigger volume rides on the root, which is what moves sideways,
+/// with a kinematic body (trigger reports need a moving side) and a relay that hands its contacts to the
+/// <see cref="Player"/> above it.
 /// </summary>
 public static class CharacterBuilder
 {
@@ -55,7 +56,8 @@ public static class CharacterBuilder
         AddLeg(Joint("Leg Right", hips, new Vector3(0.17f, 0f, 0f)), look);
         // The mounts sit on the model, not the torso, so the gun aims straight while the body leans and bobs.
         var gunMount = Joint(GunMountName, model, new Vector3(0f, 1.42f, 0.68f));
-        Joint(TurretContainerName, model, new Vector3(0f, 1.95f, -0.45f));
+        var turretHolder = Joint(TurretContainerName, model, new Vector3(0f, 1.95f, -0.45f));
+        var gun = GunBuilder.Build(gunMount, turretHolder);
 
         var animator = model.GameObject.AddComponent<Animator>();
         animator.AddState(CharacterAnimations.CreateIdle());
@@ -67,9 +69,12 @@ public static class CharacterBuilder
         movement.model = model;
         player.AddComponent<CharacterAnimationHandler>().animator = animator;
 
+        gun.Apply(player.AddComponent<PlayerShootHandler>());
+
         var hub = player.AddComponent<Player>();
         hub.playerMovement = movement;
-        hub.gunRoot = gunMount;
+        hub.gunRoot = gun.GunRoot;
+        hub.gunModel = gun.GunModel;
         hub.SocketContainer = Joint(SocketContainerName, root, new Vector3(0f, 0f, -1.2f));
         hub.damageText = AddDamageText(root);
         AddTriggerVolume(root.GameObject, hub);

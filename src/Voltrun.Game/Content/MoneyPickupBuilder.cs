@@ -31,6 +31,7 @@ public static class MoneyPickupBuilder
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(HalfWidth * 2f, TriggerHeight, HalfWidth * 2f);
         trigger.Center = new Vector3(0f, TriggerHeight / 2f, 0f);
+        obj.AddComponent<Money>().moneyCollider = trigger;
 
         var spin = new GameObject("Spin", obj.Transform);
         spin.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);

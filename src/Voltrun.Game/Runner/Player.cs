@@ -17,7 +17,7 @@ namespace GameAssets.Scripts;
 /// Shows the gun's energy on a 3D text above the character. Contacts come from the trigger volume on the
 /// sideways-moving child through <see cref="PlayerContactRelay"/>.
 /// </summary>
-public sealed class Player : MonoSingleton<Player>, IObstacleHitState
+public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeState
 {
     public const string FinishTag = "Finish";
     public const string ObstacleTag = "Obstacle";
@@ -25,7 +25,6 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState
     public const string MoneyTag = "Money";
     public const string SpeedObstacleTag = "SpeedObstacle";
     public const string ObstacleFxPool = "ObstacleFX";
-    public const string PlusMoneyFxPool = "PlusMoneyFX";
 
     /// <summary>The fog's end distance once the finish is reached, in world units.</summary>
     public const float FinishFogEnd = 2000f;
@@ -68,6 +67,8 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState
     /// <summary>True while the character is being knocked back by an obstacle.</summary>
     public bool IsObstacleHit => isObstacleHit;
 
+    bool IGunHomeState.MiniGameExitAnimationCompleted => MiniGameExitAnimationCompleted;
+
     /// <summary>Shows the gun's energy as "{0}v".</summary>
     public void UpdateDamageText()
     {
@@ -97,6 +98,11 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState
         {
             // No gun to bring back: nothing keeps the run waiting.
             MiniGameExitAnimationCompleted = true;
+            return;
+        }
+        if (gunModel.Parent == gunRoot && gunMoveTween is { IsActive: true })
+        {
+            // Already on its way home (leaving the area's volume follows the minigame's own exit).
             return;
         }
         gunModel.SetParent(gunRoot, keepWorld: true);
@@ -200,6 +206,8 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState
         }
         var amount = PlayerStats.Instance!.GetTotalIncome() + GameConfig.Instance!.FinishMoneyValue;
         var position = other.Transform.Position;
+        ShowMoneyPopup(position + new Vector3(0f, MoneyPopupHeight, 0f), amount);
+        // The popup keeps the fraction; only whole money is paid.
         Currency.Instance!.AddCurrency(MathF.Truncate(amount));
         other.GameObject.SetActive(false);
         VFXManager.Instance?.Play(FXTypes.Money, position);
@@ -221,6 +229,20 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState
         {
             playerMovement!.ResetSpeed();
         }
+    }
+
+    /// <summary>Floats the amount up from the pool's popup; a missing popup costs the picture, never the money.</summary>
+    private static void ShowMoneyPopup(Vector3 position, float amount)
+    {
+        var popup = PoolManager.Instance?.GetFromPool(MoneyParticle.PoolName, position);
+        if (popup?.GetComponent<MoneyParticle>() is { } particle)
+        {
+            particle.SetMoneyText(amount);
+            return;
+        }
+        // A copy without the popup component would never free itself.
+        popup?.SetActive(false);
+        Debug.LogWarning($"The pool \"{MoneyParticle.PoolName}\" gives no {nameof(MoneyParticle)}; the money is paid without its popup.");
     }
 
     /// <summary>Tweens the gun to the origin of its new parent, unturned and at full size.</summary>
