@@ -80,10 +80,13 @@ public class PlayerContactTests
 
         rig.StepUntil(() => !money.ActiveSelf);
 
+        var popup = Assert.Single(PoolManager.Instance!.ItemsOf(MoneyParticle.PoolName), p => p.ActiveSelf);
+        Assert.Equal("$52.5", popup.GetComponent<MoneyParticle>()!.moneyText!.Text);
+        Assert.Equal(money.Transform.Position + new Vector3(0f, Player.MoneyPopupHeight, 0f), popup.Transform.Position);
         Assert.Equal(52f, rig.Currency.CurrentCurrency);
         Assert.Equal(52f, Settings.GetFloat(Currency.currencyKey));
         Assert.True(aside.ActiveSelf, "a pick-up beside the character is not touched");
-        var effect = Assert.Single(PoolManager.Instance!.ItemsOf(VFXManager.PoolNameOf(FXTypes.Money)), fx => fx.ActiveSelf);
+        var effect = Assert.Single(PoolManager.Instance.ItemsOf(VFXManager.PoolNameOf(FXTypes.Money)), fx => fx.ActiveSelf);
         Assert.Equal(money.Transform.Position, effect.Transform.Position);
     }
 

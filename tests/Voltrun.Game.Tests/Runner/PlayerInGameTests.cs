@@ -12,7 +12,7 @@ public class PlayerInGameTests
     private static readonly Vector2 OpenTrack = new(540, 900);
 
     [Fact]
-    public void Character_CarriesAKinematicTriggerVolumeOnItsSidewaysRoot_AndShowsItsEnergy()
+    public void Character_CarriesAKinematicTriggerVolumeOnItsSidewaysRoot_ItsGun_AndShowsItsEnergy()
     {
         using var game = new GameFixture();
         game.StepUntil(() => game.Raised.Contains(GameEventType.LevelLoaded));
@@ -28,6 +28,12 @@ public class PlayerInGameTests
         Assert.Null(player.GetComponent<Collider>());
         Assert.Equal("1v", player.damageText!.Text);
         Assert.Same(root, player.damageText.Transform.Parent);
+
+        var shooter = player.GetComponent<PlayerShootHandler>()!;
+        Assert.Same(shooter.gunModel, player.gunModel);
+        Assert.Same(player.gunRoot, player.gunModel!.Parent);
+        Assert.Equal(CharacterBuilder.GunMountName, player.gunRoot!.GameObject.Name);
+        Assert.Same(player, shooter.gunHomeState);
     }
 
     [Fact]

@@ -20,13 +20,6 @@ public class PlayerMinigameTests
         public IMinigameArea? GetCurrentMinigame() => this;
     }
 
-    private static Transform MountGun(PlayerRig rig)
-    {
-        var gun = new GameObject("Gun", rig.Player.gunRoot).Transform;
-        rig.Player.gunModel = gun;
-        return gun;
-    }
-
     private static Minigames AddMinigames(int sockets)
     {
         var area = new GameObject("Minigame Area").AddComponent<Minigames>();
@@ -45,7 +38,7 @@ public class PlayerMinigameTests
         {
             AddMinigames(sockets: 0);
         }
-        var gun = MountGun(rig);
+        var gun = rig.Player.gunModel!;
         rig.Zone(Player.MinigameTag, z: 5f, depth: 4f);
         rig.StartRun();
 
@@ -63,7 +56,7 @@ public class PlayerMinigameTests
     {
         using var rig = new PlayerRig();
         var area = AddMinigames(sockets: 2);
-        var gun = MountGun(rig);
+        var gun = rig.Player.gunModel!;
         gun.LocalScale = new Vector3(0.5f);
         rig.Zone(Player.MinigameTag, z: 5f, depth: 4f);
         rig.StartRun();
