@@ -88,7 +88,7 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
             return;
         }
         gunModel.SetParent(parking, keepWorld: true);
-        MoveGunHome(onArrived: null);
+        SettleGun(onArrived: null);
     }
 
     /// <summary>Brings the gun back to its mount; <see cref="MiniGameExitAnimationCompleted"/> turns true when it is there.</summary>
@@ -106,7 +106,7 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
             return;
         }
         gunModel.SetParent(gunRoot, keepWorld: true);
-        MoveGunHome(gunCameHome);
+        SettleGun(gunCameHome);
     }
 
     /// <summary>A trigger contact of the character's volume began; the checks run independently, in this order.</summary>
@@ -246,7 +246,7 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
     }
 
     /// <summary>Tweens the gun to the origin of its new parent, unturned and at full size.</summary>
-    private void MoveGunHome(Action? onArrived)
+    private void SettleGun(Action? onArrived)
     {
         var gun = gunModel!;
         gunMoveTween?.Kill();
