@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameAssets.Scripts;
 using Voltrun.Engine.Animation;
+using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 
@@ -8,8 +9,11 @@ namespace Voltrun.Game.Content;
 
 /// <summary>
 /// Builds the character from primitives at the start line, tagged "Player": the object that runs forward
-/// (with the movement and the animation handler), its sideways "Root", the tilting "Model" with the
-/// animated limbs, and the empty mounts for the gun and the turret container. Faces +z, about 2.2 tall.
+/// (with the movement, the animation handler, the shooter and the <see cref="Player"/>), its sideways
+/// "Root", the tilting "Model" with the animated limbs, the gun on its mount and the turret container's
+/// holder. Faces +z, about 2.2 tall. The trigger volume rides on the root, which is what moves sideways,
+/// with a kinematic body (trigger reports need a moving side) and a relay that hands its contacts to the
+/// <see cref="Player"/> above it.
 /// </summary>
 public static class CharacterBuilder
 {
@@ -18,6 +22,12 @@ public static class CharacterBuilder
     public const string ModelName = "Model";
     public const string GunMountName = "GunMount";
     public const string TurretContainerName = "TurretContainer";
+    public const string SocketContainerName = "SocketContainer";
+    public const string DamageTextName = "DamageText";
+
+    /// <summary>The trigger capsule around the body: radius and full height in world units.</summary>
+    public const float BodyRadius = 0.45f;
+    public const float BodyHeight = 2.3f;
 
     // Limb paths below the model, as the animations name them.
     public const string HipsPath = "Hips";
@@ -32,7 +42,8 @@ public static class CharacterBuilder
     {
         var look = new Look();
         var player = new GameObject("Player", active: false) { Tag = PlayerTag };
-        var root = new GameObject(RootName, player.Transform).Transform;
+        // The root carries the collider, so other objects meet it under the same tag.
+        var root = new GameObject(RootName, player.Transform) { Tag = PlayerTag }.Transform;
         var model = new GameObject(ModelName, root).Transform;
 
         var hips = Joint("Hips", model, new Vector3(0f, 0.95f, 0f));
@@ -44,8 +55,9 @@ public static class CharacterBuilder
         AddLeg(Joint("Leg Left", hips, new Vector3(-0.17f, 0f, 0f)), look);
         AddLeg(Joint("Leg Right", hips, new Vector3(0.17f, 0f, 0f)), look);
         // The mounts sit on the model, not the torso, so the gun aims straight while the body leans and bobs.
-        Joint(GunMountName, model, new Vector3(0f, 1.42f, 0.68f));
-        Joint(TurretContainerName, model, new Vector3(0f, 1.95f, -0.45f));
+        var gunMount = Joint(GunMountName, model, new Vector3(0f, 1.42f, 0.68f));
+        var turretHolder = Joint(TurretContainerName, model, new Vector3(0f, 1.95f, -0.45f));
+        var gun = GunBuilder.Build(gunMount, turretHolder);
 
         var animator = model.GameObject.AddComponent<Animator>();
         animator.AddState(CharacterAnimations.CreateIdle());
@@ -56,8 +68,42 @@ public static class CharacterBuilder
         movement.root = root;
         movement.model = model;
         player.AddComponent<CharacterAnimationHandler>().animator = animator;
+
+        gun.Apply(player.AddComponent<PlayerShootHandler>());
+
+        var hub = player.AddComponent<Player>();
+        hub.playerMovement = movement;
+        hub.gunRoot = gun.GunRoot;
+        hub.gunModel = gun.GunModel;
+        hub.SocketContainer = Joint(SocketContainerName, root, new Vector3(0f, 0f, -1.2f));
+        hub.damageText = AddDamageText(root);
+        AddTriggerVolume(root.GameObject, hub);
         player.SetActive(true);
         return player;
+    }
+
+    private static void AddTriggerVolume(GameObject root, Player player)
+    {
+        var body = root.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var volume = root.AddComponent<CapsuleCollider>();
+        volume.IsTrigger = true;
+        volume.Radius = BodyRadius;
+        volume.Height = BodyHeight;
+        volume.Center = new Vector3(0f, BodyHeight / 2f, 0f);
+        root.AddComponent<PlayerContactRelay>().player = player;
+    }
+
+    /// <summary>The energy text over the head; on the root, so it follows the steering but not the tilt.</summary>
+    private static TextMesh3D AddDamageText(Transform root)
+    {
+        var label = new GameObject(DamageTextName, root);
+        label.Transform.LocalPosition = new Vector3(0f, 2.85f, 0f);
+        var text = label.AddComponent<TextMesh3D>();
+        text.Color = new Color(1f, 0.9f, 0.25f);
+        text.Size = 0.8f;
+        return text;
     }
 
     private static void AddTorso(Transform torso, Look look)

@@ -7,6 +7,10 @@ public sealed record LevelFile(string FileName, int Number, TrackSpec Track, IRe
 {
     public IReadOnlyList<SpeedBandSpec> SpeedBands { get; init; } = [];
 
+    public IReadOnlyList<ObstacleSpec> Obstacles { get; init; } = [];
+
+    public IReadOnlyList<MoneySpec> Money { get; init; } = [];
+
     public FinishSpec Finish { get; init; } = FinishSpec.Default;
 }
 

@@ -16,6 +16,9 @@ public static class LevelFileReader
     public const float MinBandSpeed = -9f;
     public const float MaxBandSpeed = 20f;
 
+    /// <summary>Nearest an obstacle may stand to the start line, so the character is not hit standing there.</summary>
+    public const float MinObstacleZ = 8f;
+
     public static LevelFile Read(string fileName, int number, string json)
     {
         JsonDocument document;
@@ -51,7 +54,13 @@ public static class LevelFileReader
             {
                 bands.Add(ReadSpeedBand(fileName, $"speedBands[{index++}]", element, track));
             }
-            return new LevelFile(fileName, number, track, scenery) { SpeedBands = bands, Finish = ReadFinish(fileName, root) };
+            return new LevelFile(fileName, number, track, scenery)
+            {
+                SpeedBands = bands,
+                Obstacles = ReadList(fileName, root, "obstacles", track, ReadObstacle),
+                Money = ReadList(fileName, root, "money", track, ReadMoney),
+                Finish = ReadFinish(fileName, root),
+            };
         }
     }
 
@@ -97,6 +106,53 @@ public static class LevelFileReader
             throw Fail(fileName, item, "width", $"{width} at x {x} sticks out of the track, which is {track.Width} wide");
         }
         return new SpeedBandSpec(z, x, length, width, speed);
+    }
+
+    private static ObstacleSpec ReadObstacle(string fileName, string item, JsonElement element, TrackSpec track)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            throw Fail(fileName, item, "item", "must be an object");
+        }
+        var kindText = Required(fileName, item, element, "kind", JsonValueKind.String).GetString()!;
+        if (!Enum.TryParse<ObstacleKind>(kindText, ignoreCase: true, out var kind) || !Enum.IsDefined(kind))
+        {
+            throw Fail(fileName, item, "kind", $"unknown kind '{kindText}' (known: {string.Join(", ", Enum.GetNames<ObstacleKind>())})");
+        }
+        var halfTrack = track.Width / 2f;
+        var z = Number(fileName, item, element, "z", MinObstacleZ, track.Length);
+        var x = Number(fileName, item, element, "x", -halfTrack, halfTrack);
+        var width = element.TryGetProperty("width", out _)
+            ? Number(fileName, item, element, "width", 1f, track.Width)
+            : ObstacleBuilder.DefaultWidth(kind);
+        if (MathF.Abs(x) + width / 2f > halfTrack + 1e-4f)
+        {
+            throw Fail(fileName, item, "width", $"{width} at x {x} sticks out of the track, which is {track.Width} wide");
+        }
+        return new ObstacleSpec(kind, z, x, width);
+    }
+
+    private static MoneySpec ReadMoney(string fileName, string item, JsonElement element, TrackSpec track)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            throw Fail(fileName, item, "item", "must be an object");
+        }
+        var reach = track.Width / 2f - MoneyPickupBuilder.HalfWidth;
+        var z = Number(fileName, item, element, "z", 0f, track.Length);
+        var x = Number(fileName, item, element, "x", -reach, reach);
+        return new MoneySpec(z, x);
+    }
+
+    /// <summary>The items of an optional list field, each read and checked as "field[index]".</summary>
+    private static List<T> ReadList<T>(string fileName, JsonElement root, string field, TrackSpec track, Func<string, string, JsonElement, TrackSpec, T> read)
+    {
+        var items = new List<T>();
+        foreach (var element in OptionalList(fileName, root, field))
+        {
+            items.Add(read(fileName, $"{field}[{items.Count}]", element, track));
+        }
+        return items;
     }
 
     /// <summary>The optional finish section; the default stretch when it is absent.</summary>

@@ -28,6 +28,7 @@ public sealed class LevelSceneBuilder(LevelFile level)
         {
             SpeedBandBuilder.Add(root.Transform, band);
         }
+        new HazardBuilder(level).Build(root.Transform);
         FinishStretchBuilder.Add(root.Transform, level, palette);
     }
 

@@ -1,0 +1,275 @@
+using System.Globalization;
+using System.Numerics;
+using System.Reactive.Linq;
+using Voltrun.Engine.Logging;
+using Voltrun.Engine.Physics;
+using Voltrun.Engine.Rendering;
+using Voltrun.Engine.Scenes;
+using Voltrun.Engine.Streams;
+using Voltrun.Engine.Tweening;
+using WyckFramework.Singletons;
+
+namespace GameAssets.Scripts;
+
+/// <summary>
+/// The character's hub for what it runs into: obstacles knock it back, money pays out, the finish starts
+/// the finish stretch, minigame areas park and return the gun, and speed bands change the running speed.
+/// Shows the gun's energy on a 3D text above the character. Contacts come from the trigger volume on the
+/// sideways-moving child through <see cref="PlayerContactRelay"/>.
+/// </summary>
+public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeState
+{
+    public const string FinishTag = "Finish";
+    public const string ObstacleTag = "Obstacle";
+    public const string MinigameTag = "Minigame";
+    public const string MoneyTag = "Money";
+    public const string SpeedObstacleTag = "SpeedObstacle";
+    public const string ObstacleFxPool = "ObstacleFX";
+
+    /// <summary>The fog's end distance once the finish is reached, in world units.</summary>
+    public const float FinishFogEnd = 2000f;
+
+    /// <summary>Seconds the fog takes to recede at the finish.</summary>
+    public const float FogDuration = 5f;
+
+    /// <summary>Seconds the gun takes to move into a minigame area and back.</summary>
+    public const float GunMoveDuration = 1f;
+
+    /// <summary>Height of the money popup above the pick-up, in world units.</summary>
+    public const float MoneyPopupHeight = 4f;
+
+    /// <summary>The movement whose speed the speed bands change; looked up on this object when not set.</summary>
+    public PlayerMovement? playerMovement;
+
+    /// <summary>The gun's model; parked in a minigame area and brought back.</summary>
+    public Transform? gunModel;
+
+    public TextMesh3D? damageText;
+
+    /// <summary>The gun model's home parent on the character.</summary>
+    public Transform? gunRoot;
+
+    /// <summary>Parent of the sockets that leave a minigame with the character.</summary>
+    public Transform? SocketContainer;
+
+    /// <summary>False from entering a minigame until the gun is back home.</summary>
+    public bool MiniGameExitAnimationCompleted = true;
+
+    private bool isObstacleHit;
+    private Tween? fogTween;
+    private Tween? gunMoveTween;
+    private Tween? gunRotateTween;
+    private Tween? gunScaleTween;
+    private IDisposable? bounceTimer;
+    private Action? clearObstacleHit;
+    private Action? gunCameHome;
+
+    /// <summary>True while the character is being knocked back by an obstacle.</summary>
+    public bool IsObstacleHit => isObstacleHit;
+
+    bool IGunHomeState.MiniGameExitAnimationCompleted => MiniGameExitAnimationCompleted;
+
+    /// <summary>Shows the gun's energy as "{0}v".</summary>
+    public void UpdateDamageText()
+    {
+        if (damageText is not null)
+        {
+            damageText.Text = string.Format(CultureInfo.InvariantCulture, "{0}v", TotalEnergy());
+        }
+    }
+
+    /// <summary>Parks the gun in the current minigame area and tells everyone the minigame is on.</summary>
+    public void OnEnterMiniGame()
+    {
+        MiniGameExitAnimationCompleted = false;
+        EventManager.Instance!.RaiseEvent(GameEventType.MinigameEnter);
+        if (gunModel is null || CurrentMinigame()?.GunRoot is not { } parking)
+        {
+            return;
+        }
+        gunModel.SetParent(parking, keepWorld: true);
+        SettleGun(onArrived: null);
+    }
+
+    /// <summary>Brings the gun back to its mount; <see cref="MiniGameExitAnimationCompleted"/> turns true when it is there.</summary>
+    public void OnExitMiniGame()
+    {
+        if (gunModel is null || gunRoot is null)
+        {
+            // No gun to bring back: nothing keeps the run waiting.
+            MiniGameExitAnimationCompleted = true;
+            return;
+        }
+        if (gunModel.Parent == gunRoot && gunMoveTween is { IsActive: true })
+        {
+            // Already on its way home (leaving the area's volume follows the minigame's own exit).
+            return;
+        }
+        gunModel.SetParent(gunRoot, keepWorld: true);
+        SettleGun(gunCameHome);
+    }
+
+    /// <summary>A trigger contact of the character's volume began; the checks run independently, in this order.</summary>
+    public void OnContactBegin(Collider other)
+    {
+        if (other.CompareTag(FinishTag))
+        {
+            ReachFinish();
+        }
+        ObstacleHit(other);
+        MinigameHit(other);
+        OnTakeMoney(other);
+        if (other.CompareTag(SpeedObstacleTag))
+        {
+            playerMovement!.UpdateSpeed(SpeedOf(other));
+        }
+    }
+
+    /// <summary>A trigger contact of the character's volume ended.</summary>
+    public void OnContactEnd(Collider other)
+    {
+        MinigameExit(other);
+        SpeedObstacleExit(other);
+    }
+
+    protected override void Awake()
+    {
+        playerMovement ??= GetComponent<PlayerMovement>();
+        clearObstacleHit = () => isObstacleHit = false;
+        gunCameHome = () => MiniGameExitAnimationCompleted = true;
+    }
+
+    protected override void Start()
+    {
+        UpdateDamageText();
+        var bus = EventManager.Instance!;
+        bus.SubscribeEvent(GameEventType.EnergyCollected, UpdateDamageText);
+        bus.SubscribeEvent(GameEventType.MinigameExit, OnExitMiniGame);
+    }
+
+    protected override void OnDisable()
+    {
+        fogTween?.Kill();
+        fogTween = null;
+    }
+
+    private void ReachFinish()
+    {
+        EventManager.Instance!.RaiseEvent(GameEventType.ReachedFinish);
+        fogTween?.Kill();
+        var render = GameObject.Host.Service<RenderSettings>();
+        fogTween = Tweens.Float(render.FogEnd, FinishFogEnd, FogDuration, end => render.FogEnd = end).SetTarget(this);
+    }
+
+    private void ObstacleHit(Collider other)
+    {
+        if (!other.CompareTag(ObstacleTag) || isObstacleHit)
+        {
+            return;
+        }
+        var config = GameConfig.Instance!;
+        var goal = Transform.Position + new Vector3(0f, 0f, -1f) * config.BounceDistance;
+        PoolManager.Instance?.GetFromPool(ObstacleFxPool, other.Transform.Position);
+        other.GameObject.SetActive(false);
+        Transform.MoveTo(goal, config.BounceDuration).OnComplete(clearObstacleHit!);
+        // The flag clears in any case, even if something kills the bounce before it completes. A timer left
+        // over from the last bounce must not end this one early.
+        bounceTimer?.Dispose();
+        bounceTimer = Observable.Timer(TimeSpan.FromSeconds(config.BounceDuration + config.ObstaclePauseDuration), GameScheduler.Current)
+            .TakeUntilDestroy(this)
+            .Subscribe(_ => isObstacleHit = false);
+        isObstacleHit = true;
+    }
+
+    private void MinigameHit(Collider other)
+    {
+        if (!other.CompareTag(MinigameTag))
+        {
+            return;
+        }
+        if (CurrentMinigame() is not { } area)
+        {
+            Debug.LogWarning($"{other.GameObject.Name}: the character entered a minigame area while no minigame is current; it runs through.");
+            return;
+        }
+        if (area.GetSocketCount() >= 1)
+        {
+            OnEnterMiniGame();
+        }
+    }
+
+    private void OnTakeMoney(Collider other)
+    {
+        if (!other.CompareTag(MoneyTag))
+        {
+            return;
+        }
+        var amount = PlayerStats.Instance!.GetTotalIncome() + GameConfig.Instance!.FinishMoneyValue;
+        var position = other.Transform.Position;
+        ShowMoneyPopup(position + new Vector3(0f, MoneyPopupHeight, 0f), amount);
+        // The popup keeps the fraction; only whole money is paid.
+        Currency.Instance!.AddCurrency(MathF.Truncate(amount));
+        other.GameObject.SetActive(false);
+        VFXManager.Instance?.Play(FXTypes.Money, position);
+        HapticManager.Instance?.HapticFeedback(HapticType.Light);
+        AudioManager.Instance?.Play(Audio.Money);
+    }
+
+    private void MinigameExit(Collider other)
+    {
+        if (other.CompareTag(MinigameTag))
+        {
+            EventManager.Instance!.RaiseEvent(GameEventType.MinigameExit);
+        }
+    }
+
+    private void SpeedObstacleExit(Collider other)
+    {
+        if (other.CompareTag(SpeedObstacleTag))
+        {
+            playerMovement!.ResetSpeed();
+        }
+    }
+
+    /// <summary>Floats the amount up from the pool's popup; a missing popup costs the picture, never the money.</summary>
+    private static void ShowMoneyPopup(Vector3 position, float amount)
+    {
+        var popup = PoolManager.Instance?.GetFromPool(MoneyParticle.PoolName, position);
+        if (popup?.GetComponent<MoneyParticle>() is { } particle)
+        {
+            particle.SetMoneyText(amount);
+            return;
+        }
+        // A copy without the popup component would never free itself.
+        popup?.SetActive(false);
+        Debug.LogWarning($"The pool \"{MoneyParticle.PoolName}\" gives no {nameof(MoneyParticle)}; the money is paid without its popup.");
+    }
+
+    /// <summary>Tweens the gun to the origin of its new parent, unturned and at full size.</summary>
+    private void SettleGun(Action? onArrived)
+    {
+        var gun = gunModel!;
+        gunMoveTween?.Kill();
+        gunRotateTween?.Kill();
+        gunScaleTween?.Kill();
+        gunMoveTween = gun.LocalMoveTo(Vector3.Zero, GunMoveDuration);
+        if (onArrived is not null)
+        {
+            gunMoveTween.OnComplete(onArrived);
+        }
+        gunRotateTween = gun.LocalRotateTo(Quaternion.Identity, GunMoveDuration);
+        gunScaleTween = gun.ScaleTo(Vector3.One, GunMoveDuration);
+    }
+
+    private static IMinigameArea? CurrentMinigame() => GameObject.FindFirst<IMinigameSource>()?.GetCurrentMinigame();
+
+    private static float SpeedOf(Collider band) =>
+        band.GetComponent<SpeedObstacle>()?.speed
+        ?? throw new InvalidOperationException($"{band.GameObject.Name} is tagged \"{SpeedObstacleTag}\" but has no {nameof(SpeedObstacle)}.");
+
+    /// <summary>
+    /// The battery stack's total energy. The stack holds only its starting battery, whose level is the
+    /// damage upgrade's level.
+    /// </summary>
+    private static int TotalEnergy() => PlayerStats.Instance!.Damage.CurrentLevel;
+}
