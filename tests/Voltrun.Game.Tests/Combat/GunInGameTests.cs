@@ -33,14 +33,6 @@ public class GunInGameTests
     {
         using var game = new GameFixture();
         game.StepUntil(() => game.Raised.Contains(GameEventType.LevelLoaded));
-        GunParts gun;
-        using (game.Host.Enter())
-        {
-            var movement = GameObject.FindFirst<PlayerMovement>()!;
-            var model = movement.model!;
-            gun = GunBuilder.Build(model.Find(CharacterBuilder.GunMountName)!, model.Find(CharacterBuilder.TurretContainerName)!);
-            gun.Apply(movement.GameObject.AddComponent<PlayerShootHandler>());
-        }
         game.Steps(2);
         game.Tap(new Vector2(540, 900));
         game.Steps(30);
@@ -50,6 +42,6 @@ public class GunInGameTests
         var bullets = PoolManager.Instance!.ItemsOf(PlayerShootHandler.BulletPool).Where(b => b.ActiveSelf).ToList();
         Assert.NotEmpty(bullets);
         Assert.All(bullets, b => Assert.True(b.Transform.Position.Z > character + 3f, $"bullet at {b.Transform.Position.Z}, character at {character}"));
-        Assert.True(gun.TurretContainer.GameObject.ActiveSelf);
+        Assert.True(PlayerShootHandler.Instance!.turretContainer!.GameObject.ActiveSelf);
     }
 }
