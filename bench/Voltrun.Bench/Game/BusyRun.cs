@@ -52,6 +52,7 @@ public sealed class BusyRun : IDisposable
             }
         }
         CollectPickUps();
+        input.Press(0, new Vector2(270, 600));
         // Fill the air with bullets before anything is measured.
         for (var i = 0; i < 400 && AliveBullets() < BulletsWanted; i++)
         {
@@ -61,7 +62,7 @@ public sealed class BusyRun : IDisposable
 
     public GameHost Host { get; }
 
-    /// <summary>One frame: a sweeping drag, an effect every fourth frame, then the step.</summary>
+    /// <summary>One frame: the finger sweeps, an effect every fourth frame, then the step.</summary>
     public void Step()
     {
         frame++;
@@ -76,14 +77,8 @@ public sealed class BusyRun : IDisposable
         {
             StartLap();
         }
-        if (frame % 90 == 1)
-        {
-            input.Drag(0, new Vector2(170, 600), new Vector2(370, 600), 45);
-        }
-        else if (frame % 90 == 46)
-        {
-            input.Drag(0, new Vector2(370, 600), new Vector2(170, 600), 45);
-        }
+        // The finger stays down and sweeps from side to side.
+        input.Move(0, new Vector2(270f + 120f * MathF.Sin(frame * 0.05f), 600f));
         Host.Step(Frame);
     }
 

@@ -48,8 +48,18 @@ public sealed class Bullet : Behaviour
         if (root is not null)
         {
             scaleTween?.Kill();
-            root.LocalScale = new Vector3(SpawnScale);
-            scaleTween = root.ScaleTo(Vector3.One, GameConfig.Instance!.BulletScaleUpTime).SetEase(Ease.OutCubic);
+            var growTime = GameConfig.Instance!.BulletScaleUpTime;
+            // The grow-in time is 0 unless someone sets it: then the bullet is full size at once, with no tween to make.
+            if (growTime > 0f)
+            {
+                root.LocalScale = new Vector3(SpawnScale);
+                scaleTween = root.ScaleTo(Vector3.One, growTime).SetEase(Ease.OutCubic);
+            }
+            else
+            {
+                scaleTween = null;
+                root.LocalScale = Vector3.One;
+            }
         }
         lastZ = Transform.Position.Z;
         goalZ = lastZ + PlayerStats.Instance!.GetTotalRange();
