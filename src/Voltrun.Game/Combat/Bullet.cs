@@ -24,6 +24,7 @@ public sealed class Bullet : Behaviour
     public Collider? collider;
 
     private Tween? scaleTween;
+    private bool growsNextFrame;
     private float lastZ;
     private float goalZ;
 
@@ -48,17 +49,15 @@ public sealed class Bullet : Behaviour
         if (root is not null)
         {
             scaleTween?.Kill();
+            scaleTween = null;
+            root.LocalScale = new Vector3(SpawnScale);
             var growTime = GameConfig.Instance!.BulletScaleUpTime;
-            // The grow-in time is 0 unless someone sets it: then the bullet is full size at once, with no tween to make.
-            if (growTime > 0f)
+            // The grow-in time is 0 unless someone sets it: then the bullet is whole on its next frame, as a
+            // zero-length tween would leave it, without making one for every shot.
+            growsNextFrame = growTime <= 0f;
+            if (!growsNextFrame)
             {
-                root.LocalScale = new Vector3(SpawnScale);
                 scaleTween = root.ScaleTo(Vector3.One, growTime).SetEase(Ease.OutCubic);
-            }
-            else
-            {
-                scaleTween = null;
-                root.LocalScale = Vector3.One;
             }
         }
         lastZ = Transform.Position.Z;
@@ -67,7 +66,15 @@ public sealed class Bullet : Behaviour
     }
 
     // The flight steps once at launch and then once a frame for as long as the bullet is out.
-    protected override void Update() => Fly();
+    protected override void Update()
+    {
+        if (growsNextFrame && root is not null)
+        {
+            growsNextFrame = false;
+            root.LocalScale = Vector3.One;
+        }
+        Fly();
+    }
 
     private void Fly()
     {

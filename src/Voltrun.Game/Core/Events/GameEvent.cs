@@ -12,12 +12,13 @@ public class GameEvent : DataAsset
     public void AddListener(Action listener) => listeners.Add(listener);
     public void RemoveListener(Action listener) => listeners.Remove(listener);
 
-    /// <summary>Calls the listeners in the order they were added; a listener may add or remove listeners.</summary>
+    /// <summary>Calls the listeners in the order they were added; one added during the raise hears the next one.</summary>
     public void Raise()
     {
-        foreach (var listener in listeners.ToArray())
+        var count = listeners.Count;
+        for (var i = 0; i < count && i < listeners.Count; i++)
         {
-            listener();
+            listeners[i]();
         }
     }
 }

@@ -13,9 +13,10 @@ public abstract class GameEvent<T> : GameEvent
 
     public void Raise(T value)
     {
-        foreach (var listener in valueListeners.ToArray())
+        var count = valueListeners.Count;
+        for (var i = 0; i < count && i < valueListeners.Count; i++)
         {
-            listener(value);
+            valueListeners[i](value);
         }
         Raise();
     }
