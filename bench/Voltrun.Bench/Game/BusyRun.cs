@@ -41,7 +41,7 @@ public sealed class BusyRun : IDisposable
         using (Host.Enter())
         {
             var config = GameConfig.Instance!;
-            config.BulletSpeed = 40f;
+            config.BulletSpeed = 28f;
             var stats = PlayerStats.Instance!;
             stats.BaseRate = 0.1f;
             stats.BaseRange = PlayerStats.MaxRange;

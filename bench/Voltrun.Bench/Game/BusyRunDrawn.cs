@@ -50,20 +50,26 @@ internal static class BusyRunDrawn
                 run.Step();
             }
             var times = new double[frames];
+            var bytes = new long[frames];
             var clock = new Stopwatch();
             var bullets = run.AliveBullets();
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < frames; i++)
             {
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 clock.Restart();
                 run.Step();
                 times[i] = clock.Elapsed.TotalMilliseconds;
+                bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
             }
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             run.Host.Renderer = null;
+            var total = bytes.Sum();
+            var quiet = bytes.Count(b => b == 0);
             Array.Sort(times);
+            Array.Sort(bytes);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"busy run drawn: {frames} frames, {bullets} bullets alive at the start, median {times[frames / 2]:F2} ms, p95 {times[frames * 95 / 100]:F2} ms, {bytes / (double)frames:F1} bytes per frame"));
+                $"busy run drawn: {frames} frames, {bullets} bullets alive at the start, median {times[frames / 2]:F2} ms, p95 {times[frames * 95 / 100]:F2} ms"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"allocated: {total / (double)frames:F1} bytes per frame on average, median {bytes[frames / 2]} bytes; {quiet} of {frames} frames allocate nothing"));
             return 0;
         }
         finally
