@@ -21,16 +21,20 @@ public abstract class Collider : Behaviour
     public int Layer => GameObject.Layer;
 
     /// <summary>The rigid body this collider moves with, or null when it is static.</summary>
-    public Rigidbody? AttachedRigidbody => Body?.Owner;
+    public Rigidbody? AttachedRigidbody => Id != 0 ? Body?.Owner : null;
 
     /// <summary>The world-space box around the collider at its object's current placement.</summary>
     public Bounds Bounds => ComputeBounds(Transform.LocalToWorld, Transform.LossyScale);
 
-    /// <summary>Our own id while in the world (0 outside it); a fresh one each time the collider joins.</summary>
+    /// <summary>Our own id while in the world (0 outside it, parked or not); a fresh one each time the collider joins.</summary>
     internal int Id { get; set; }
 
+    /// <summary>The body carrying the shape; kept, like the shape, while the collider is switched off (parked).</summary>
     internal PhysicsBody? Body { get; set; }
     internal RigidBodyShape? Shape { get; set; }
+
+    /// <summary>Set while parked off its rigid body's body, which carries on without it; the shape is kept to put back.</summary>
+    internal bool ShapeOffBody { get; set; }
 
     /// <summary>The lossy scale the shape was built for.</summary>
     internal Vector3 ShapeScale { get; set; }
@@ -41,6 +45,8 @@ public abstract class Collider : Behaviour
     protected internal sealed override void OnEnable() => GameObject.Host.Physics.AddCollider(this);
 
     protected internal sealed override void OnDisable() => GameObject.Host.Physics.RemoveCollider(this);
+
+    protected internal sealed override void OnDestroy() => GameObject.Host.Physics.ForgetCollider(this);
 
     /// <summary>The shape at <paramref name="scale"/>, centred on the object's origin.</summary>
     internal RigidBodyShape CreateShape(Vector3 scale)

@@ -3,7 +3,7 @@ using Jitter2.Collision.Shapes;
 
 namespace Voltrun.Engine.Physics;
 
-/// <summary>Keeps triggers and ignored layer pairs out of Jitter2's solver; contacts are found elsewhere.</summary>
+/// <summary>Keeps triggers, parked colliders and ignored layer pairs out of Jitter2's solver; contacts are found elsewhere.</summary>
 internal sealed class LayerPairFilter : IBroadPhaseFilter
 {
     private readonly PhysicsWorld physics;
@@ -12,7 +12,13 @@ internal sealed class LayerPairFilter : IBroadPhaseFilter
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (!physics.TryGetCollider(proxyA, out var a) || !physics.TryGetCollider(proxyB, out var b))
+        var ownedA = physics.TryGetOwner(proxyA, out var a, out var liveA);
+        var ownedB = physics.TryGetOwner(proxyB, out var b, out var liveB);
+        if ((ownedA && !liveA) || (ownedB && !liveB))
+        {
+            return false;
+        }
+        if (a is null || b is null)
         {
             return true;
         }

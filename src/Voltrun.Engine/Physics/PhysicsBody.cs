@@ -25,6 +25,9 @@ internal sealed class PhysicsBody
 
     public List<Collider> Colliders { get; } = [];
 
+    /// <summary>False while parked: the body stays in Jitter2's world but is asleep and filtered out of everything.</summary>
+    public bool InWorld { get; set; }
+
     /// <summary>True for dynamic and kinematic bodies: the ones that look for trigger overlaps.</summary>
     public bool IsMover => Owner is not null;
 

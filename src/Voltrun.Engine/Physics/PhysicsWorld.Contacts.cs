@@ -72,6 +72,10 @@ public sealed partial class PhysicsWorld
             for (var c = 0; c < entry.Colliders.Count; c++)
             {
                 var collider = entry.Colliders[c];
+                if (collider.Id == 0)
+                {
+                    continue;
+                }
                 var shape = collider.Shape!;
                 var box = shape.WorldBoundingBox;
                 box.Min -= new JVector(QueryMargin);
@@ -110,28 +114,20 @@ public sealed partial class PhysicsWorld
         foreach (ref var contact in world.RawData.Contacts)
         {
             if (contact.UsageMask == 0 ||
-                !shapeOwners.TryGetValue(contact.Key.Key1, out var first) ||
-                !shapeOwners.TryGetValue(contact.Key.Key2, out var second))
+                !TryGetOwner(contact.Key.Key1, out var first, out var liveFirst) ||
+                !TryGetOwner(contact.Key.Key2, out var second, out var liveSecond))
             {
                 continue;
             }
-            if (first.IsTrigger || second.IsTrigger || IgnoresLayers(first.Layer, second.Layer))
+            if (!liveFirst || !liveSecond || first.IsTrigger || second.IsTrigger || IgnoresLayers(first.Layer, second.Layer))
             {
-                // Made before a collider turned trigger or its layers were told to ignore each other.
+                // Made before a collider turned trigger, was parked, or its layers were told to ignore each other.
                 unwantedArbiters.Add((contact.Key.Key1, contact.Key.Key2));
                 continue;
             }
             found.Add(new ContactPair(first, second, isTrigger: false));
         }
-        foreach (var (firstKey, secondKey) in unwantedArbiters)
-        {
-            if (world.GetArbiter(firstKey, secondKey, out var arbiter))
-            {
-                WakeIfMoving(arbiter.Body1);
-                WakeIfMoving(arbiter.Body2);
-                world.Remove(arbiter);
-            }
-        }
+        RemoveUnwantedArbiters();
     }
 
     private static bool Overlap(Collider a, Collider b)

@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld
             for (var c = 0; c < colliders.Count; c++)
             {
                 var collider = colliders[c];
-                if (collider.ShapeDirty || collider.Transform.LossyScale != collider.ShapeScale)
+                if (collider.Id != 0 && (collider.ShapeDirty || collider.Transform.LossyScale != collider.ShapeScale))
                 {
                     RebuildShape(entry, collider);
                 }

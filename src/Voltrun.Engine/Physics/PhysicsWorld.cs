@@ -76,40 +76,97 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Layers out of range never ignore anything.</summary>
     internal bool IgnoresLayers(int layerA, int layerB) => LayerBit(layerA) != 0 && (ignoredLayers[layerA] & LayerBit(layerB)) != 0;
 
-    internal bool TryGetCollider(IDynamicTreeProxy proxy, [NotNullWhen(true)] out Collider? collider)
+    /// <summary>A collider that is in the world: switched on and on a body that is not parked.</summary>
+    internal bool TryGetCollider(IDynamicTreeProxy proxy, [NotNullWhen(true)] out Collider? collider) =>
+        TryGetOwner(proxy, out collider, out var live) && live;
+
+    /// <summary>Whether the proxy is one of our shapes, parked or not; <paramref name="live"/> tells which.</summary>
+    internal bool TryGetOwner(IDynamicTreeProxy proxy, [NotNullWhen(true)] out Collider? collider, out bool live)
     {
-        if (proxy is RigidBodyShape shape && shapeOwners.TryGetValue(shape.ShapeId, out collider))
+        if (proxy is RigidBodyShape shape && TryGetOwner(shape.ShapeId, out collider, out live))
         {
             return true;
         }
         collider = null;
+        live = false;
         return false;
     }
 
+    private bool TryGetOwner(ulong shapeId, [NotNullWhen(true)] out Collider? collider, out bool live)
+    {
+        if (shapeOwners.TryGetValue(shapeId, out collider))
+        {
+            live = collider.Id != 0 && collider.Body!.InWorld;
+            return true;
+        }
+        live = false;
+        return false;
+    }
+
+    /// <summary>
+    /// Puts a collider in the world with a fresh id. A collider switched on again reuses the shape and body it
+    /// kept while off, placed at its object's current pose.
+    /// </summary>
     internal void AddCollider(Collider collider)
     {
         if (disposed || collider.Id != 0)
         {
             return;
         }
-        collider.Id = ++nextColliderId;
         var rigidbody = collider.GameObject.GetComponent<Rigidbody>();
-        AttachShape(rigidbody?.Body ?? CreateBody(collider.GameObject, null), collider);
+        if (rigidbody is { Body: null } && rigidbody.IsActiveAndEnabled)
+        {
+            // Its rigid body is switching on in this same pass: join it now rather than as a static for a moment.
+            AddRigidbody(rigidbody);
+        }
+        collider.Id = ++nextColliderId;
+        var target = rigidbody?.Body;
+        if (collider.Body is { } home)
+        {
+            if (home == target || (target is null && home.Owner is null))
+            {
+                UnparkCollider(home, collider);
+                return;
+            }
+            DetachShape(collider);
+        }
+        AttachShape(target ?? CreateBody(collider.GameObject, null), collider);
     }
 
-    /// <summary>Takes a collider out of the world; its contacts end without a report.</summary>
+    /// <summary>Takes a collider out of the world, keeping its shape and body for next time; its contacts end without a report.</summary>
     internal void RemoveCollider(Collider collider)
     {
         if (disposed || collider.Id == 0)
         {
             return;
         }
-        if (collider.Body is not null)
+        var entry = collider.Body!;
+        if (entry.Owner is null)
         {
-            DetachShape(collider);
+            Park(entry);
+        }
+        else if (entry.InWorld && entry.Owner.IsActiveAndEnabled)
+        {
+            // Switched off alone on a moving body: the body's inertia must no longer count the shape.
+            TakeShapeOffBody(entry, collider);
+        }
+        else
+        {
+            // Its rigid body goes too, and parks with the shape still on it.
+            DropArbiters(collider.Shape!.ShapeId);
         }
         DropContacts(collider.Id);
         collider.Id = 0;
+    }
+
+    /// <summary>Takes a destroyed collider's shape, and its own static body, out of the world for good.</summary>
+    internal void ForgetCollider(Collider collider)
+    {
+        RemoveCollider(collider);
+        if (!disposed && collider.Body is not null)
+        {
+            DetachShape(collider);
+        }
     }
 
     internal void AddRigidbody(Rigidbody rigidbody)
@@ -118,12 +175,23 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             return;
         }
-        var entry = CreateBody(rigidbody.GameObject, rigidbody);
+        var entry = rigidbody.ParkedBody;
+        rigidbody.ParkedBody = null;
+        if (entry is null)
+        {
+            entry = CreateBody(rigidbody.GameObject, rigidbody);
+        }
+        else
+        {
+            Unpark(entry);
+            rigidbody.Configure(entry.Body);
+            DetachParkedShapesStayingOff(entry);
+        }
         rigidbody.Body = entry;
         var components = rigidbody.GameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Collider { Body: not null } collider)
+            if (components[i] is Collider { Id: not 0, Body.Owner: null } collider)
             {
                 // The collider was static until now: it keeps its id and its contacts.
                 DetachShape(collider);
@@ -132,6 +200,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>Parks the rigid body's Jitter2 body for reuse; colliders still switched on become static.</summary>
     internal void RemoveRigidbody(Rigidbody rigidbody)
     {
         if (disposed || rigidbody.Body is not { } entry)
@@ -139,18 +208,43 @@ public sealed partial class PhysicsWorld : IDisposable
             return;
         }
         rigidbody.RememberVelocity(entry.Body);
-        while (entry.Colliders.Count > 0)
+        for (var i = entry.Colliders.Count - 1; i >= 0; i--)
         {
-            var collider = entry.Colliders[^1];
-            DetachShape(collider);
-            if (collider.IsActiveAndEnabled)
+            var collider = entry.Colliders[i];
+            if (collider.Id != 0 && collider.IsActiveAndEnabled)
             {
                 // The rigid body went but the collider stays: it becomes static.
+                DetachShape(collider);
                 AttachShape(CreateBody(collider.GameObject, null), collider);
             }
         }
-        RemoveBody(entry);
+        Park(entry);
         rigidbody.Body = null;
+        rigidbody.ParkedBody = entry;
+    }
+
+    /// <summary>Takes a destroyed rigid body's Jitter2 body, and the parked shapes on it, out of the world for good.</summary>
+    internal void ForgetRigidbody(Rigidbody rigidbody)
+    {
+        RemoveRigidbody(rigidbody);
+        if (disposed || rigidbody.ParkedBody is not { } entry)
+        {
+            return;
+        }
+        foreach (var collider in entry.Colliders)
+        {
+            shapeOwners.Remove(collider.Shape!.ShapeId);
+            if (collider.Id != 0)
+            {
+                DropContacts(collider.Id);
+                collider.Id = 0;
+            }
+            collider.Shape = null;
+            collider.Body = null;
+        }
+        entry.Colliders.Clear();
+        RemoveBody(entry);
+        rigidbody.ParkedBody = null;
     }
 
     /// <summary>Drops whatever the world still holds of a destroyed object.</summary>
@@ -162,10 +256,10 @@ public sealed partial class PhysicsWorld : IDisposable
             switch (components[i])
             {
                 case Rigidbody rigidbody:
-                    RemoveRigidbody(rigidbody);
+                    ForgetRigidbody(rigidbody);
                     break;
                 case Collider collider:
-                    RemoveCollider(collider);
+                    ForgetCollider(collider);
                     break;
             }
         }
@@ -194,6 +288,7 @@ public sealed partial class PhysicsWorld : IDisposable
             owner.Configure(body);
         }
         bodies.Add(entry);
+        entry.InWorld = true;
         return entry;
     }
 
@@ -201,7 +296,11 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         WakeTouching(entry.Body);
         world.Remove(entry.Body);
-        bodies.Remove(entry);
+        if (entry.InWorld)
+        {
+            bodies.Remove(entry);
+            entry.InWorld = false;
+        }
     }
 
     private void AttachShape(PhysicsBody entry, Collider collider)
@@ -232,11 +331,16 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         var entry = collider.Body!;
         var shape = collider.Shape!;
-        WakeTouching(entry.Body);
         shapeOwners.Remove(shape.ShapeId);
-        entry.Colliders.Remove(collider);
         collider.Shape = null;
         collider.Body = null;
+        if (collider.ShapeOffBody)
+        {
+            collider.ShapeOffBody = false;
+            return;
+        }
+        WakeTouching(entry.Body);
+        entry.Colliders.Remove(collider);
         if (entry.Owner is null)
         {
             RemoveBody(entry);

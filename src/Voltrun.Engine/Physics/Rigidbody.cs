@@ -147,7 +147,11 @@ public sealed class Rigidbody : Component
     /// <summary>True while a dynamic body rests and the simulation skips it.</summary>
     public bool IsSleeping => Body is { Body.IsActive: false };
 
+    /// <summary>The body while in the world.</summary>
     internal PhysicsBody? Body { get; set; }
+
+    /// <summary>The body kept, asleep and filtered out, while the component is switched off, to be reused.</summary>
+    internal PhysicsBody? ParkedBody { get; set; }
 
     /// <summary>
     /// Pushes the body at its centre of mass. The default mode is a force applied over one physics step,
@@ -202,6 +206,8 @@ public sealed class Rigidbody : Component
     protected internal override void OnEnable() => GameObject.Host.Physics.AddRigidbody(this);
 
     protected internal override void OnDisable() => GameObject.Host.Physics.RemoveRigidbody(this);
+
+    protected internal override void OnDestroy() => GameObject.Host.Physics.ForgetRigidbody(this);
 
     /// <summary>Gives a new Jitter2 body this component's settings.</summary>
     internal void Configure(RigidBody body)
