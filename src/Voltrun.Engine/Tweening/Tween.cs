@@ -228,6 +228,33 @@ public abstract class Tween
     /// <summary>Jumps to the end value and runs OnComplete.</summary>
     public void Complete() => Kill(complete: true);
 
+    /// <summary>
+    /// Plays the tween again from the start, delay included, reading its start value anew; a finished or killed
+    /// tween rejoins its runner. Reusing one tween this way allocates nothing, unlike starting a new one.
+    /// </summary>
+    public Tween Restart()
+    {
+        IsActive = true;
+        HasStarted = false;
+        paused = false;
+        elapsed = 0.0;
+        loopTime = 0.0;
+        delayElapsed = 0.0;
+        CompletedLoops = 0;
+        Duration = givenDuration;
+        if (!InRunner)
+        {
+            Runner?.Add(this);
+        }
+        return this;
+    }
+
+    /// <summary>The runner that advances this tween, once it has been started.</summary>
+    internal TweenRunner? Runner { get; set; }
+
+    /// <summary>True while the runner's list holds the tween (dead ones leave it after each pass).</summary>
+    internal bool InRunner { get; set; }
+
     /// <summary>Reads the start value and works out the end value.</summary>
     private protected abstract void Capture();
 

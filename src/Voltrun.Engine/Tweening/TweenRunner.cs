@@ -79,6 +79,8 @@ public sealed class TweenRunner
 
     internal T Add<T>(T tween) where T : Tween
     {
+        tween.Runner = this;
+        tween.InRunner = true;
         tweens.Add(tween);
         return tween;
     }
@@ -123,6 +125,10 @@ public sealed class TweenRunner
             if (tween.IsActive)
             {
                 tweens[kept++] = tween;
+            }
+            else
+            {
+                tween.InRunner = false;
             }
         }
         if (kept < tweens.Count)

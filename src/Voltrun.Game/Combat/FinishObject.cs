@@ -56,7 +56,7 @@ public sealed class FinishObject : Behaviour
     public static string FormatHealth(float health) =>
         health > ThousandsFrom
             ? ((int)(health / 1000f)).ToString(CultureInfo.InvariantCulture) + "k"
-            : health.ToString(CultureInfo.InvariantCulture);
+            : NumberTexts.Of(health);
 
     public void SetText()
     {
@@ -77,8 +77,15 @@ public sealed class FinishObject : Behaviour
         {
             return;
         }
-        restoreSize ??= () => modelRoot.LocalScale = new Vector3(defaultSize);
-        punchTween = modelRoot.PunchScale(Punch, PunchDuration, vibrato: 10, elasticity: 1f).OnComplete(restoreSize);
+        if (punchTween is null)
+        {
+            restoreSize = () => modelRoot.LocalScale = new Vector3(defaultSize);
+            punchTween = modelRoot.PunchScale(Punch, PunchDuration, vibrato: 10, elasticity: 1f).OnComplete(restoreSize);
+            return;
+        }
+        // The same punch played again from the restored size: hits come many a second, and a new tween each time would
+        // allocate on every one.
+        punchTween.Restart();
     }
 
     public void BlowUpObject()

@@ -51,7 +51,22 @@ public sealed class UpgradePart : DataAsset
     public string UpgradeName => upgradeName;
     public Picture? Icon => icon;
 
-    private string LevelKey => saveKey + "level";
+    private string? levelKey;
+    private string? levelKeyFor;
+
+    /// <summary>The stored-setting key, built once per save key: the totals read it every frame.</summary>
+    private string LevelKey
+    {
+        get
+        {
+            if (!ReferenceEquals(levelKeyFor, saveKey))
+            {
+                levelKeyFor = saveKey;
+                levelKey = saveKey + "level";
+            }
+            return levelKey!;
+        }
+    }
 
     public void LoadValues()
     {
