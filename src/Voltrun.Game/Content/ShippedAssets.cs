@@ -51,7 +51,7 @@ public sealed class ShippedAssets
     {
         Name = "GameConfigs",
         ClampedXValue = 4.2f,
-        ForwardSpeed = 10f,
+        ForwardSpeed = 7f,
         // Four times the runner's 20 units a second (two advances a frame at speed 10), so shots reach well ahead.
         BulletSpeed = 80f,
         FireRate = 0.3f,

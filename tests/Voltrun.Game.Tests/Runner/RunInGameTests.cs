@@ -49,7 +49,9 @@ public class RunInGameTests
 
         using var scope = game.Host.Enter();
         var movement = GameObject.FindFirst<PlayerMovement>()!;
-        Assert.InRange(movement.Transform.Position.Z, 19f, 22f);
+        // About a second of running at twice the shipped forward speed.
+        var perSecond = 2f * GameConfig.Instance!.ForwardSpeed;
+        Assert.InRange(movement.Transform.Position.Z, perSecond - 1f, perSecond + 2f);
         Assert.Equal(CharacterAnimations.Run, movement.model!.GameObject.GetComponent<Animator>()!.CurrentState);
         Assert.Equal(CameraRigs.RunningName, TopRig(game));
 
