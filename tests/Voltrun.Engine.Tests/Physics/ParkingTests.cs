@@ -6,6 +6,7 @@ using PhysicsQueries = Voltrun.Engine.Physics.Physics;
 namespace Voltrun.Engine.Tests.Physics;
 
 /// <summary>Colliders and rigid bodies switched off keep their physics bodies, parked, for the next switch-on.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class ParkingTests : IDisposable
 {
     private readonly PhysicsFixture scene = new();

@@ -4,6 +4,7 @@ using Voltrun.Engine.Tweening;
 
 namespace Voltrun.Engine.Tests.Tweening;
 
+[Collection(AllocationCollection.Name)]
 public class TweenAllocationTests : IDisposable
 {
     private readonly TweenHost world = new();
