@@ -6,18 +6,7 @@ namespace Voltrun.Engine.Physics;
 /// <summary>A box collider; <see cref="Center"/> and <see cref="Size"/> are in the object's local units.</summary>
 public sealed class BoxCollider : Collider
 {
-    private Vector3 center;
     private Vector3 size = Vector3.One;
-
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = CheckCenter(value);
-            MarkShapeDirty();
-        }
-    }
 
     /// <summary>Full edge lengths along the local x, y and z axes.</summary>
     public Vector3 Size
@@ -30,11 +19,9 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    private protected override Vector3 LocalCenter => center;
-
     private protected override RigidBodyShape CreateCenteredShape(Vector3 absScale) =>
         new BoxShape(Vector3.Max(size * absScale, new Vector3(MinimumSize)).ToJitter());
 
     private protected override Bounds ComputeBounds(Matrix4x4 localToWorld, Vector3 scale) =>
-        new(Vector3.Transform(center, localToWorld), WorldExtents(localToWorld, size * 0.5f));
+        new(Vector3.Transform(Center, localToWorld), WorldExtents(localToWorld, size * 0.5f));
 }

@@ -9,19 +9,8 @@ namespace Voltrun.Engine.Physics;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    private Vector3 center;
     private float radius = 0.5f;
     private float height = 2f;
-
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = CheckCenter(value);
-            MarkShapeDirty();
-        }
-    }
 
     public float Radius
     {
@@ -43,8 +32,6 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    private protected override Vector3 LocalCenter => center;
-
     private protected override RigidBodyShape CreateCenteredShape(Vector3 absScale)
     {
         var (worldRadius, halfSegment) = WorldSize(absScale);
@@ -55,7 +42,7 @@ public sealed class CapsuleCollider : Collider
     private protected override Bounds ComputeBounds(Matrix4x4 localToWorld, Vector3 scale)
     {
         var (worldRadius, halfSegment) = WorldSize(Vector3.Abs(scale));
-        var worldCenter = Vector3.Transform(center, localToWorld);
+        var worldCenter = Vector3.Transform(Center, localToWorld);
         var axis = Vector3.TransformNormal(Vector3.UnitY, localToWorld);
         var axisLength = axis.Length();
         var segment = axisLength > 0f ? axis * (halfSegment / axisLength) : Vector3.Zero;

@@ -12,6 +12,8 @@ namespace Voltrun.Engine.Physics;
 /// </summary>
 public abstract class Collider : Behaviour
 {
+    private Vector3 center;
+
     /// <summary>Smallest size a shape is given, so a zero-sized collider still has a valid body.</summary>
     private protected const float MinimumSize = 1e-4f;
 
@@ -52,11 +54,20 @@ public abstract class Collider : Behaviour
     internal RigidBodyShape CreateShape(Vector3 scale)
     {
         var inner = CreateCenteredShape(Vector3.Abs(scale));
-        var offset = LocalCenter * scale;
+        var offset = center * scale;
         return offset == Vector3.Zero ? inner : new TransformedShape(inner, offset.ToJitter(), JMatrix.Identity);
     }
 
-    private protected abstract Vector3 LocalCenter { get; }
+    /// <summary>The shape's centre in the object's local units.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = CheckCenter(value);
+            MarkShapeDirty();
+        }
+    }
 
     /// <summary>The shape around its own centre, sized by the absolute lossy scale.</summary>
     private protected abstract RigidBodyShape CreateCenteredShape(Vector3 absScale);

@@ -6,18 +6,7 @@ namespace Voltrun.Engine.Physics;
 /// <summary>A sphere collider; its radius grows with the largest axis of the object's scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    private Vector3 center;
     private float radius = 0.5f;
-
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = CheckCenter(value);
-            MarkShapeDirty();
-        }
-    }
 
     public float Radius
     {
@@ -29,13 +18,11 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    private protected override Vector3 LocalCenter => center;
-
     private protected override RigidBodyShape CreateCenteredShape(Vector3 absScale) =>
         new SphereShape(MathF.Max(WorldRadius(absScale), MinimumSize));
 
     private protected override Bounds ComputeBounds(Matrix4x4 localToWorld, Vector3 scale) =>
-        new(Vector3.Transform(center, localToWorld), new Vector3(WorldRadius(Vector3.Abs(scale))));
+        new(Vector3.Transform(Center, localToWorld), new Vector3(WorldRadius(Vector3.Abs(scale))));
 
     private float WorldRadius(Vector3 absScale) => radius * MathF.Max(absScale.X, MathF.Max(absScale.Y, absScale.Z));
 }
