@@ -1,3 +1,4 @@
+using GameAssets.Scripts;
 using System.Numerics;
 using System.Text.Json;
 
@@ -59,6 +60,7 @@ public static class LevelFileReader
                 SpeedBands = bands,
                 Obstacles = ReadList(fileName, root, "obstacles", track, ReadObstacle),
                 Money = ReadList(fileName, root, "money", track, ReadMoney),
+                Gates = ReadList(fileName, root, "gates", track, ReadGate),
                 Finish = ReadFinish(fileName, root),
             };
         }
@@ -142,6 +144,30 @@ public static class LevelFileReader
         var z = Number(fileName, item, element, "z", 0f, track.Length);
         var x = Number(fileName, item, element, "x", -reach, reach);
         return new MoneySpec(z, x);
+    }
+
+    /// <summary>Largest size of a gate's starting value either way.</summary>
+    public const float MaxGateValue = 10000f;
+
+    private static GateSpec ReadGate(string fileName, string item, JsonElement element, TrackSpec track)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            throw Fail(fileName, item, "item", "must be an object");
+        }
+        var typeText = Required(fileName, item, element, "type", JsonValueKind.String).GetString()!;
+        if (!Enum.TryParse<GateType>(typeText, ignoreCase: true, out var type) || !Enum.IsDefined(type) || int.TryParse(typeText, out _))
+        {
+            throw Fail(fileName, item, "type", $"unknown type '{typeText}' (known: {string.Join(", ", Enum.GetNames<GateType>())})");
+        }
+        var reach = track.Width / 2f - GateBuilder.Width / 2f;
+        var z = Number(fileName, item, element, "z", MinObstacleZ, track.Length);
+        var x = Number(fileName, item, element, "x", -reach, reach);
+        var value = element.TryGetProperty("value", out _) ? Number(fileName, item, element, "value", -MaxGateValue, MaxGateValue) : 1f;
+        var step = element.TryGetProperty("step", out _) ? Whole(fileName, item, element, "step", -100, 100) : 1;
+        var planks = element.TryGetProperty("planks", out _) ? Whole(fileName, item, element, "planks", 0, 20) : 0;
+        var bricks = element.TryGetProperty("bricks", out _) ? Whole(fileName, item, element, "bricks", 0, 100) : 0;
+        return new GateSpec(z, x, type, value, step, planks, bricks);
     }
 
     /// <summary>The items of an optional list field, each read and checked as "field[index]".</summary>

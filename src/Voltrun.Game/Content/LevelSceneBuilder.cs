@@ -29,6 +29,7 @@ public sealed class LevelSceneBuilder(LevelFile level)
             SpeedBandBuilder.Add(root.Transform, band);
         }
         new HazardBuilder(level).Build(root.Transform);
+        GateBuilder.AddAll(root.Transform, level);
         FinishStretchBuilder.Add(root.Transform, level, palette);
     }
 
