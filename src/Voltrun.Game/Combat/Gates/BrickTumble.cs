@@ -4,13 +4,13 @@ using Voltrun.Engine.Scenes;
 namespace GameAssets.Scripts;
 
 /// <summary>
-/// Caps the spin of a released brick. The knock-back torque is tuned for a physics engine that limits spin to
-/// about 7 radians a second; unlimited, a light brick spins hundreds of turns a second and bounces off the track
-/// into the sky. Enabled when the brick is released.
+/// Caps the spin of a knocked-off brick or plank fragment. The knock-back torque is tuned for a physics engine
+/// that limits spin to about 7 radians a second; unlimited, a light brick spins hundreds of turns a second and
+/// bounces off the track into the sky. A wall's bricks enable it when they are released.
 /// </summary>
 public sealed class BrickTumble : Behaviour
 {
-    /// <summary>Fastest a released brick may spin, in degrees per second (7 radians a second).</summary>
+    /// <summary>Fastest a knocked-off piece may spin, in degrees per second (7 radians a second).</summary>
     public const float MaxSpin = 401f;
 
     public Rigidbody? body;
