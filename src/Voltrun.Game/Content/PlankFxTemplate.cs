@@ -8,7 +8,9 @@ namespace Voltrun.Game.Content;
 
 /// <summary>
 /// The pooled plank-break effect: a board split into fragments, each a light rigid body on the brick layer (so
-/// fragments pass through one another) carrying the <see cref="PlankFX"/> that knocks them back.
+/// fragments pass through one another) carrying the <see cref="PlankFX"/> that knocks them back, with a puff of
+/// splinters. The splinters outlive the shrinking fragments a little and end the effect, which frees it in its pool
+/// like every other effect; the fragment timer stays as the backstop.
 /// </summary>
 public static class PlankFxTemplate
 {
@@ -16,6 +18,9 @@ public static class PlankFxTemplate
     public const int PoolSize = 9;
 
     private static readonly Color Wood = new(0.66f, 0.45f, 0.24f);
+
+    /// <summary>Seconds the splinters live: past the fragments' shrink (1.4 s), short of the fragment timer.</summary>
+    public const float SplinterLifetime = 1.5f;
 
     public static PoolManager.Pool Pool()
     {
@@ -28,6 +33,14 @@ public static class PlankFxTemplate
     private static void Build(GameObject root)
     {
         var material = new Material("Plank Fragment", Wood);
+        var splinters = root.AddComponent<ParticleBurst>();
+        splinters.Color = Wood;
+        splinters.Count = 10;
+        splinters.Speed = 3.5f;
+        splinters.Spread = 60f;
+        splinters.Lifetime = SplinterLifetime;
+        splinters.Size = 0.12f;
+        splinters.Gravity = 14f;
         var fx = root.AddComponent<PlankFX>();
         var length = GateBuilder.Width / Fragments;
         var parts = new Rigidbody[Fragments];

@@ -25,6 +25,7 @@ public class GatePlankFxTests
         Assert.True(fx.parts[0].Transform.LocalScale.X < 0.01f);
         rig.Seconds(0.6f);
         Assert.False(fx.GameObject.ActiveSelf);
+        Assert.Same(rig.Pools.Transform, fx.Transform.Parent);
 
         using (rig.Host.Enter())
         {
