@@ -292,6 +292,20 @@ public class GateTests
         Assert.Equal(damage + 2f, rig.Stats.BaseDamage);
     }
 
+    [Fact]
+    public void AMoneyGate_AddsItsValueToTheCurrency()
+    {
+        using var rig = GateRig.Create();
+        var currency = new Currency { Name = "Currency" };
+        rig.Host.Assets.Add(currency);
+        var gate = GateRig.Add(rig, GateType.Money, value: 25f);
+
+        GateRig.RunInto(rig, gate);
+
+        Assert.Equal("MONEY", gate.gateNameText!.Text);
+        Assert.Equal(25f, currency.CurrentCurrency);
+    }
+
     [Theory]
     [InlineData(GateType.DoubleShoot, ShootType.Double)]
     [InlineData(GateType.TripleShoot, ShootType.Triple)]
