@@ -185,6 +185,20 @@ public class GateTests
     }
 
     [Fact]
+    public void ExplodingAnObstacleTheGateDoesNotHave_ChangesNothing()
+    {
+        using var rig = GateRig.Create();
+        var gate = GateRig.Add(rig, value: 2f);
+
+        gate.ExplodePlank();
+        gate.ExplodeBrick();
+
+        Assert.Equal(0, gate.currentPlankHealth);
+        Assert.Equal(0, gate.currentBrickHealth);
+        Assert.False(gate.obstacleHealthText!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void AWallOfMoreThan31Hits_ReleasesNoBrickBeforeItsLastHit()
     {
         using var rig = GateRig.Create();

@@ -201,6 +201,10 @@ public sealed class Gate : Behaviour
     /// <summary>One hit on the plank row: breaks its share of planks, the last hit all that remain.</summary>
     public void ExplodePlank()
     {
+        if (plankHealth <= 0)
+        {
+            return;
+        }
         AudioManager.Instance?.Play(Audio.GatePlank);
         BreakPlanks(planks.Count / plankHealth);
         currentPlankHealth--;
@@ -214,6 +218,10 @@ public sealed class Gate : Behaviour
     /// <summary>One hit on the wall: releases its share of bricks, the last hit all that remain.</summary>
     public void ExplodeBrick()
     {
+        if (brickHealth <= 0)
+        {
+            return;
+        }
         AudioManager.Instance?.Play(Audio.GateBrick);
         var perHit = BrickBudget / brickHealth;
         for (var i = 0; i < perHit; i++)
