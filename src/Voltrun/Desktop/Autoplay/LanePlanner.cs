@@ -1,3 +1,4 @@
+using GameAssets.Scripts;
 using Voltrun.Engine.Physics;
 using PhysicsQueries = Voltrun.Engine.Physics.Physics;
 
@@ -36,6 +37,20 @@ public sealed class LanePlanner
         return best;
     }
 
+    /// <summary>How much a gate is worth running through: its value, a new fire pattern above all; never a loss.</summary>
+    private static float Worth(Gate gate)
+    {
+        var worth = gate.gateType switch
+        {
+            GateType.TripleShoot => 3f,
+            GateType.DoubleShoot => 2f,
+            GateType.Money => gate.currentValue / 50f,
+            _ => gate.currentValue / 5f,
+        };
+        // A gate still behind planks cannot be taken, and a negative one hurts.
+        return gate.plankHealth > 0 ? 0f : Math.Clamp(worth, -3f, 3f);
+    }
+
     private float Score(float x, float currentX, float playerZ)
     {
         // Staying put is mildly preferred, so the character does not wander.
@@ -59,6 +74,10 @@ public sealed class LanePlanner
             else if (collider.CompareTag("Money"))
             {
                 score += 5f * nearness / (1f + MathF.Abs(x - bounds.Center.X));
+            }
+            else if (collider.GetComponentInParent<Gate>() is { Enabled: true } gate && x > bounds.Min.X && x < bounds.Max.X)
+            {
+                score += 20f * nearness * Worth(gate);
             }
         }
         return score;
