@@ -59,6 +59,7 @@ public static class LevelFileReader
                 SpeedBands = bands,
                 Obstacles = ReadList(fileName, root, "obstacles", track, ReadObstacle),
                 Money = ReadList(fileName, root, "money", track, ReadMoney),
+                Batteries = ReadList(fileName, root, "batteries", track, ReadBattery),
                 Finish = ReadFinish(fileName, root),
             };
         }
@@ -142,6 +143,19 @@ public static class LevelFileReader
         var z = Number(fileName, item, element, "z", 0f, track.Length);
         var x = Number(fileName, item, element, "x", -reach, reach);
         return new MoneySpec(z, x);
+    }
+
+    private static BatterySpec ReadBattery(string fileName, string item, JsonElement element, TrackSpec track)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            throw Fail(fileName, item, "item", "must be an object");
+        }
+        var reach = track.Width / 2f - BatteryBuilder.TriggerSize.X / 2f;
+        var z = Number(fileName, item, element, "z", MinObstacleZ, track.Length);
+        var x = Number(fileName, item, element, "x", -reach, reach);
+        var level = Whole(fileName, item, element, "level", 1, BatteryBuilder.MaxLevel);
+        return new BatterySpec(z, x, level);
     }
 
     /// <summary>The items of an optional list field, each read and checked as "field[index]".</summary>

@@ -29,6 +29,7 @@ public sealed class LevelSceneBuilder(LevelFile level)
             SpeedBandBuilder.Add(root.Transform, band);
         }
         new HazardBuilder(level).Build(root.Transform);
+        BatteryBuilder.AddAll(root.Transform, level.Batteries);
         FinishStretchBuilder.Add(root.Transform, level, palette);
     }
 

@@ -58,6 +58,9 @@ public sealed class ShippedAssets
         FireRange = 30f,
         Damage = 1f,
         SpeedBandMaterials = SpeedBandLook.CreateMaterials(),
+        Batteries = BatteryMeshes.Create(),
+        GunSprites = GunModels.Pictures(),
+        RequiredEnergyToEvolveGun = 3,
         BatteryDeployEase = new EaseCurve().Add(0f, 0f, 0f, 2.2f).Add(1f, 1f, 0.4f, 0f),
         TurretDeployEase = new EaseCurve().Add(0f, 0f, 0f, 0f).Add(0.7f, 1.08f).Add(1f, 1f, 0f, 0f),
     };
