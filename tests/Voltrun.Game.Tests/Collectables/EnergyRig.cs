@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameAssets.Scripts;
 using Voltrun.Engine.Scenes;
+using Voltrun.Engine.Storage;
 using Voltrun.Game.Content;
 using Voltrun.Game.Tests.Combat;
 
@@ -33,12 +34,15 @@ internal static class EnergyRig
     /// <summary>The battery stack on a carrier, with the damage upgrade at <paramref name="upgradeLevel"/>.</summary>
     public static EnergyContainer Stack(CombatRig rig, int upgradeLevel)
     {
-        rig.Stats.Damage.currentLevel = upgradeLevel;
+        SetDamageLevel(rig, upgradeLevel);
         var carrier = new GameObject("Carrier");
         var container = EnergyStackBuilder.Add(carrier.Transform);
         rig.Host.Step(CombatRig.Frame);
         return container;
     }
+
+    /// <summary>Stores the damage upgrade's level where the upgrade reads it.</summary>
+    public static void SetDamageLevel(CombatRig rig, int level) => Settings.SetInt(rig.Stats.Damage.saveKey + "level", level);
 
     /// <summary>The slot number whose pool lent <paramref name="slot"/>; 0 if none did.</summary>
     public static int SlotNumberOf(CombatRig rig, Energy slot)
