@@ -13,8 +13,8 @@ public static class EnergyStackBuilder
 {
     public const string Name = "Battery Stack";
 
-    /// <summary>Where the stack's bottom sits on the character's sideways-moving root.</summary>
-    public static readonly Vector3 Position = new(0f, 0.3f, -0.75f);
+    /// <summary>Where the stack's bottom sits on the character's sideways-moving root; behind the turret deck, so a tall stack clears it.</summary>
+    public static readonly Vector3 Position = new(0f, 0.3f, -1f);
 
     public static EnergyContainer Add(Transform characterRoot)
     {
