@@ -178,10 +178,26 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
             var popup = money.GameObject.AddComponent<CurrencyPopup>();
             popup.currencyText = amount;
 
+            AddEvolveBar(panel, rect.Transform);
+
             var restart = UiFactory.Button("Restart", rect.Transform, new Vector2(1f, 0f), new Vector2(-30, 180), new Vector2(120, 120), "", new UiColor(52, 64, 104, 220), panel.RestartLevel);
             var icon = UiFactory.Rect("Icon", restart.Transform, Middle, Vector2.Zero, new Vector2(90, 90));
             UiFactory.Image(icon, UiColor.White, catchesPointer: false).Picture = Icons.Restart();
             return time;
+        }
+
+        /// <summary>The gun's evolve bar under the top bar: current gun, the fill toward the next, the next gun.</summary>
+        private static void AddEvolveBar(InGamePanel panel, Transform parent)
+        {
+            var holder = UiFactory.Rect("Gun Evolve", parent, Top, new Vector2(0, 190), new Vector2(760, 130));
+            panel.gunEvolveCanvas = holder.Transform;
+            panel.currentGun = UiFactory.Image(UiFactory.Rect("Current Gun", holder.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(120, 120)), UiColor.White, catchesPointer: false);
+            panel.nextGun = UiFactory.Image(UiFactory.Rect("Next Gun", holder.Transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(120, 120)), UiColor.White, catchesPointer: false);
+            var track = UiFactory.Rect("Evolve Track", holder.Transform, Middle, Vector2.Zero, new Vector2(480, 48));
+            UiFactory.Image(track, new UiColor(12, 16, 28, 200), cornerRadius: 24f, catchesPointer: false);
+            var fill = UiFactory.Stretched("Evolve Fill", track.Transform);
+            panel.fillBar = UiFactory.Image(fill, UiFactory.Accent, cornerRadius: 24f, catchesPointer: false);
+            panel.fillBar.FillAmount = 0f;
         }
 
         private static void AddSuccess(Transform parent)

@@ -58,6 +58,7 @@ public static class CharacterBuilder
         var gunMount = Joint(GunMountName, model, new Vector3(0f, 1.42f, 0.68f));
         var turretHolder = Joint(TurretContainerName, model, new Vector3(0f, 1.95f, -0.45f));
         var gun = GunBuilder.Build(gunMount, turretHolder);
+        GunModels.Build(gun.GunModel, gun.FirePoint);
 
         var animator = model.GameObject.AddComponent<Animator>();
         animator.AddState(CharacterAnimations.CreateIdle());
@@ -69,7 +70,7 @@ public static class CharacterBuilder
         movement.model = model;
         player.AddComponent<CharacterAnimationHandler>().animator = animator;
 
-        gun.Apply(player.AddComponent<PlayerShootHandler>());
+        gun.Apply(player.AddComponent<PlayerShootHandler>()).energySource = EnergyStackBuilder.Add(root);
 
         var hub = player.AddComponent<Player>();
         hub.playerMovement = movement;

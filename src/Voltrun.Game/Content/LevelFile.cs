@@ -12,6 +12,7 @@ public sealed record LevelFile(string FileName, int Number, TrackSpec Track, IRe
     public IReadOnlyList<MoneySpec> Money { get; init; } = [];
 
     public IReadOnlyList<GateSpec> Gates { get; init; } = [];
+    public IReadOnlyList<BatterySpec> Batteries { get; init; } = [];
 
     public FinishSpec Finish { get; init; } = FinishSpec.Default;
 }

@@ -61,6 +61,7 @@ public static class LevelFileReader
                 Obstacles = ReadList(fileName, root, "obstacles", track, ReadObstacle),
                 Money = ReadList(fileName, root, "money", track, ReadMoney),
                 Gates = ReadList(fileName, root, "gates", track, ReadGate),
+                Batteries = ReadList(fileName, root, "batteries", track, ReadBattery),
                 Finish = ReadFinish(fileName, root),
             };
         }
@@ -168,6 +169,19 @@ public static class LevelFileReader
         var planks = element.TryGetProperty("planks", out _) ? Whole(fileName, item, element, "planks", 0, 20) : 0;
         var bricks = element.TryGetProperty("bricks", out _) ? Whole(fileName, item, element, "bricks", 0, 100) : 0;
         return new GateSpec(z, x, type, value, step, planks, bricks);
+    }
+
+    private static BatterySpec ReadBattery(string fileName, string item, JsonElement element, TrackSpec track)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            throw Fail(fileName, item, "item", "must be an object");
+        }
+        var reach = track.Width / 2f - BatteryBuilder.TriggerSize.X / 2f;
+        var z = Number(fileName, item, element, "z", MinObstacleZ, track.Length);
+        var x = Number(fileName, item, element, "x", -reach, reach);
+        var level = Whole(fileName, item, element, "level", 1, BatteryBuilder.MaxLevel);
+        return new BatterySpec(z, x, level);
     }
 
     /// <summary>The items of an optional list field, each read and checked as "field[index]".</summary>

@@ -30,6 +30,7 @@ public sealed class LevelSceneBuilder(LevelFile level)
         }
         new HazardBuilder(level).Build(root.Transform);
         GateBuilder.AddAll(root.Transform, level);
+        BatteryBuilder.AddAll(root.Transform, level.Batteries);
         FinishStretchBuilder.Add(root.Transform, level, palette);
     }
 

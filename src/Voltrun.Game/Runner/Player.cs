@@ -267,9 +267,6 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
         band.GetComponent<SpeedObstacle>()?.speed
         ?? throw new InvalidOperationException($"{band.GameObject.Name} is tagged \"{SpeedObstacleTag}\" but has no {nameof(SpeedObstacle)}.");
 
-    /// <summary>
-    /// The battery stack's total energy. The stack holds only its starting battery, whose level is the
-    /// damage upgrade's level.
-    /// </summary>
-    private static int TotalEnergy() => PlayerStats.Instance!.Damage.CurrentLevel;
+    /// <summary>The battery stack's total energy; without a stack, the damage upgrade's level stands for its one battery.</summary>
+    private static int TotalEnergy() => EnergyContainer.Instance?.GetTotalEnergy() ?? PlayerStats.Instance!.Damage.CurrentLevel;
 }

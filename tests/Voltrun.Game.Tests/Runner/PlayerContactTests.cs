@@ -154,7 +154,7 @@ public class PlayerContactTests
         var text = rig.Player.damageText!;
         Assert.Equal("1v", text.Text);
 
-        Settings.SetInt("damage_level", 4);
+        EnergyContainer.Instance!.collectableEnergy!.SetBaseDamage(4);
         Assert.Equal("1v", text.Text);
         rig.Bus.RaiseEvent(GameEventType.EnergyCollected);
 

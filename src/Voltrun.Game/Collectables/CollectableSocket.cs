@@ -1,0 +1,159 @@
+using System.Globalization;
+using Voltrun.Engine.Rendering;
+using Voltrun.Engine.Scenes;
+using Voltrun.Engine.UI;
+
+namespace GameAssets.Scripts;
+
+/// <summary>
+/// An electrical socket. Its level is the damage its minigame piece adds or multiplies; every five levels
+/// it grows from single to double to triple (on reaching levels 6, 11 and 16 from level 1). Each level
+/// fills a fifth of the bar.
+/// </summary>
+public sealed class CollectableSocket : Collectable
+{
+    /// <summary>Part of the bar one level fills.</summary>
+    public const float LevelStep = 0.2f;
+
+    /// <summary>Levels per socket growth.</summary>
+    public const int LevelsPerGrowth = 5;
+
+    public SocketType socketType;
+    public IncreaseType IncreaseType;
+
+    /// <summary>An idle animation, stopped on collection.</summary>
+    public Behaviour? animation;
+
+    /// <summary>Index 0 single, 1 double, 2 triple; exactly one is shown.</summary>
+    public GameObject[] socketModels = [];
+
+    /// <summary>Numbered marks along the bar.</summary>
+    public TextMesh3D[] damageNumbers = [];
+
+    public UiImage? currentSocketIcon;
+    public UiImage? nextSocketIcon;
+
+    /// <summary>Number of socket growths so far.</summary>
+    public int socketLevel;
+
+    /// <summary>The part of the bar filled by the levels completed within the current socket level.</summary>
+    public float barValue;
+
+    public override void Preview()
+    {
+        base.Preview();
+        SetDamageText();
+        SetMaterial();
+    }
+
+    public override void IncreaseDamage(float amount)
+    {
+        collectedDamage += amount;
+        sliderTween?.Kill();
+        sliderTween = progressSlider?.FillTo(barValue + collectedDamage / requiredDamage / LevelsPerGrowth, SliderDuration);
+        if (collectedDamage >= requiredDamage)
+        {
+            barValue += LevelStep;
+            damage += 1;
+            if (damage % (socketLevel * LevelsPerGrowth + 6) == 0)
+            {
+                Grow();
+            }
+            requiredDamage = RequiredPerLevel() * damage;
+            collectedDamage = Math.Max(collectedDamage - requiredDamage, 0f);
+            IncreaseDamage(0f);
+            PlayEvolveFx();
+        }
+        SetDamageText();
+    }
+
+    public override void Collect()
+    {
+        base.Collect();
+        if (animation is not null)
+        {
+            animation.Enabled = false;
+        }
+    }
+
+    protected override void SetUp()
+    {
+        base.SetUp();
+        SetDamageText();
+        SetMaterial();
+        requiredDamage = RequiredPerLevel() * damage;
+        barValue = (damage - 1) * LevelStep;
+        SetFill(barValue + collectedDamage / requiredDamage / LevelsPerGrowth);
+        SetSocketIcons();
+    }
+
+    /// <summary>A <see cref="IncreaseType.Sum"/> socket needs the plain requirement, the others twice it.</summary>
+    protected override float RequiredPerLevel()
+    {
+        var perLevel = GameConfig.Instance!.RequiredDamageToEvolveSocket;
+        return IncreaseType == IncreaseType.Sum ? perLevel : perLevel * 2f;
+    }
+
+    private void Grow()
+    {
+        SetFill(0f);
+        socketLevel += 1;
+        barValue = 0f;
+        HapticManager.Instance?.HapticFeedback(HapticType.Heavy);
+        if (socketLevel > 2)
+        {
+            return;
+        }
+        socketType = socketLevel == 1 ? SocketType.Double : SocketType.Triple;
+        foreach (var model in socketModels)
+        {
+            model.SetActive(false);
+        }
+        if (socketLevel < socketModels.Length)
+        {
+            socketModels[socketLevel].SetActive(true);
+        }
+        SetSocketIcons();
+    }
+
+    private void SetDamageText()
+    {
+        if (damageText is not null && IncreaseType != IncreaseType.None)
+        {
+            var sign = IncreaseType == IncreaseType.Multiply ? "x" : "+";
+            damageText.Text = sign + damage.ToString(CultureInfo.InvariantCulture);
+        }
+        for (var i = 0; i < damageNumbers.Length; i++)
+        {
+            damageNumbers[i].Text = NumberTexts.Of(i + socketLevel * LevelsPerGrowth + 1);
+        }
+    }
+
+    private void SetMaterial()
+    {
+        if (IncreaseType == IncreaseType.Multiply
+            && GameConfig.Instance!.SocketMultiplyMat is { } material
+            && GameObject.GetComponentInChildren<MeshRenderer>() is { } renderer)
+        {
+            renderer.Material = material;
+        }
+    }
+
+    private void SetSocketIcons()
+    {
+        if (IncreaseType == IncreaseType.None)
+        {
+            return;
+        }
+        var config = GameConfig.Instance!;
+        var icons = IncreaseType == IncreaseType.Multiply ? config.SocketMultiplySprites : config.SocketSumSprites;
+        if (currentSocketIcon is not null && socketLevel < icons.Length)
+        {
+            currentSocketIcon.Picture = icons[socketLevel];
+        }
+        if (nextSocketIcon is not null && socketLevel < icons.Length - 1)
+        {
+            nextSocketIcon.Picture = icons[socketLevel + 1];
+        }
+    }
+}
