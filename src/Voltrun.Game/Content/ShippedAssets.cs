@@ -62,7 +62,7 @@ public sealed class ShippedAssets
         RedGateMats = GateLook.RedMaterials(),
         Batteries = BatteryMeshes.Create(),
         GunSprites = GunModels.Pictures(),
-        RequiredEnergyToEvolveGun = 3,
+        RequiredEnergyToEvolveGun = 5,
         BatteryDeployEase = new EaseCurve().Add(0f, 0f, 0f, 2.2f).Add(1f, 1f, 0.4f, 0f),
         TurretDeployEase = new EaseCurve().Add(0f, 0f, 0f, 0f).Add(0.7f, 1.08f).Add(1f, 1f, 0f, 0f),
     };

@@ -7,7 +7,7 @@ using Voltrun.Game.Content;
 namespace Voltrun.Desktop;
 
 /// <summary>
-/// Prints one line for each level won ("Level N won") and tells when the asked-for number of levels is
+/// Prints one line for each level won ("Level N won, energy E, gun G") and tells when the asked-for number of levels is
 /// done: after the last win, once the next level has been stored and loaded.
 /// </summary>
 public sealed class RunReport
@@ -48,10 +48,13 @@ public sealed class RunReport
         EventManager.Instance!.SubscribeEvent(GameEventType.GameWon, OnWon);
     }
 
+    /// <summary>"Level N won", with the run's final energy total and gun model index.</summary>
     private void OnWon()
     {
         levelsWon++;
-        output.WriteLine($"Level {LevelManager.Instance!.GetCurrentLevelIndex()} won");
+        var energy = EnergyContainer.Instance?.GetTotalEnergy() ?? 0;
+        var gun = GunEvolutionHandler.Instance?.currentModelIndex ?? 0;
+        output.WriteLine($"Level {LevelManager.Instance!.GetCurrentLevelIndex()} won, energy {energy}, gun {gun}");
         output.Flush();
     }
 }

@@ -5,8 +5,8 @@ using PhysicsQueries = Voltrun.Engine.Physics.Physics;
 namespace Voltrun.Desktop.Autoplay;
 
 /// <summary>
-/// Picks the sideways position to run at: clear of the obstacles just ahead, as close as it can get to
-/// the money ahead, and otherwise where the character already is.
+/// Picks the sideways position to run at: clear of the obstacles just ahead, through the better gate, as
+/// close as it can get to the batteries and money ahead, and otherwise where the character already is.
 /// </summary>
 public sealed class LanePlanner
 {
@@ -74,6 +74,11 @@ public sealed class LanePlanner
             else if (collider.CompareTag("Money"))
             {
                 score += 5f * nearness / (1f + MathF.Abs(x - bounds.Center.X));
+            }
+            else if (collider.GetComponent<CollectableEnergy>() is not null)
+            {
+                // Batteries power the gun: worth more than money.
+                score += 8f * nearness / (1f + MathF.Abs(x - bounds.Center.X));
             }
             else if (collider.GetComponentInParent<Gate>() is { Enabled: true } gate && x > bounds.Min.X && x < bounds.Max.X)
             {
