@@ -49,6 +49,9 @@ public sealed class PlayerStats : MonoSingleton<PlayerStats>
     /// <summary>Money added to every pick-up and bulb payout.</summary>
     public float GetTotalIncome() => Income.Value;
 
+    /// <summary>The damage upgrade's value plus the battery stack's total energy; the run's damage stat takes no part.</summary>
+    public float GetTotalDamage() => Damage.Value + (EnergyContainer.Instance?.GetTotalEnergy() ?? 0);
+
     public float GetTotalYear() => BaseYear + (Year.CurrentLevel != 1 ? MathF.Truncate(Year.Value) : 0f);
 
     public void IncreaseRate(float increaseRate, bool animate)

@@ -84,6 +84,16 @@ public class PlayerStatsTests
         Assert.Equal(8f, stats.GetTotalYear());
     }
 
+    [Fact]
+    public void TotalDamage_IsTheUpgradeValuePlusTheStack_IgnoringTheRunStat()
+    {
+        var (host, stats) = Create();
+        using var _ = host;
+        stats.Damage.defaultValue = 2f;
+        stats.BaseDamage = 50f;
+        Assert.Equal(2f, stats.GetTotalDamage());
+    }
+
     [Theory]
     [InlineData(10f, "+10 RATE")]
     [InlineData(2.5f, "+2.5 RATE")]
