@@ -12,15 +12,25 @@ namespace Voltrun.Game.Content;
 /// </summary>
 public static class GameContent
 {
+    /// <summary>Every kind of item a level file may place, in the order they are read and built.</summary>
+    public static LevelItemRegistry LevelItems { get; } = new(
+        new SceneryLevelItem(),
+        new SpeedBandLevelItem(),
+        new ObstacleLevelItem(),
+        new MoneyLevelItem(),
+        new GateLevelItem(),
+        new BatteryLevelItem(),
+        new FinishLevelItem());
+
     /// <summary>Options for a host that runs the game; throws <see cref="LevelFileException"/> for a broken level file.</summary>
     public static GameHostOptions CreateOptions(string? dataDirectory, int seed = 1, TextWriter? log = null, LogLevel logLevel = LogLevel.Info)
     {
-        var levels = LevelLibrary.LoadShipped();
+        var levels = LevelLibrary.LoadShipped(LevelItems);
         var assets = new ShippedAssets(levels);
         var scenes = new List<SceneDefinition> { new(BaseSceneBuilder.SceneName, new BaseSceneBuilder(assets).Build) };
         foreach (var level in levels)
         {
-            scenes.Add(new SceneDefinition(LevelExtensions.SceneName(level.Number), new LevelSceneBuilder(level).Build));
+            scenes.Add(new SceneDefinition(LevelExtensions.SceneName(level.Number), new LevelSceneBuilder(level, LevelItems).Build));
         }
         return new GameHostOptions
         {
