@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 
 namespace Voltrun.Bench;
 
-/// <summary>BenchmarkDotNet benchmarks; "render" and "run-drawn" run the drawn measurements, which need a display.</summary>
+/// <summary>BenchmarkDotNet benchmarks; "summary" prints the headline figures; "render" and "run-drawn" run the drawn measurements, which need a display.</summary>
 public static class BenchmarkProgram
 {
     public static int Main(string[] args)
@@ -14,6 +14,10 @@ public static class BenchmarkProgram
         if (args.Length > 0 && args[0] == "run-drawn")
         {
             return Game.BusyRunDrawn.Run(args[1..]);
+        }
+        if (args.Length > 0 && args[0] == "summary")
+        {
+            return Summary.SummaryMode.Run(args[1..]);
         }
         BenchmarkSwitcher.FromAssembly(typeof(BenchmarkProgram).Assembly).Run(args);
         return 0;

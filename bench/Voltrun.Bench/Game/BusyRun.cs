@@ -24,7 +24,7 @@ public sealed class BusyRun : IDisposable
     private readonly List<GameObject> pickUps = [];
     private int frame;
 
-    public BusyRun()
+    public BusyRun(bool fillWithBullets = true)
     {
         Host = new GameHost(GameContent.CreateOptions(dataDirectory: null, seed: 3, TextWriter.Null));
         Host.Input.Backend = input;
@@ -54,7 +54,7 @@ public sealed class BusyRun : IDisposable
         CollectPickUps();
         input.Press(0, new Vector2(270, 600));
         // Fill the air with bullets before anything is measured.
-        for (var i = 0; i < 400 && AliveBullets() < BulletsWanted; i++)
+        for (var i = 0; fillWithBullets && i < 400 && AliveBullets() < BulletsWanted; i++)
         {
             Step();
         }

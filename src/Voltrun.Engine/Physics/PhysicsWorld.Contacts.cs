@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 using Voltrun.Engine.Scenes;
@@ -45,10 +46,12 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Finds this step's contacts and queues enter, stay and exit reports against the last step's.</summary>
-    private void FindContacts()
+    private void FindContacts(out long triggerTicks)
     {
         found.Clear();
+        var start = Stopwatch.GetTimestamp();
         FindTriggerOverlaps();
+        triggerTicks = Stopwatch.GetTimestamp() - start;
         FindSolidContacts();
         found.Sort(IdOrder.Pairs);
         CompareWithLastStep();

@@ -1,7 +1,14 @@
+using System.Diagnostics;
+
 namespace Voltrun.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    private PhysicsTimings timings;
+
+    /// <summary>Time spent so far in the solver and in the trigger pass.</summary>
+    internal PhysicsTimings Timings => timings;
+
     /// <summary>Runs one physics step of <paramref name="dt"/> seconds and finds its contacts.</summary>
     internal void Step(float dt)
     {
@@ -10,9 +17,14 @@ public sealed partial class PhysicsWorld
             return;
         }
         CopyTransformsToBodies();
+        var start = Stopwatch.GetTimestamp();
         world.Step(dt, multiThread: false);
+        var solved = Stopwatch.GetTimestamp();
         CopyDynamicBodiesToTransforms();
-        FindContacts();
+        FindContacts(out var triggerTicks);
+        timings.SolverTicks += solved - start;
+        timings.TriggerTicks += triggerTicks;
+        timings.Steps++;
     }
 
     private void CopyTransformsToBodies()
