@@ -41,6 +41,10 @@ public abstract class Collider : Behaviour
     /// <summary>The lossy scale the shape was built for.</summary>
     internal Vector3 ShapeScale { get; set; }
 
+    /// <summary>The layer and trigger kind the last trigger pass saw, so a change makes the body look again.</summary>
+    internal int SeenLayer { get; set; }
+    internal bool SeenIsTrigger { get; set; }
+
     /// <summary>Set when a size changes, so the world rebuilds the shape before its next step.</summary>
     internal bool ShapeDirty { get; set; }
 

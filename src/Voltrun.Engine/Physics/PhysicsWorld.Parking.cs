@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld
     private void Park(PhysicsBody entry)
     {
         var body = entry.Body;
+        StopGlide(entry);
         DropArbiters(body);
         if (body.MotionType != MotionType.Static)
         {
@@ -42,6 +43,7 @@ public sealed partial class PhysicsWorld
         entry.BodyRotation = rotation;
         bodies.Add(entry);
         entry.InWorld = true;
+        entry.Moved = true;
         WakeIfMoving(entry.Body);
     }
 
@@ -63,6 +65,7 @@ public sealed partial class PhysicsWorld
         {
             RebuildShape(home, collider);
         }
+        home.Moved = true;
         WakeIfMoving(home.Body);
     }
 

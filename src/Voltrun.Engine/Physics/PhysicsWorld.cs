@@ -30,6 +30,7 @@ public sealed partial class PhysicsWorld : IDisposable
         world = new World { SolveMode = SolveMode.Deterministic };
         world.BroadPhaseFilter = new LayerPairFilter(this);
         acceptRayProxy = AcceptQueryProxy;
+        colliderHits = new ColliderHits(this);
     }
 
     /// <summary>Acceleration of every body that uses gravity, in world units per second squared.</summary>
@@ -44,6 +45,8 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         CheckLayer(layerA, nameof(layerA));
         CheckLayer(layerB, nameof(layerB));
+        // Pairs resting in place may start or stop counting: the next trigger pass looks at every body.
+        lookAtAll = true;
         if (ignore)
         {
             ignoredLayers[layerA] |= 1 << layerB;
@@ -207,6 +210,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             return;
         }
+        StopGlide(entry);
         rigidbody.RememberVelocity(entry.Body);
         for (var i = entry.Colliders.Count - 1; i >= 0; i--)
         {
@@ -289,6 +293,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         bodies.Add(entry);
         entry.InWorld = true;
+        entry.Moved = true;
         return entry;
     }
 
@@ -321,6 +326,7 @@ public sealed partial class PhysicsWorld : IDisposable
             entry.Body.SetMassInertia(owner.Mass);
         }
         shapeOwners[shape.ShapeId] = collider;
+        entry.Moved = true;
         collider.Shape = shape;
         collider.ShapeScale = scale;
         collider.ShapeDirty = false;
