@@ -356,12 +356,28 @@ public sealed partial class PhysicsWorld : IDisposable
         entry.Body.SetMassInertia(entry.Owner.Mass);
     }
 
-    /// <summary>Rebuilds a collider's shape after its size or its object's scale changed; it keeps its id.</summary>
+    /// <summary>
+    /// Refits a collider's shape after its size or its object's scale changed; it keeps its id. The shape is
+    /// resized in place where it can be, since a punch tween rescales an object every step.
+    /// </summary>
     private void RebuildShape(PhysicsBody entry, Collider collider)
     {
         var old = collider.Shape!;
-        shapeOwners.Remove(old.ShapeId);
         WakeTouching(entry.Body);
+        var scale = collider.Transform.LossyScale;
+        if (collider.ResizeShape(scale))
+        {
+            world.DynamicTree.Update(old);
+            if (entry.Owner is { } owner)
+            {
+                entry.Body.SetMassInertia(owner.Mass);
+            }
+            collider.ShapeScale = scale;
+            collider.ShapeDirty = false;
+            entry.Moved = true;
+            return;
+        }
+        shapeOwners.Remove(old.ShapeId);
         entry.Body.RemoveShape(old, MassInertiaUpdateMode.Preserve);
         AddShape(entry, collider);
     }

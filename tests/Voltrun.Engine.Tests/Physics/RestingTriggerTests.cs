@@ -111,6 +111,38 @@ public sealed class RestingTriggerTests : IDisposable
         Assert.Equal(["trigger enter Zone", "trigger stay Zone"], log.Entries);
     }
 
+    [Theory]
+    [InlineData("static trigger", false)]
+    [InlineData("static trigger", true)]
+    [InlineData("kinematic trigger", false)]
+    [InlineData("kinematic trigger", true)]
+    public void TriggerGrownInPlace_ReachesRestingBody_WithTheSameShape(string kind, bool offCentre)
+    {
+        var runner = scene.Sphere("Runner", new Vector3(0f, 0f, 2.5f));
+        PhysicsFixture.MakeKinematic(runner);
+        var zone = scene.Box("Zone", Vector3.Zero, trigger: true);
+        if (kind == "kinematic trigger")
+        {
+            PhysicsFixture.MakeKinematic(zone);
+        }
+        var box = zone.GetComponent<BoxCollider>()!;
+        box.Center = offCentre ? new Vector3(0f, 0.1f, 0f) : Vector3.Zero;
+        var log = PhysicsFixture.Listen(runner);
+        scene.Step(120);
+        var shape = box.Shape;
+        Assert.Empty(log.Entries);
+
+        // Like a punch: the object's scale swells for a few steps, then settles back.
+        zone.Transform.LocalScale = new Vector3(5f);
+        scene.Step(2);
+        Assert.Equal(["trigger enter Zone", "trigger stay Zone"], log.Entries);
+        zone.Transform.LocalScale = Vector3.One;
+        scene.Step();
+
+        Assert.Equal("trigger exit Zone", log.Entries[^1]);
+        Assert.Same(shape, box.Shape);
+    }
+
     [Fact]
     public void TriggerBodyGlidingEachStep_EndsExactlyAtItsTransformAndMeetsWhatItPasses()
     {
