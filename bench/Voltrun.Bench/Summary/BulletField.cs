@@ -8,8 +8,8 @@ using Voltrun.Engine.Scenes;
 namespace Voltrun.Bench.Summary;
 
 /// <summary>
-/// A given number of the game's own bullets in flight at once, fired in threes over the stretch beside the
-/// running character, and the game frame they cost. The gun itself is stopped and the stream flies clear of
+/// A given number of the game's own bullets in flight at once, flying side by side in streams over the
+/// stretch beside the running character, and the game frame they cost. The gun itself is stopped and the stream flies clear of
 /// the track, so nothing takes bullets away and the count holds.
 /// </summary>
 internal static class BulletField
@@ -20,6 +20,10 @@ internal static class BulletField
     /// <summary>Sideways distance of the stream from the character, beyond the track and its scenery.</summary>
     private const float SideOffset = 30f;
 
+    /// <summary>Side-by-side streams, far enough apart that no two bullets touch, as a gun's shots never do.</summary>
+    private const int Lanes = 15;
+    private const float LaneGap = 1f;
+
     /// <summary>Median game frame, in milliseconds, with <paramref name="count"/> bullets flying.</summary>
     public static double MedianFrameMs(int count)
     {
@@ -29,13 +33,12 @@ internal static class BulletField
             PlayerShootHandler.Instance!.StopShooting();
             PlayerStats.Instance!.BaseRange = PlayerStats.MaxRange;
             var origin = GameObject.FindFirst<PlayerMovement>()!.Transform.Position;
-            var spread = GameConfig.Instance!.BulletRotation;
+            var rows = (count + Lanes - 1) / Lanes;
+            var rowGap = MaxSpan() / rows;
             for (var i = 0; i < count; i++)
             {
-                // Rows of three, the middle one straight and the outer ones yawed, as the triple gun fires them.
-                var yaw = (i % 3 - 1) * spread;
-                var at = origin + new Vector3(SideOffset, 1f, 2f + i / 3 * (MaxSpan(count) / (count / 3 + 1)));
-                PoolManager.Instance!.GetFromPool(PlayerShootHandler.BulletPool, at, Euler.ToQuaternion(new Vector3(0f, yaw, 0f)));
+                var at = origin + new Vector3(SideOffset + i % Lanes * LaneGap, 1f, 2f + i / Lanes * rowGap);
+                PoolManager.Instance!.GetFromPool(PlayerShootHandler.BulletPool, at, Quaternion.Identity);
             }
         }
         for (var i = 0; i < WarmupFrames; i++)
@@ -58,5 +61,5 @@ internal static class BulletField
     }
 
     /// <summary>The stretch the bullets are spread over: their range, less the way they fly while measured.</summary>
-    private static float MaxSpan(int count) => PlayerStats.MaxRange - 28f * (WarmupFrames + MeasuredFrames) / 60f - 4f;
+    private static float MaxSpan() => PlayerStats.MaxRange - 28f * (WarmupFrames + MeasuredFrames) / 60f - 4f;
 }

@@ -73,6 +73,7 @@ public sealed class Gate : Behaviour
 
     private readonly List<Collider> neighbours = [];
     private Action? restoreScale;
+    private Tween? hitPunch;
 
     /// <summary>The name text a gate of <paramref name="type"/> shows.</summary>
     public static string NameOf(GateType type) => type switch
@@ -248,8 +249,17 @@ public sealed class Gate : Behaviour
     public void PlayPunchAnimation()
     {
         CompletePunch();
-        restoreScale ??= () => Transform.LocalScale = Vector3.One;
-        punchTween = Transform.PunchScale(Punch, PunchDuration, vibrato: 1, elasticity: 1f).OnComplete(restoreScale);
+        if (hitPunch is null)
+        {
+            restoreScale = () => Transform.LocalScale = Vector3.One;
+            hitPunch = Transform.PunchScale(Punch, PunchDuration, vibrato: 1, elasticity: 1f).OnComplete(restoreScale);
+        }
+        else
+        {
+            // The same punch again from the restored scale: hits come many a second.
+            hitPunch.Restart();
+        }
+        punchTween = hitPunch;
     }
 
     protected override void Start()
