@@ -22,6 +22,15 @@ public static class GameContent
         new BatteryLevelItem(),
         new FinishLevelItem());
 
+    /// <summary>The game's physics layers: gates and their loose bricks, minigame sockets and plug slots.</summary>
+    public static IReadOnlyDictionary<int, string> LayerNames { get; } = new Dictionary<int, string>
+    {
+        [6] = Gate.GateLayer,
+        [Gate.BrickLayer] = "Bricks",
+        [8] = "Socket",
+        [9] = "Slot",
+    };
+
     /// <summary>Options for a host that runs the game; throws <see cref="LevelFileException"/> for a broken level file.</summary>
     public static GameHostOptions CreateOptions(string? dataDirectory, int seed = 1, TextWriter? log = null, LogLevel logLevel = LogLevel.Info)
     {
@@ -36,6 +45,8 @@ public static class GameContent
         {
             Scenes = scenes,
             Assets = assets.All,
+            LayerNames = LayerNames,
+            Sounds = Array.ConvertAll(FeedbackContent.SoundTable(), entry => entry.Clip!),
             Seed = seed,
             DataDirectory = dataDirectory,
             LogWriter = log,

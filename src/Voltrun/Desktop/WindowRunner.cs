@@ -53,7 +53,7 @@ public static class WindowRunner
         var exitCode = 0;
         using (var renderer = new DesktopRenderer())
         using (var painter = new UiPainter(renderer.Font))
-        using (var audio = new DesktopAudio(SoundEffects.All))
+        using (var audio = new DesktopAudio(host.Options.Sounds))
         {
             renderer.DrawUi = painter.Draw;
             host.Renderer = renderer;
