@@ -1,4 +1,5 @@
 using GameAssets.Scripts;
+using GameAssets.Scripts.UI;
 using Voltrun.Engine;
 using Voltrun.Engine.Logging;
 using Voltrun.Engine.Scenes;
@@ -21,6 +22,15 @@ public static class GameContent
         new GateLevelItem(),
         new BatteryLevelItem(),
         new FinishLevelItem());
+
+    /// <summary>The screens of the canvas, each building its own UI, in drawing order.</summary>
+    public static IReadOnlyList<Action<ScreenCanvas>> Screens { get; } =
+    [
+        MainMenuPanel.Build,
+        InGamePanel.Build,
+        SuccessPanel.Build,
+        FailPanel.Build,
+    ];
 
     /// <summary>The game's physics layers: gates and their loose bricks, minigame sockets and plug slots.</summary>
     public static IReadOnlyDictionary<int, string> LayerNames { get; } = new Dictionary<int, string>
