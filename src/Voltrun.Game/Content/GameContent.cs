@@ -28,6 +28,7 @@ public static class GameContent
             Assets = assets.All,
             Seed = seed,
             DataDirectory = dataDirectory,
+            FiniteSettings = new HashSet<string> { Currency.currencyKey, FinishManager.HighScoreKey },
             LogWriter = log,
             LogLevel = logLevel,
         };
@@ -40,6 +41,7 @@ public static class GameContent
     public static void Start(GameHost host)
     {
         using (host.Enter())
+        using (host.Settings.BeginBatch())
         {
             host.Assets.LoadAll<Voltrun.Engine.Assets.DataAsset>();
         }
