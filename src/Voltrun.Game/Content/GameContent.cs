@@ -59,6 +59,7 @@ public static class GameContent
             Sounds = Array.ConvertAll(FeedbackContent.SoundTable(), entry => entry.Clip!),
             Seed = seed,
             DataDirectory = dataDirectory,
+            FiniteSettings = new HashSet<string> { Currency.currencyKey, FinishManager.HighScoreKey },
             LogWriter = log,
             LogLevel = logLevel,
         };
@@ -71,6 +72,7 @@ public static class GameContent
     public static void Start(GameHost host)
     {
         using (host.Enter())
+        using (host.Settings.BeginBatch())
         {
             host.Assets.LoadAll<Voltrun.Engine.Assets.DataAsset>();
         }
