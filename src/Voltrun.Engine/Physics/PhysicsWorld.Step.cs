@@ -94,16 +94,12 @@ public sealed partial class PhysicsWorld
             }
             data.Orientation = rotation.ToJitter();
             entry.Body.SetActivationState(true);
+            entry.MarkSynced(position, rotation);
         }
         else
         {
-            entry.Body.Position = position.ToJitter();
-            entry.Body.Orientation = rotation.ToJitter();
+            entry.PlaceAt(position, rotation);
         }
-        entry.SyncedPosition = position;
-        entry.SyncedRotation = rotation;
-        entry.BodyPosition = position;
-        entry.BodyRotation = rotation;
     }
 
     /// <summary>A glide ends exactly where the transform is, whatever the integration rounded.</summary>
