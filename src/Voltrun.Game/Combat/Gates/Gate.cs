@@ -89,10 +89,10 @@ public sealed class Gate : Behaviour
     };
 
     /// <summary>The value as the gate shows it: a plus sign before zero and positive numbers, the number's own minus otherwise.</summary>
-    public static string ValueTextOf(float value) => value >= 0f ? "+" + NumberTexts.Of(value) : NumberTexts.Of(value);
+    public static string ValueTextOf(float value) => NumberTexts.WithPlus(value);
 
     /// <summary>The per-hit step as the gate shows it.</summary>
-    public static string StepTextOf(int step) => step < 0 ? NumberTexts.Of(step) : "+" + NumberTexts.Of(step);
+    public static string StepTextOf(int step) => NumberTexts.WithPlus(step);
 
     /// <summary>Refreshes the materials (green at zero and above, red below) and the texts.</summary>
     public void SetContent()
