@@ -27,7 +27,7 @@ internal static class BulletField
     /// <summary>Median game frame, in milliseconds, with <paramref name="count"/> bullets flying.</summary>
     public static double MedianFrameMs(int count)
     {
-        using var run = new BusyRun(fillWithBullets: false);
+        using var run = new BusyRun(busy: false);
         using (run.Host.Enter())
         {
             PlayerShootHandler.Instance!.StopShooting();

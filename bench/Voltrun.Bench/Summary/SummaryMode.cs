@@ -26,6 +26,9 @@ internal static class SummaryMode
         var busyP50 = new List<double>();
         var busyP99 = new List<double>();
         var busyBytes = new List<double>();
+        var busySolver = new List<double>();
+        var busyTrigger = new List<double>();
+        BusyFrames load = default;
         var levelP99 = new List<double>();
         var triggerShare = new List<double>();
         var speedup = new List<double>();
@@ -36,6 +39,9 @@ internal static class SummaryMode
             busyP50.Add(busy.P50Ms);
             busyP99.Add(busy.P99Ms);
             busyBytes.Add(busy.BytesPerFrame);
+            busySolver.Add(busy.SolverMs);
+            busyTrigger.Add(busy.TriggerMs);
+            load = busy;
 
             var levels = AutoplayLevels.Run();
             levelP99.Add(Percentiles.Of(levels.FrameMs, 0.99));
@@ -47,9 +53,13 @@ internal static class SummaryMode
                 samples.Add(BulletField.MedianFrameMs(count));
             }
         }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"# busy scene: level 5, {BusyRun.WarmupFrames} warm-up frames not counted, then {BusyFrames.MeasuredFrames} frames; {load.MeanBullets:F0} bullets in the air on average, at the end {load.LooseBricks} loose bricks, {load.TrackObjects} track objects"));
         Print("busy_frame_p50_ms", busyP50, "ms");
         Print("busy_frame_p99_ms", busyP99, "ms");
         Print("busy_frame_bytes", busyBytes, "B");
+        Print("busy_solver_ms", busySolver, "ms");
+        Print("busy_trigger_pass_ms", busyTrigger, "ms");
         Print("level_frame_p99_ms", levelP99, "ms");
         Print("bullets_150_ms", bullets[150], "ms");
         Print("bullets_500_ms", bullets[500], "ms");
