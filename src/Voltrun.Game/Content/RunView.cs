@@ -18,8 +18,15 @@ public sealed class RunView
 {
     private static readonly PanelType[] panelsByPriority = [PanelType.Success, PanelType.Fail, PanelType.Main, PanelType.InGame];
 
+    /// <summary>Everything on the track but bullets, which are many and never matter to a driver.</summary>
+    private const int TrackLayers = PhysicsQueries.AllLayers & ~(1 << BulletTemplate.Layer);
+
     private readonly List<Collider> nearby = [];
     private readonly List<UiButton> buttons = [];
+
+    /// <summary>What each collider seen so far is to a driver, worked out once: a collider never changes kind.</summary>
+    private readonly Dictionary<Collider, (RunItemKind? Kind, Gate? Gate)> kinds = [];
+    private PlayerMovement? movement;
 
     /// <summary>The panel a player is looking at: an end-of-run panel above the menu above the in-game panel; null before the UI exists.</summary>
     public PanelType? Showing
@@ -57,7 +64,12 @@ public sealed class RunView
 
     public bool TryGetPlayer(out RunPlayer player)
     {
-        var movement = GameObject.FindFirst<PlayerMovement>();
+        if (movement is null || movement.IsDestroyed)
+        {
+            // A new level brings a new character: look for it once, not every frame.
+            movement = GameObject.FindFirst<PlayerMovement>();
+            kinds.Clear();
+        }
         if (movement?.root is null || GameConfig.Instance is not { } config)
         {
             player = default;
@@ -73,32 +85,60 @@ public sealed class RunView
     {
         into.Clear();
         nearby.Clear();
-        PhysicsQueries.OverlapSphere(new System.Numerics.Vector3(0f, 0f, fromZ + distance * 0.5f), distance * 0.5f + halfWidth, PhysicsQueries.AllLayers, nearby);
+        PhysicsQueries.OverlapSphere(new System.Numerics.Vector3(0f, 0f, fromZ + distance * 0.5f), distance * 0.5f + halfWidth, TrackLayers, nearby);
         foreach (var collider in nearby)
         {
+            var (kind, gate) = KindOf(collider);
+            if (kind is not { } known)
+            {
+                continue;
+            }
             var bounds = collider.Bounds;
             var ahead = bounds.Center.Z - fromZ;
             if (ahead < -1f || ahead > distance || !collider.GameObject.ActiveInHierarchy)
             {
                 continue;
             }
-            if (collider.CompareTag(Player.ObstacleTag))
+            if (gate is null)
             {
-                into.Add(new RunItem(RunItemKind.Obstacle, bounds.Min.X, bounds.Max.X, bounds.Center.Z));
+                into.Add(new RunItem(known, bounds.Min.X, bounds.Max.X, bounds.Center.Z));
             }
-            else if (collider.CompareTag(Player.MoneyTag))
-            {
-                into.Add(new RunItem(RunItemKind.Money, bounds.Min.X, bounds.Max.X, bounds.Center.Z));
-            }
-            else if (collider.GetComponent<CollectableEnergy>() is not null)
-            {
-                into.Add(new RunItem(RunItemKind.Battery, bounds.Min.X, bounds.Max.X, bounds.Center.Z));
-            }
-            else if (collider.GetComponentInParent<Gate>() is { Enabled: true } gate)
+            else if (gate.Enabled)
             {
                 into.Add(new RunItem(RunItemKind.Gate, bounds.Min.X, bounds.Max.X, bounds.Center.Z, gate.gateType, gate.currentValue, gate.plankHealth > 0));
             }
         }
+    }
+
+    private (RunItemKind? Kind, Gate? Gate) KindOf(Collider collider)
+    {
+        if (kinds.TryGetValue(collider, out var known))
+        {
+            return known;
+        }
+        (RunItemKind?, Gate?) kind;
+        if (collider.CompareTag(Player.ObstacleTag))
+        {
+            kind = (RunItemKind.Obstacle, null);
+        }
+        else if (collider.CompareTag(Player.MoneyTag))
+        {
+            kind = (RunItemKind.Money, null);
+        }
+        else if (collider.GetComponent<CollectableEnergy>() is not null)
+        {
+            kind = (RunItemKind.Battery, null);
+        }
+        else if (collider.GetComponentInParent<Gate>() is { } gate)
+        {
+            kind = (RunItemKind.Gate, gate);
+        }
+        else
+        {
+            kind = (null, null);
+        }
+        kinds[collider] = kind;
+        return kind;
     }
 
     /// <summary>The buttons of the panel on show that take a press now.</summary>
