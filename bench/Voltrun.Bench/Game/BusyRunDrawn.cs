@@ -6,8 +6,8 @@ using Voltrun.Desktop;
 namespace Voltrun.Bench.Game;
 
 /// <summary>
-/// <c>run-drawn [--frames N]</c>: the busy stretch of <see cref="BusyRun"/> drawn in a window through our
-/// renderer and UI painter; prints the median and 95th-percentile frame times and the bytes allocated per
+/// <c>run-drawn [--frames N]</c>: the busy stretch of <see cref="BusyRun"/> drawn in a window opened as the game opens
+/// its own, through our renderer and UI painter; prints the median and 95th-percentile frame times and the bytes allocated per
 /// frame. Needs a display (xvfb-run works).
 /// </summary>
 internal static class BusyRunDrawn
@@ -31,7 +31,7 @@ internal static class BusyRunDrawn
             Console.Error.WriteLine($"run-drawn: {reason}");
             return 2;
         }
-        if (!WindowRunner.OpenWindow(WindowRunner.DefaultWidth, WindowRunner.DefaultHeight, 0, out var error))
+        if (!WindowRunner.OpenWindow(WindowRunner.DefaultWidth, WindowRunner.DefaultHeight, WindowRunner.WindowFlags, out var error))
         {
             Console.Error.WriteLine($"run-drawn: {error}");
             return 2;

@@ -1,16 +1,22 @@
 using System.Diagnostics;
 using System.Globalization;
 using Voltrun.Bench.Game;
+using Voltrun.Bench.Rendering;
+using Voltrun.Desktop;
 
 namespace Voltrun.Bench.Summary;
 
 /// <summary>
 /// <c>summary [--runs N]</c>: the headline figures, one <c>name value unit</c> line each, every one the median
 /// of N runs (default 5). Warm-up frames are never counted; each figure's comment says what it covers.
-/// The drawn figures need a display and are left out, with a line saying so, without one.
+/// Lines starting with '#' say what was measured. The drawn figures need a display and are left out, with a
+/// line saying so, without one.
 /// </summary>
 internal static class SummaryMode
 {
+    /// <summary>Frames of each side of the drawn comparison.</summary>
+    private const int DrawnFrames = 240;
+
     public static int Run(string[] args)
     {
         var runs = 5;
@@ -66,7 +72,34 @@ internal static class SummaryMode
         Print("bullets_1500_ms", bullets[1500], "ms");
         Print("trigger_pass_share", triggerShare, "ratio");
         Print("headless_speedup", speedup, "x");
+        PrintDrawn(runs);
         return 0;
+    }
+
+    /// <summary>The drawn figures, measured after the headless ones so a window never slows those.</summary>
+    private static void PrintDrawn(int runs)
+    {
+        if (DisplayCheck.MissingDisplayReason(Environment.GetEnvironmentVariable) is { } reason)
+        {
+            Console.WriteLine($"# drawn_vs_bare and drawn_level_p99_ms left out: {reason}");
+            return;
+        }
+        var ratios = new List<double>();
+        var levelP99 = new List<double>();
+        for (var i = 0; i < runs; i++)
+        {
+            if (RenderComparison.Measure(DrawnFrames, shots: null, print: false) is not { } comparison ||
+                DrawnLevel.Run() is not { } frames)
+            {
+                Console.WriteLine("# drawn_vs_bare and drawn_level_p99_ms left out: no window opens");
+                return;
+            }
+            ratios.Add(comparison.Ratio);
+            levelP99.Add(Percentiles.Of(frames, 0.99));
+        }
+        Console.WriteLine($"# drawn: the game's window flags ({WindowRunner.WindowFlags}); the ratio is the busy scene against a bare raylib replay of its instances and UI, uncapped; the level is level 1 at the game's {WindowRunner.DefaultFrameRate} Hz cap, its first {DrawnLevel.SkippedFrames} frames not counted");
+        Print("drawn_vs_bare", ratios, "ratio");
+        Print("drawn_level_p99_ms", levelP99, "ms");
     }
 
     private static void Print(string name, List<double> samples, string unit) =>

@@ -23,7 +23,11 @@ public static class WindowRunner
     /// <summary>Longest frame the host is stepped by, so a stall does not fling the game forward.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
-    private const int DefaultFrameRate = 60;
+    /// <summary>Frames a second the window is held to unless the game asks for another rate.</summary>
+    public const int DefaultFrameRate = 60;
+
+    /// <summary>How the game's window is opened; the drawn benchmarks open theirs the same way.</summary>
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
 
     /// <summary>Shown while saving fails; the full reason went to standard error.</summary>
     public const string SaveNotice = "Progress cannot be saved: retrying";
@@ -47,7 +51,7 @@ public static class WindowRunner
 
     public static int Run(GameHost host, ProgramOptions options, RunReport report, string dataDirectory)
     {
-        if (!OpenWindow(DefaultWidth, DefaultHeight, ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint, out var error))
+        if (!OpenWindow(DefaultWidth, DefaultHeight, WindowFlags, out var error))
         {
             Console.Error.WriteLine($"voltrun: {error}");
             return RaylibTraceLog.DisplayExitCode;
