@@ -14,7 +14,7 @@ namespace Voltrun.Bench.Summary;
 /// </summary>
 internal static class BulletField
 {
-    private const int WarmupFrames = 30;
+    public const int WarmupFrames = 30;
     private const int MeasuredFrames = 120;
 
     /// <summary>Sideways distance of the stream from the character, beyond the track and its scenery.</summary>

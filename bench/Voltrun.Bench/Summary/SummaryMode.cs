@@ -38,6 +38,7 @@ internal static class SummaryMode
         var levelP99 = new List<double>();
         var triggerShare = new List<double>();
         var speedup = new List<double>();
+        var gameSeconds = 0.0;
         var bullets = new Dictionary<int, List<double>> { [150] = [], [500] = [], [1500] = [] };
         for (var i = 0; i < runs; i++)
         {
@@ -53,6 +54,7 @@ internal static class SummaryMode
             levelP99.Add(Percentiles.Of(levels.FrameMs, 0.99));
             triggerShare.Add(levels.Physics.TriggerTicks / (double)Math.Max(1, levels.Physics.SolverTicks));
             speedup.Add(levels.GameSeconds / levels.WallSeconds);
+            gameSeconds = levels.GameSeconds;
 
             foreach (var (count, samples) in bullets)
             {
@@ -66,6 +68,8 @@ internal static class SummaryMode
         Print("busy_frame_bytes", busyBytes, "B");
         Print("busy_solver_ms", busySolver, "ms");
         Print("busy_trigger_pass_ms", busyTrigger, "ms");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"# autoplay: {AutoplayLevels.Levels} levels from a fresh data directory, {gameSeconds:F0} game seconds, every frame counted, host start-up not; bullets: the game's bullets flying in streams beside the track, {BulletField.WarmupFrames} warm-up frames not counted"));
         Print("level_frame_p99_ms", levelP99, "ms");
         Print("bullets_150_ms", bullets[150], "ms");
         Print("bullets_500_ms", bullets[500], "ms");

@@ -40,9 +40,6 @@ internal sealed class PhysicsBody
     /// </summary>
     public bool Moved { get; set; }
 
-    /// <summary>Where a kinematic body of triggers gliding through this step ends up; null when it stands still.</summary>
-    public Vector3? GlidesTo { get; set; }
-
     /// <summary>The transform's world placement when it was last copied to or from the body.</summary>
     public Vector3 SyncedPosition { get; set; }
     public Quaternion SyncedRotation { get; set; }

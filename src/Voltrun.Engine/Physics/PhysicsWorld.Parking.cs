@@ -17,7 +17,6 @@ public sealed partial class PhysicsWorld
     private void Park(PhysicsBody entry)
     {
         var body = entry.Body;
-        StopGlide(entry);
         DropArbiters(body);
         if (body.MotionType != MotionType.Static)
         {

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Jitter2.LinearMath;
 
 namespace Voltrun.Engine.Physics;
 
@@ -17,11 +16,10 @@ public sealed partial class PhysicsWorld
         {
             return;
         }
-        CopyTransformsToBodies(dt);
+        CopyTransformsToBodies();
         var start = Stopwatch.GetTimestamp();
         world.Step(dt, multiThread: false);
         var solved = Stopwatch.GetTimestamp();
-        EndGlides();
         CopyDynamicBodiesToTransforms();
         FindContacts(out var triggerTicks);
         timings.SolverTicks += solved - start;
@@ -29,7 +27,7 @@ public sealed partial class PhysicsWorld
         timings.Steps++;
     }
 
-    private void CopyTransformsToBodies(float dt)
+    private void CopyTransformsToBodies()
     {
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -53,25 +51,19 @@ public sealed partial class PhysicsWorld
                     entry.Moved = true;
                 }
             }
-            FollowTransform(entry, dt);
+            FollowTransform(entry);
             entry.Owner?.ApplyPendingForces(entry.Body);
         }
     }
 
     /// <summary>When code moved the object, its body jumps there (static and kinematic bodies follow this way).</summary>
-    private static void FollowTransform(PhysicsBody entry, float dt)
+    private static void FollowTransform(PhysicsBody entry)
     {
         var transform = entry.GameObject.Transform;
         var position = transform.Position;
         var rotation = transform.Rotation;
         if (position == entry.SyncedPosition && rotation == entry.SyncedRotation)
         {
-            if (entry.GlidesTo is not null)
-            {
-                // A glide lasts one step: a trigger body standing still again has no speed.
-                entry.Body.Data.Velocity = JVector.Zero;
-                entry.GlidesTo = null;
-            }
             return;
         }
         entry.Moved = true;
@@ -80,18 +72,7 @@ public sealed partial class PhysicsWorld
             // Kinematic bodies move every step: writing the pose and waking the body lets the step refresh
             // the broad phase once, where the property setters would each refresh it at once.
             ref var data = ref entry.Body.Data;
-            if (IsTriggerOnly(entry))
-            {
-                // Nothing pushes or is pushed by a body of triggers, so it may glide there at the step's speed:
-                // the broad phase then grows its box along the way and need not re-insert it every step.
-                data.Velocity = ((position - entry.SyncedPosition) / dt).ToJitter();
-                data.Position = entry.SyncedPosition.ToJitter();
-                entry.GlidesTo = position;
-            }
-            else
-            {
-                data.Position = position.ToJitter();
-            }
+            data.Position = position.ToJitter();
             data.Orientation = rotation.ToJitter();
             entry.Body.SetActivationState(true);
             entry.MarkSynced(position, rotation);
@@ -100,51 +81,6 @@ public sealed partial class PhysicsWorld
         {
             entry.PlaceAt(position, rotation);
         }
-    }
-
-    /// <summary>A glide ends exactly where the transform is, whatever the integration rounded.</summary>
-    private void EndGlides()
-    {
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            var entry = bodies[i];
-            if (entry.GlidesTo is { } end)
-            {
-                if (entry.Owner is { IsKinematic: true })
-                {
-                    entry.Body.Data.Position = end.ToJitter();
-                }
-                else
-                {
-                    // Turned dynamic since: the simulation owns its speed now.
-                    entry.GlidesTo = null;
-                }
-            }
-        }
-    }
-
-    /// <summary>Takes a glide's speed off a body, so nothing remembers or keeps it.</summary>
-    private static void StopGlide(PhysicsBody entry)
-    {
-        if (entry.GlidesTo is null)
-        {
-            return;
-        }
-        entry.Body.Data.Velocity = JVector.Zero;
-        entry.GlidesTo = null;
-    }
-
-    private static bool IsTriggerOnly(PhysicsBody entry)
-    {
-        var colliders = entry.Colliders;
-        for (var c = 0; c < colliders.Count; c++)
-        {
-            if (!colliders[c].IsTrigger)
-            {
-                return false;
-            }
-        }
-        return colliders.Count > 0;
     }
 
     private void CopyDynamicBodiesToTransforms()

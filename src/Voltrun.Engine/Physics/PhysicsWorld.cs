@@ -210,7 +210,6 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             return;
         }
-        StopGlide(entry);
         rigidbody.RememberVelocity(entry.Body);
         for (var i = entry.Colliders.Count - 1; i >= 0; i--)
         {

@@ -144,7 +144,7 @@ public sealed class RestingTriggerTests : IDisposable
     }
 
     [Fact]
-    public void TriggerBodyGlidingEachStep_EndsExactlyAtItsTransformAndMeetsWhatItPasses()
+    public void TriggerBodyMovedEachStep_EndsExactlyAtItsTransformAndMeetsWhatItPasses()
     {
         var bullet = scene.Sphere("Bullet", new Vector3(0f, 1f, 0f), 0.25f, trigger: true);
         var body = PhysicsFixture.MakeKinematic(bullet);
