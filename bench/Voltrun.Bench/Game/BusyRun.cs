@@ -153,9 +153,11 @@ public sealed class BusyRun : IDisposable
     {
         using var scope = Host.Enter();
         var count = 0;
-        foreach (var bullet in PoolManager.Instance!.ItemsOf(PlayerShootHandler.BulletPool))
+        // An index loop: a foreach over the read-only list would box its enumerator, and be counted as the game's.
+        var bullets = PoolManager.Instance!.ItemsOf(PlayerShootHandler.BulletPool);
+        for (var i = 0; i < bullets.Count; i++)
         {
-            if (bullet.ActiveInHierarchy)
+            if (bullets[i].ActiveInHierarchy)
             {
                 count++;
             }
