@@ -42,7 +42,17 @@ public static class Program
         {
             var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
             // Only warnings and errors reach the terminal: the player has no use for the game's chatter.
-            host = new GameHost(GameContent.CreateOptions(dataDirectory, options.Seed, logLevel: LogLevel.Warning));
+            IReadOnlyList<LevelFile>? levels = options.LevelFile is { } path ? [LevelLibrary.LoadFile(path, 1, GameContent.LevelItems)] : null;
+            host = new GameHost(GameContent.CreateOptions(dataDirectory, options.Seed, logLevel: LogLevel.Warning, levels: levels));
+            if (options.StartLevel is { } shown)
+            {
+                GameContent.StartAtLevelForThisLaunch(host, shown);
+            }
+            else if (levels is not null)
+            {
+                // A modder's file is a try-out: the stored position belongs to the shipped levels.
+                GameContent.StartAtLevelForThisLaunch(host, 1);
+            }
         }
         catch (Exception e) when (e is DataDirectoryException or LevelFileException)
         {

@@ -3,6 +3,7 @@ using GameAssets.Scripts.UI;
 using Voltrun.Engine;
 using Voltrun.Engine.Logging;
 using Voltrun.Engine.Scenes;
+using WyckFramework.Game;
 using WyckFramework.Utilities;
 
 namespace Voltrun.Game.Content;
@@ -41,10 +42,14 @@ public static class GameContent
         [9] = "Slot",
     };
 
-    /// <summary>Options for a host that runs the game; throws <see cref="LevelFileException"/> for a broken level file.</summary>
-    public static GameHostOptions CreateOptions(string? dataDirectory, int seed = 1, TextWriter? log = null, LogLevel logLevel = LogLevel.Info)
+    /// <summary>
+    /// Options for a host that runs the game on the shipped levels, or on <paramref name="levels"/> when given;
+    /// throws <see cref="LevelFileException"/> for a broken level file.
+    /// </summary>
+    public static GameHostOptions CreateOptions(string? dataDirectory, int seed = 1, TextWriter? log = null, LogLevel logLevel = LogLevel.Info,
+        IReadOnlyList<LevelFile>? levels = null)
     {
-        var levels = LevelLibrary.LoadShipped(LevelItems);
+        levels ??= LevelLibrary.LoadShipped(LevelItems);
         var assets = new ShippedAssets(levels);
         var scenes = new List<SceneDefinition> { new(BaseSceneBuilder.SceneName, new BaseSceneBuilder(assets).Build) };
         foreach (var level in levels)
@@ -63,6 +68,19 @@ public static class GameContent
             LogWriter = log,
             LogLevel = logLevel,
         };
+    }
+
+    /// <summary>
+    /// Makes this launch start at the level players see as <paramref name="shownLevel"/>, keeping the level
+    /// position in memory so the stored progress stays as it was. Call before <see cref="Start"/>.
+    /// </summary>
+    public static void StartAtLevelForThisLaunch(GameHost host, int shownLevel)
+    {
+        using (host.Enter())
+        using (host.Settings.BeginBatch())
+        {
+            host.Assets.Load<GameLevelSystem>()!.StartAtShownLevelForThisLaunch(shownLevel);
+        }
     }
 
     /// <summary>

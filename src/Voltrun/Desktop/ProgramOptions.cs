@@ -21,7 +21,20 @@ public sealed record ProgramOptions
     /// <summary>Levels to finish before stopping; null plays on.</summary>
     public int? Levels { get; init; }
 
-    public const string Usage = "usage: voltrun [--headless] [--autoplay] [--levels N] [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--seed N]";
+    /// <summary>The level players see as this number starts this launch; the stored progress stays as it was.</summary>
+    public int? StartLevel { get; init; }
+
+    /// <summary>A level file from disk played in place of the shipped levels.</summary>
+    public string? LevelFile { get; init; }
+
+    /// <summary>Where the balance report of every shipped level goes (a .csv and a .md beside it).</summary>
+    public string? ReportPath { get; init; }
+
+    /// <summary>Where the map of a level goes, as a PNG; the game is not run.</summary>
+    public string? MapPath { get; init; }
+
+    public const string Usage = "usage: voltrun [--headless] [--autoplay] [--levels N] [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--seed N]"
+        + " [--level N] [--level-file PATH] [--report PATH] [--map PATH.png]";
 
     /// <summary>Reads the arguments; a mistake throws <see cref="CommandLineException"/> with a one-line message.</summary>
     public static ProgramOptions Parse(IReadOnlyList<string> args)
@@ -36,9 +49,13 @@ public sealed record ProgramOptions
                 "--autoplay" => options with { Autoplay = true },
                 "--levels" => options with { Levels = PositiveInt(arg, Value(args, ref i)) },
                 "--frames" => options with { Frames = PositiveInt(arg, Value(args, ref i)) },
-                "--screenshot" => options with { ScreenshotPath = PngPath(Value(args, ref i)) },
+                "--screenshot" => options with { ScreenshotPath = PngPath(arg, Value(args, ref i)) },
                 "--data-dir" => options with { DataDirectory = NonEmpty(arg, Value(args, ref i)) },
                 "--seed" => options with { Seed = AnyInt(arg, Value(args, ref i)) },
+                "--level" => options with { StartLevel = PositiveInt(arg, Value(args, ref i)) },
+                "--level-file" => options with { LevelFile = NonEmpty(arg, Value(args, ref i)) },
+                "--report" => options with { ReportPath = NonEmpty(arg, Value(args, ref i)) },
+                "--map" => options with { MapPath = PngPath(arg, Value(args, ref i)) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'; {Usage}"),
             };
@@ -46,6 +63,22 @@ public sealed record ProgramOptions
         if (options.Headless && options.ScreenshotPath is not null)
         {
             throw new CommandLineException("--screenshot needs a window, so it cannot be used with --headless");
+        }
+        if (options.StartLevel > WyckFramework.Game.LevelSystem.MaxVirtualLevel + 1)
+        {
+            throw new CommandLineException($"--level goes up to {WyckFramework.Game.LevelSystem.MaxVirtualLevel + 1}, not {options.StartLevel}");
+        }
+        if (options.StartLevel is not null && options.LevelFile is not null)
+        {
+            throw new CommandLineException("--level picks a shipped level, so it cannot be used with --level-file");
+        }
+        if (options.ReportPath is not null && !(options.Headless && options.Autoplay))
+        {
+            throw new CommandLineException("--report plays every shipped level by itself, so it needs --headless and --autoplay");
+        }
+        if (options.ReportPath is not null && (options.StartLevel is not null || options.Levels is not null || options.LevelFile is not null))
+        {
+            throw new CommandLineException("--report plays every shipped level once from a fresh state, so it cannot be used with --level, --levels or --level-file");
         }
         return options;
     }
@@ -73,8 +106,8 @@ public sealed record ProgramOptions
     private static string NonEmpty(string option, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{option} needs a non-empty value") : value;
 
-    private static string PngPath(string value) =>
+    private static string PngPath(string option, string value) =>
         value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && Path.GetFileNameWithoutExtension(value).Length > 0
             ? value
-            : throw new CommandLineException($"--screenshot needs a file name ending in .png, not '{value}'");
+            : throw new CommandLineException($"{option} needs a file name ending in .png, not '{value}'");
 }
