@@ -1,5 +1,6 @@
 using Voltrun.Desktop;
 using Voltrun.Desktop.Autoplay;
+using Voltrun.Desktop.Balance;
 using Voltrun.Engine;
 using Voltrun.Engine.Logging;
 using Voltrun.Engine.Storage;
@@ -30,6 +31,10 @@ public static class Program
         {
             Console.Error.WriteLine($"voltrun: {badShot}");
             return 2;
+        }
+        if (options.ReportPath is { } reportPath)
+        {
+            return WriteBalanceReport(reportPath, options.Seed);
         }
         if (!options.Headless && DisplayCheck.MissingDisplayReason(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
@@ -86,6 +91,35 @@ public static class Program
             return HeadlessRunner.Run(host, options.Frames, report, stop.Token);
         }
         return WindowRunner.Run(host, options, report, host.Settings.Directory!);
+    }
+
+    /// <summary>Plays every shipped level once from a fresh state and writes the balance report.</summary>
+    private static int WriteBalanceReport(string path, int seed)
+    {
+        try
+        {
+            using var stop = new CancellationTokenSource();
+            Console.CancelKeyPress += (_, e) =>
+            {
+                e.Cancel = true;
+                stop.Cancel();
+            };
+            var rows = BalanceRun.Play(LevelLibrary.LoadShipped(GameContent.LevelItems), seed, stop.Token);
+            BalanceTable.Write(path, rows);
+            var (csv, markdown) = BalanceTable.PathsFor(path);
+            Console.WriteLine($"balance report of {rows.Count} levels written to {csv} and {markdown}");
+            return 0;
+        }
+        catch (LevelFileException e)
+        {
+            Console.Error.WriteLine($"voltrun: {e.Message}");
+            return 2;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"voltrun: cannot write the balance report to '{path}': {e.Message}");
+            return 2;
+        }
     }
 
     /// <summary>The game's log is off during play, so the player hears of the first failed save here, at once.</summary>

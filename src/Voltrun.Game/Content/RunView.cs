@@ -52,6 +52,15 @@ public sealed class RunView
     /// <summary>Index of the gun model the character carries.</summary>
     public int GunModel => GunEvolutionHandler.Instance?.currentModelIndex ?? 0;
 
+    /// <summary>The soft currency's balance.</summary>
+    public float Money => Currency.Instance?.CurrentCurrency ?? 0f;
+
+    /// <summary>True while the character is being knocked back by an obstacle it ran into.</summary>
+    public bool IsKnockedBack => Player.Instance?.IsObstacleHit ?? false;
+
+    /// <summary>Targets shot down this run; targets are not in the game yet, so none.</summary>
+    public int TargetsDestroyed => 0;
+
     /// <summary>Turrets firing beside the gun; the plug minigame that makes them is not in the game yet, so none.</summary>
     public int TurretCount => 0;
 
