@@ -27,6 +27,11 @@ public static class Program
             Console.WriteLine(ProgramOptions.Usage);
             return 0;
         }
+        if (options.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } badShot)
+        {
+            Console.Error.WriteLine($"voltrun: {badShot}");
+            return 2;
+        }
         if (!options.Headless && DisplayCheck.MissingDisplayReason(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
             Console.Error.WriteLine($"voltrun: {noDisplay}");
@@ -34,7 +39,7 @@ public static class Program
         }
 
         ReplayPlayback? playback = null;
-        GameHost host;
+        GameHost? host = null;
         ReplayRecording? recording = null;
         try
         {
@@ -55,6 +60,7 @@ public static class Program
         catch (Exception e) when (e is DataDirectoryException or LevelFileException or ReplayException)
         {
             Console.Error.WriteLine($"voltrun: {e.Message}");
+            host?.Dispose();
             playback?.Dispose();
             return 2;
         }
@@ -63,6 +69,7 @@ public static class Program
         using (recording)
         using (host)
         {
+            host.Settings.SaveFailed += problem => ReportSaveFailure(host, problem);
             var exitCode = Run(host, options, recording, playback);
             return SaveProgress(host) ? exitCode : Math.Max(exitCode, 1);
         }
@@ -93,6 +100,15 @@ public static class Program
             return exitCode;
         }
         return WindowRunner.Run(host, options, report, host.Settings.Directory!);
+    }
+
+    /// <summary>The game's log is off during play, so the player hears of the first failed save here, at once.</summary>
+    private static void ReportSaveFailure(GameHost host, string problem)
+    {
+        if (!host.Log.Enabled)
+        {
+            Console.Error.WriteLine($"voltrun: {problem}; playing on, and progress is saved as soon as the disk takes it");
+        }
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using GameAssets.Scripts;
+using GameAssets.Scripts.UI;
 using Voltrun.Engine;
 using Voltrun.Engine.Logging;
 using Voltrun.Engine.Scenes;
@@ -22,6 +23,24 @@ public static class GameContent
         new BatteryLevelItem(),
         new FinishLevelItem());
 
+    /// <summary>The screens of the canvas, each building its own UI, in drawing order.</summary>
+    public static IReadOnlyList<Action<ScreenCanvas>> Screens { get; } =
+    [
+        MainMenuPanel.Build,
+        InGamePanel.Build,
+        SuccessPanel.Build,
+        FailPanel.Build,
+    ];
+
+    /// <summary>The game's physics layers: gates and their loose bricks, minigame sockets and plug slots.</summary>
+    public static IReadOnlyDictionary<int, string> LayerNames { get; } = new Dictionary<int, string>
+    {
+        [6] = Gate.GateLayer,
+        [Gate.BrickLayer] = "Bricks",
+        [8] = "Socket",
+        [9] = "Slot",
+    };
+
     /// <summary>Options for a host that runs the game; throws <see cref="LevelFileException"/> for a broken level file.</summary>
     public static GameHostOptions CreateOptions(string? dataDirectory, int seed = 1, TextWriter? log = null, LogLevel logLevel = LogLevel.Info)
     {
@@ -36,8 +55,11 @@ public static class GameContent
         {
             Scenes = scenes,
             Assets = assets.All,
+            LayerNames = LayerNames,
+            Sounds = Array.ConvertAll(FeedbackContent.SoundTable(), entry => entry.Clip!),
             Seed = seed,
             DataDirectory = dataDirectory,
+            FiniteSettings = new HashSet<string> { Currency.currencyKey, FinishManager.HighScoreKey },
             LogWriter = log,
             LogLevel = logLevel,
         };
@@ -50,6 +72,7 @@ public static class GameContent
     public static void Start(GameHost host)
     {
         using (host.Enter())
+        using (host.Settings.BeginBatch())
         {
             host.Assets.LoadAll<Voltrun.Engine.Assets.DataAsset>();
         }

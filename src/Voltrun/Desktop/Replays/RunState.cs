@@ -3,6 +3,7 @@ using System.Numerics;
 using GameAssets.Scripts;
 using Voltrun.Engine;
 using Voltrun.Engine.Scenes;
+using Voltrun.Game.Content;
 
 namespace Voltrun.Desktop.Replays;
 
@@ -17,8 +18,9 @@ public readonly record struct RunState(Vector3 Position, int Energy, int Gun, fl
     {
         using var scope = host.Enter();
         var position = GameObject.FindFirst<PlayerMovement>()?.root?.Position ?? Vector3.Zero;
-        var energy = EnergyContainer.Instance?.GetTotalEnergy() ?? 0;
-        var gun = GunEvolutionHandler.Instance?.currentModelIndex ?? 0;
+        var view = host.Service<RunView>();
+        var energy = view.Energy;
+        var gun = view.GunModel;
         var currency = GameAssets.Scripts.Currency.Instance?.CurrentCurrency ?? 0f;
         return new RunState(position, energy, gun, currency);
     }
