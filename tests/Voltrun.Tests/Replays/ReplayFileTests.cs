@@ -66,13 +66,27 @@ public sealed class ReplayFileTests
         Assert.True(long_ - short_ < 6000, $"6000 idle frames took {long_ - short_} bytes");
     }
 
+    [Fact]
+    public void ACopySavedWhileRecording_IsWholeAndTheRecordingGoesOn()
+    {
+        var copy = new MemoryStream();
+        var bytes = Recording(130, writer => writer.SaveCopy(copy, Final with { Gun = 3 }, watchFromFrame: 70));
+        var copied = ReplayReader.Parse("copy", copy.ToArray());
+        var whole = ReplayReader.Parse("whole", bytes);
+
+        Assert.Equal(130, copied.Frames.Count);
+        Assert.Equal((3, 70), (copied.End.FinalState.Gun, copied.End.WatchFromFrame));
+        Assert.Equal(whole.Frames.Select(f => f.Pointers.Length), copied.Frames.Select(f => f.Pointers.Length));
+        Assert.Equal((2, 0), (whole.End.FinalState.Gun, whole.End.WatchFromFrame));
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>, string> Faults => new()
     {
         { "not a replay", b => "hello world, not a replay"u8.ToArray(), "is not a Voltrun replay" },
         { "another format", b => With(b, 8, 2), "has format 2; this Voltrun plays format 1" },
         { "cut in the header", b => b[..20], "is damaged" },
         { "cut in a frame block", b => b[..(b.Length / 2)], "is damaged" },
-        { "cut before the end block", b => b[..^45], "is incomplete" },
+        { "cut before the end block", b => b[..^49], "is incomplete" },
         { "a flipped byte", b => With(b, b.Length / 2, (byte)(b[b.Length / 2] ^ 0x40)), "is damaged" },
         { "trailing data", b => [.. b, 1, 2, 3], "is damaged" },
     };

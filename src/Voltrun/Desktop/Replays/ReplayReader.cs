@@ -154,12 +154,13 @@ public static class ReplayReader
         var position = new Vector3(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
         var state = new RunState(position, reader.ReadInt32(), reader.ReadInt32(), reader.ReadSingle());
         var checksum = reader.ReadUInt64();
+        var watchFrom = reader.ReadInt32();
         EnsureConsumed(reader);
-        if (checksum != state.Checksum)
+        if (checksum != state.Checksum || watchFrom < 0 || watchFrom > frameCount)
         {
             throw new InvalidDataException();
         }
-        return new ReplayEnd(frameCount, state);
+        return new ReplayEnd(frameCount, state, watchFrom);
     }
 
     private static BinaryReader Reader(ReadOnlySpan<byte> payload) =>

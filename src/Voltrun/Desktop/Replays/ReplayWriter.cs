@@ -33,7 +33,7 @@ public sealed class ReplayWriter : IDisposable
         Span<byte> version = stackalloc byte[4];
         BitConverter.TryWriteBytes(version, ReplayFormat.Version);
         output.Write(version);
-        WriteBlock(ReplayFormat.StartTag, EncodeStart(start));
+        WriteBlock(output, ReplayFormat.StartTag, EncodeStart(start));
         output.Flush();
     }
 
@@ -111,9 +111,28 @@ public sealed class ReplayWriter : IDisposable
             return;
         }
         FlushFrames();
-        WriteBlock(ReplayFormat.EndTag, EncodeEnd(FrameCount, finalState));
+        WriteBlock(output, ReplayFormat.EndTag, EncodeEnd(FrameCount, finalState, 0));
         output.Flush();
         finished = true;
+    }
+
+    /// <summary>
+    /// Writes a complete replay of everything recorded so far into <paramref name="target"/>, ending in
+    /// <paramref name="state"/>, while this recording goes on. Only for a recording held in memory.
+    /// </summary>
+    public void SaveCopy(Stream target, RunState state, int watchFromFrame)
+    {
+        if (output is not MemoryStream memory)
+        {
+            throw new InvalidOperationException("Only a replay recorded in memory can be copied while it records.");
+        }
+        target.Write(memory.GetBuffer(), 0, (int)memory.Length);
+        if (framesInBlock > 0)
+        {
+            WriteBlock(target, ReplayFormat.FramesTag, CompressFrames());
+        }
+        WriteBlock(target, ReplayFormat.EndTag, EncodeEnd(FrameCount, state, watchFromFrame));
+        target.Flush();
     }
 
     public void Dispose()
@@ -128,19 +147,27 @@ public sealed class ReplayWriter : IDisposable
         {
             return;
         }
-        block.SetLength(0);
-        block.Write(BitConverter.GetBytes(framesInBlock));
-        using (var deflate = new DeflateStream(block, CompressionLevel.Optimal, leaveOpen: true))
-        {
-            deflate.Write(frames.GetBuffer(), 0, (int)frames.Length);
-        }
-        WriteBlock(ReplayFormat.FramesTag, block.GetBuffer().AsSpan(0, (int)block.Length));
+        WriteBlock(output, ReplayFormat.FramesTag, CompressFrames());
         output.Flush();
         frames.SetLength(0);
         framesInBlock = 0;
     }
 
-    private void WriteBlock(byte tag, ReadOnlySpan<byte> payload)
+    /// <summary>The pending frames as a frame block's payload: their count, then the frames deflated.</summary>
+    private ReadOnlySpan<byte> CompressFrames()
+    {
+        block.SetLength(0);
+        Span<byte> count = stackalloc byte[4];
+        BitConverter.TryWriteBytes(count, framesInBlock);
+        block.Write(count);
+        using (var deflate = new DeflateStream(block, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            deflate.Write(frames.GetBuffer(), 0, (int)frames.Length);
+        }
+        return block.GetBuffer().AsSpan(0, (int)block.Length);
+    }
+
+    private static void WriteBlock(Stream output, byte tag, ReadOnlySpan<byte> payload)
     {
         Span<byte> head = stackalloc byte[9];
         head[0] = tag;
@@ -211,7 +238,7 @@ public sealed class ReplayWriter : IDisposable
         return payload.ToArray();
     }
 
-    private static byte[] EncodeEnd(int frameCount, RunState state)
+    private static byte[] EncodeEnd(int frameCount, RunState state, int watchFromFrame)
     {
         using var payload = new MemoryStream();
         using (var writer = new BinaryWriter(payload, Encoding.UTF8, leaveOpen: true))
@@ -224,6 +251,7 @@ public sealed class ReplayWriter : IDisposable
             writer.Write(state.Gun);
             writer.Write(state.Currency);
             writer.Write(state.Checksum);
+            writer.Write(watchFromFrame);
         }
         return payload.ToArray();
     }
