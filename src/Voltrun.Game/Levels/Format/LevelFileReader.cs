@@ -32,6 +32,11 @@ public static class LevelFileReader
         {
             throw new LevelFileException($"{fileName}: not valid JSON (line {error.LineNumber + 1}): {error.Message.ReplaceLineEndings(" ")}");
         }
+        catch (ArgumentException)
+        {
+            // A lone surrogate in the text cannot be turned into the UTF-8 the parser reads.
+            throw new LevelFileException($"{fileName}: not valid JSON: the text holds a lone surrogate, which is not valid Unicode");
+        }
         using (document)
         {
             var root = document.RootElement;

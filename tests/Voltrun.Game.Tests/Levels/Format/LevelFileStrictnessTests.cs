@@ -48,13 +48,20 @@ public class LevelFileStrictnessTests
     [Theory]
     [InlineData("{ " + Track + """, "obstacles": [ { "kind": "\ud800", "z": 20, "x": 0 } ] }""", "Level1.json: obstacles[0]: kind is not valid Unicode text")]
     [InlineData("{ " + Track + """, "scenery": [ { "kind": "rock\udc00", "x": 9, "z": 1 } ] }""", "Level1.json: scenery[0]: kind is not valid Unicode text")]
-    [InlineData("{ " + Track + ", \"obstacles\": [ { \"kind\": \"barrier\ud800\", \"z\": 20, \"x\": 0 } ] }", "Level1.json: obstacles[0]: kind unknown kind 'barrier")]
     public void LoneSurrogates_GiveTheOneLineError(string json, string expected)
     {
         var message = Problem(json);
 
         Assert.StartsWith(expected, message);
         Assert.DoesNotContain('\n', message);
+    }
+
+    [Fact]
+    public void ALoneSurrogateInTheText_GivesTheOneLineError()
+    {
+        var json = "{ " + Track + ", \"obstacles\": [ { \"kind\": \"barrier" + '\ud800' + "\", \"z\": 20, \"x\": 0 } ] }";
+
+        Assert.Equal("Level1.json: not valid JSON: the text holds a lone surrogate, which is not valid Unicode", Problem(json));
     }
 
     [Fact]
