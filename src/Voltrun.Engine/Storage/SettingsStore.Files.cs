@@ -44,7 +44,8 @@ public sealed partial class SettingsStore
             HasUnsavedChanges = true;
             if (SaveProblem is null)
             {
-                var reason = target is not null && FileKinds.Of(target) == FileKind.Folder ? "it is a folder, not a file" : Reason(error);
+                var inTheWay = FileKinds.Of(target ?? "") == FileKind.Folder ? target : FileKinds.Of(tempPath ?? "") == FileKind.Folder ? tempPath : null;
+                var reason = inTheWay is not null ? $"'{inTheWay}' is a folder, not a file" : Reason(error);
                 SaveProblem = $"cannot save settings to '{FilePath}': {reason}";
                 log.Error($"{SaveProblem}; changes are kept in memory and saved as soon as the disk takes them");
                 SaveFailed?.Invoke(SaveProblem);
