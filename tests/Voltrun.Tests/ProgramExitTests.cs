@@ -116,4 +116,31 @@ public sealed class ProgramExitTests : IDisposable
         Assert.False(Directory.Exists("/nonexistent"));
         Assert.False(File.Exists(Path.Combine(dataDir, "settings.json")));
     }
+
+    [Fact]
+    public void SaveFailureDuringPlay_IsReportedOnceWhenItStarts_AndPlayGoesOn()
+    {
+        var started = ProgramRun.Start(["--headless", "--frames", "2", "--data-dir", dataDir], withDisplay: false);
+        Assert.Equal(0, started.ExitCode);
+        var elsewhere = dataDir + "-target";
+        Directory.CreateDirectory(elsewhere);
+        var target = Path.Combine(elsewhere, "settings.json");
+        File.Move(Path.Combine(dataDir, "settings.json"), target);
+        File.CreateSymbolicLink(Path.Combine(dataDir, "settings.json"), target);
+        // A folder where the next save's temporary file must go: every save from now on fails.
+        Directory.CreateDirectory(target + ".tmp");
+        try
+        {
+            var result = ProgramRun.Start(["--headless", "--autoplay", "--frames", "600", "--data-dir", dataDir], withDisplay: false);
+
+            Assert.Equal(1, result.ExitCode);
+            Assert.Equal(2, result.StderrLines.Length);
+            Assert.Equal($"voltrun: cannot save settings to '{Path.Combine(dataDir, "settings.json")}': '{target}.tmp' is a folder, not a file; playing on, and progress is saved as soon as the disk takes it", result.StderrLines[0]);
+            Assert.Equal($"voltrun: could not save progress to '{Path.Combine(dataDir, "settings.json")}'", result.StderrLines[1]);
+        }
+        finally
+        {
+            Directory.Delete(elsewhere, recursive: true);
+        }
+    }
 }

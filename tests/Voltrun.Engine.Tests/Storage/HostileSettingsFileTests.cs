@@ -71,6 +71,21 @@ public sealed class HostileSettingsFileTests
     }
 
     [Fact]
+    public void FileOverTwoGibibytes_IsMovedAside_Unread()
+    {
+        using var dir = new TempDirectory();
+        using (var sparse = new FileStream(dir.Combine("settings.json"), FileMode.CreateNew))
+        {
+            sparse.SetLength(3L << 30);
+        }
+
+        SettingsStore.Open(dir.Path, Log);
+
+        Assert.Contains("(it is larger than 4 MiB)", Assert.Single(LogLines));
+        Assert.Equal(3L << 30, new FileInfo(dir.Combine("settings.json.bad")).Length);
+    }
+
+    [Fact]
     public void EveryBadFile_IsKept_NoneOverwritesAnEarlierOne()
     {
         using var dir = new TempDirectory();
