@@ -140,6 +140,24 @@ public sealed class HostileSettingsFileTests
     }
 
     [Fact]
+    public void LinkToACorruptFile_SetsTheTargetAside_AndKeepsTheLink()
+    {
+        using var dir = new TempDirectory();
+        var target = dir.Combine("voltrun.json");
+        File.WriteAllText(target, "{ broken");
+        Directory.CreateDirectory(dir.Combine("data"));
+        var link = dir.Combine("data", "settings.json");
+        File.CreateSymbolicLink(link, target);
+
+        SettingsStore.Open(dir.Combine("data"), Log).SetInt("level", 1);
+
+        Assert.Contains($"moved it to '{target}.bad'", Assert.Single(LogLines));
+        Assert.Equal("{ broken", File.ReadAllText(target + ".bad"));
+        Assert.Equal(target, new FileInfo(link).LinkTarget);
+        Assert.Equal(1, SettingsStore.Open(dir.Combine("data"), Log).GetInt("level"));
+    }
+
+    [Fact]
     public void LoopingLink_IsMovedAside_NamingTheLoop()
     {
         using var dir = new TempDirectory();
