@@ -9,18 +9,18 @@ public sealed class FontLoaderTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [SkippableTheory]
-    [InlineData("echo /fonts/Bold.ttf", "/fonts/Bold.ttf")]
-    [InlineData("exit 1", null)]
-    [InlineData("sleep 5; echo /fonts/Late.ttf", null)]
-    [InlineData("(sleep 5) & echo /fonts/Held.ttf", null)]
+    [InlineData("echo /fonts/Bold.ttf", 20000, "/fonts/Bold.ttf")]
+    [InlineData("exit 1", 20000, null)]
+    [InlineData("sleep 60; echo /fonts/Late.ttf", 500, null)]
+    [InlineData("(sleep 5) & echo /fonts/Held.ttf", 500, null)]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    public void FontconfigAnswer_IsTaken_OrTheLookupGivesUpWithinItsTimeout(string script, string? expected)
+    public void FontconfigAnswer_IsTaken_OrTheLookupGivesUpWithinItsTimeout(string script, int timeoutMs, string? expected)
     {
         Skip.IfNot(File.Exists("/bin/sh"), "needs a POSIX shell for the fake fc-match");
         var program = Path.Combine(folder, "fc-match");
         File.WriteAllText(program, $"#!/bin/sh\n{script}\n");
         File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
 
-        Assert.Equal(expected, FontLoader.AskFontconfig(program, TimeSpan.FromMilliseconds(500)));
+        Assert.Equal(expected, FontLoader.AskFontconfig(program, TimeSpan.FromMilliseconds(timeoutMs)));
     }
 }

@@ -131,7 +131,7 @@ public sealed class ProgramExitTests : IDisposable
         Directory.CreateDirectory(target + ".tmp");
         try
         {
-            var result = ProgramRun.Start(["--headless", "--autoplay", "--frames", "600", "--data-dir", dataDir], withDisplay: false);
+            var result = ProgramRun.Start(["--headless", "--autoplay", "--frames", "1200", "--data-dir", dataDir], withDisplay: false);
 
             Assert.Equal(1, result.ExitCode);
             Assert.Equal(2, result.StderrLines.Length);
