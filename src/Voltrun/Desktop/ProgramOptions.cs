@@ -13,6 +13,9 @@ public sealed record ProgramOptions
 
     public string? DataDirectory { get; init; }
     public int Seed { get; init; } = 1;
+
+    /// <summary>True when --seed was given, rather than left at its default.</summary>
+    public bool SeedGiven { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>The built-in player plays instead of the mouse.</summary>
@@ -33,7 +36,14 @@ public sealed record ProgramOptions
     /// <summary>Where the map of a level goes, as a PNG; the game is not run.</summary>
     public string? MapPath { get; init; }
 
-    public const string Usage = "usage: voltrun [--headless] [--autoplay] [--levels N] [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--seed N]"
+
+    /// <summary>Where to write a replay of this run, or null.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A replay to play back instead of taking input, or null.</summary>
+    public string? ReplayPath { get; init; }
+
+    public const string Usage = "usage: voltrun [--headless] [--autoplay] [--levels N] [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--seed N] [--record PATH] [--replay PATH]"
         + " [--level N] [--level-file PATH] [--report PATH] [--map PATH.png]";
 
     /// <summary>Reads the arguments; a mistake throws <see cref="CommandLineException"/> with a one-line message.</summary>
@@ -51,7 +61,9 @@ public sealed record ProgramOptions
                 "--frames" => options with { Frames = PositiveInt(arg, Value(args, ref i)) },
                 "--screenshot" => options with { ScreenshotPath = PngPath(arg, Value(args, ref i)) },
                 "--data-dir" => options with { DataDirectory = NonEmpty(arg, Value(args, ref i)) },
-                "--seed" => options with { Seed = AnyInt(arg, Value(args, ref i)) },
+                "--seed" => options with { Seed = AnyInt(arg, Value(args, ref i)), SeedGiven = true },
+                "--record" => options with { RecordPath = NonEmpty(arg, Value(args, ref i)) },
+                "--replay" => options with { ReplayPath = NonEmpty(arg, Value(args, ref i)) },
                 "--level" => options with { StartLevel = PositiveInt(arg, Value(args, ref i)) },
                 "--level-file" => options with { LevelFile = NonEmpty(arg, Value(args, ref i)) },
                 "--report" => options with { ReportPath = NonEmpty(arg, Value(args, ref i)) },
@@ -79,6 +91,25 @@ public sealed record ProgramOptions
         if (options.ReportPath is not null && (options.StartLevel is not null || options.Levels is not null || options.LevelFile is not null))
         {
             throw new CommandLineException("--report plays every shipped level once from a fresh state, so it cannot be used with --level, --levels or --level-file");
+        }
+        if (options.ReportPath is not null && options.RecordPath is not null)
+        {
+            throw new CommandLineException("--report plays by itself from a fresh state, so it cannot be used with --record");
+        }
+        if (options.RecordPath is not null && (options.StartLevel is not null || options.LevelFile is not null))
+        {
+            throw new CommandLineException("--record replays from the stored progress, so it cannot be used with --level or --level-file");
+        }
+        if (options.ReplayPath is not null)
+        {
+            // A replay brings its own input, seed and starting state, and plays in a data dir of its own.
+            var clash = options.Autoplay ? "--autoplay" : options.SeedGiven ? "--seed" : options.DataDirectory is not null ? "--data-dir"
+                : options.RecordPath is not null ? "--record" : options.Levels is not null ? "--levels"
+                : options.StartLevel is not null ? "--level" : options.LevelFile is not null ? "--level-file" : null;
+            if (clash is not null)
+            {
+                throw new CommandLineException($"--replay takes its input, seed and progress from the file, so it cannot be used with {clash}");
+            }
         }
         return options;
     }
