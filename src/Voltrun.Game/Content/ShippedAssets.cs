@@ -14,7 +14,7 @@ namespace Voltrun.Game.Content;
 public sealed class ShippedAssets
 {
     /// <summary>Levels per chapter, in order; the last level wraps to <see cref="RestartChapter"/>, <see cref="RestartLevel"/>.</summary>
-    public static readonly int[] ChapterSizes = [3, 2];
+    public static readonly int[] ChapterSizes = [5, 5, 5];
     public const int RestartChapter = 1;
     public const int RestartLevel = 0;
 
@@ -23,11 +23,13 @@ public sealed class ShippedAssets
         Config = CreateConfig();
         LevelSystem = CreateLevelSystem(levels);
         Loader = new LevelLoader { Name = "LevelLoader", levelSystem = LevelSystem };
-        FireRate = Upgrade("FireRate", "upgrade_fire_rate_", "FIRE RATE", 0f, 0.025f, 20f, Icons.FireRate());
-        FireRange = Upgrade("FireRange", "upgrade_fire_range_", "RANGE", 0f, 3f, 15f, Icons.FireRange());
-        Damage = Upgrade("Damage", "upgrade_damage_", "DAMAGE", 1f, 1f, 30f, Icons.Damage());
-        Income = Upgrade("Income", "upgrade_income_", "INCOME", 0f, 2f, 25f, Icons.Income());
-        Year = Upgrade("Year", "upgrade_year_", "YEAR", 0f, 1f, 40f, Icons.Year());
+        // Priced against about 150 earned in the first level and 300 in the fifteenth before income: a level
+        // buys one or two steps, so the five upgrades compete for the money.
+        FireRate = Upgrade("FireRate", "upgrade_fire_rate_", "FIRE RATE", 0f, 0.025f, 60f, Icons.FireRate());
+        FireRange = Upgrade("FireRange", "upgrade_fire_range_", "RANGE", 0f, 3f, 45f, Icons.FireRange());
+        Damage = Upgrade("Damage", "upgrade_damage_", "DAMAGE", 1f, 1f, 75f, Icons.Damage());
+        Income = Upgrade("Income", "upgrade_income_", "INCOME", 0f, 2f, 50f, Icons.Income());
+        Year = Upgrade("Year", "upgrade_year_", "YEAR", 0f, 1f, 90f, Icons.Year());
     }
 
     public GameConfig Config { get; }
@@ -57,6 +59,8 @@ public sealed class ShippedAssets
         FireRate = 0.3f,
         FireRange = 30f,
         Damage = 1f,
+        // Each bundle and blown finish block pays this plus the income upgrade, so income doubles it at level 5.
+        FinishMoneyValue = 10,
         SpeedBandMaterials = SpeedBandLook.CreateMaterials(),
         GreenGateMats = GateLook.GreenMaterials(),
         RedGateMats = GateLook.RedMaterials(),

@@ -31,7 +31,7 @@ public sealed class BalanceReportTests
         Assert.Equal(BalanceTable.Columns.Length, cells.Length);
         Assert.Equal(("1", "won"), (cells[0], cells[^1]));
         Assert.Equal((1, 1, 0, 0), (row.ObstaclesHit, row.GatesTaken, row.Turrets, row.TargetsDestroyed));
-        Assert.True(row.MoneyEarned >= 50f, $"the bundle and the blown blocks pay, got {row.MoneyEarned}");
+        Assert.True(row.MoneyEarned >= 10f, $"the bundle and the blown blocks pay, got {row.MoneyEarned}");
         Assert.Equal(row.MoneyEarned, row.MoneyAtEnd);
         Assert.InRange(row.Seconds, 5f, 60f);
         Assert.Equal(3, markdown.Length);
@@ -48,5 +48,20 @@ public sealed class BalanceReportTests
 
         Assert.Equal([1, 2], rows.Select(r => r.Level));
         Assert.Equal(rows[0].MoneyAtEnd + rows[1].MoneyEarned, rows[1].MoneyAtEnd);
+    }
+
+    [Fact]
+    public void ShippedLevels_AreEachWonByTheBuiltInPlayerIn30To60GameSeconds_FromAFreshStart()
+    {
+        var levels = LevelLibrary.LoadShipped(GameContent.LevelItems);
+
+        var rows = BalanceRun.Play(levels, seed: 1, CancellationToken.None);
+
+        Assert.Equal(Enumerable.Range(1, levels.Count), rows.Select(r => r.Level));
+        Assert.All(rows, row =>
+        {
+            Assert.True(row.Won, $"level {row.Level} was lost");
+            Assert.InRange(row.Seconds, 30f, 60f);
+        });
     }
 }
