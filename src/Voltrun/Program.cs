@@ -1,6 +1,7 @@
 using Voltrun.Desktop;
 using Voltrun.Desktop.Autoplay;
 using Voltrun.Desktop.Balance;
+using Voltrun.Desktop.Map;
 using Voltrun.Desktop.Replays;
 using Voltrun.Engine;
 using Voltrun.Engine.Logging;
@@ -32,6 +33,10 @@ public static class Program
         {
             Console.Error.WriteLine($"voltrun: {badShot}");
             return 2;
+        }
+        if (options.MapPath is { } mapPath)
+        {
+            return WriteMap(mapPath, options);
         }
         if (options.ReportPath is { } reportPath)
         {
@@ -115,6 +120,42 @@ public static class Program
             return exitCode;
         }
         return WindowRunner.Run(host, options, report, host.Settings.Directory!);
+    }
+
+    /// <summary>Draws the level file given, or the shipped level asked for (the first by default), from above.</summary>
+    private static int WriteMap(string path, ProgramOptions options)
+    {
+        try
+        {
+            LevelFile level;
+            if (options.LevelFile is { } file)
+            {
+                level = LevelLibrary.LoadFile(file, 1, GameContent.LevelItems);
+            }
+            else
+            {
+                var shipped = LevelLibrary.LoadShipped(GameContent.LevelItems);
+                var number = options.StartLevel ?? 1;
+                if (number > shipped.Count)
+                {
+                    Console.Error.WriteLine($"voltrun: --map draws a shipped level from 1 to {shipped.Count}, not {number}");
+                    return 2;
+                }
+                level = shipped[number - 1];
+            }
+            PngFile.Write(path, LevelMap.Draw(level));
+            return 0;
+        }
+        catch (LevelFileException e)
+        {
+            Console.Error.WriteLine($"voltrun: {e.Message}");
+            return 2;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"voltrun: cannot write the map to '{path}': {e.Message}");
+            return 2;
+        }
     }
 
     /// <summary>Plays every shipped level once from a fresh state and writes the balance report.</summary>
