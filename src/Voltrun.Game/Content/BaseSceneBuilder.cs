@@ -8,6 +8,7 @@ using Voltrun.Engine.Scenes;
 using Voltrun.Engine.Tweening;
 using Voltrun.Engine.UI;
 using WyckFramework.Ads;
+using WyckFramework.Analytics;
 
 namespace Voltrun.Game.Content;
 
@@ -56,6 +57,7 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
         levels.levelSystem = assets.LevelSystem;
         managers.AddComponent<GameSettings>();
         managers.AddComponent<AdsController>().adProvider = assets.AdProvider;
+        managers.AddComponent<AnalyticsHandler>().reporter = assets.Reporter;
         var stats = managers.AddComponent<PlayerStats>();
         stats.FireRate = assets.FireRate;
         stats.FireRange = assets.FireRange;

@@ -2,6 +2,7 @@ using GameAssets.Scripts;
 using Voltrun.Engine;
 using Voltrun.Engine.Logging;
 using Voltrun.Engine.Scenes;
+using WyckFramework.Analytics;
 using WyckFramework.Utilities;
 
 namespace Voltrun.Game.Content;
@@ -16,7 +17,8 @@ public static class GameContent
     public static GameHostOptions CreateOptions(string? dataDirectory, int seed = 1, TextWriter? log = null, LogLevel logLevel = LogLevel.Info)
     {
         var levels = LevelLibrary.LoadShipped();
-        var assets = new ShippedAssets(levels);
+        var analytics = dataDirectory is null ? null : new AnalyticsFile(Path.Combine(dataDirectory, AnalyticsFile.FileName), log ?? Console.Error);
+        var assets = new ShippedAssets(levels, analytics);
         var scenes = new List<SceneDefinition> { new(BaseSceneBuilder.SceneName, new BaseSceneBuilder(assets).Build) };
         foreach (var level in levels)
         {

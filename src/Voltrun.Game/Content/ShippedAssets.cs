@@ -2,6 +2,7 @@ using GameAssets.Scripts;
 using Voltrun.Engine.Assets;
 using Voltrun.Engine.Tweening;
 using WyckFramework.Ads;
+using WyckFramework.Analytics;
 using WyckFramework.Game;
 using WyckFramework.Utilities;
 
@@ -9,7 +10,7 @@ namespace Voltrun.Game.Content;
 
 /// <summary>
 /// The data assets the game ships with: tuning, currency, game state, the level system and loader, the five
-/// upgrades and the ad provider. Each host gets its own fresh set, so one run never leaks into another.
+/// upgrades, the ad provider and its ids, and the reporter. Each host gets its own fresh set, so one run never leaks into another.
 /// </summary>
 public sealed class ShippedAssets
 {
@@ -18,8 +19,10 @@ public sealed class ShippedAssets
     public const int RestartChapter = 1;
     public const int RestartLevel = 0;
 
-    public ShippedAssets(IReadOnlyList<LevelFile> levels)
+    /// <summary>The shipped set; <paramref name="analytics"/> is where the reporter's events go (none: nowhere).</summary>
+    public ShippedAssets(IReadOnlyList<LevelFile> levels, IAnalyticsSink? analytics = null)
     {
+        Reporter = new HalvardReporter { Name = "HalvardReporter", sink = analytics };
         Config = CreateConfig();
         LevelSystem = CreateLevelSystem(levels);
         Loader = new LevelLoader { Name = "LevelLoader", levelSystem = LevelSystem };
@@ -41,11 +44,13 @@ public sealed class ShippedAssets
     public UpgradePart Income { get; }
     public UpgradePart Year { get; }
     public AdProvider AdProvider { get; } = new HalvardAdProvider { Name = "HalvardAdProvider" };
+    public TamselIDConfig AdIds { get; } = new() { Name = "TamselConfig" };
+    public Reporter Reporter { get; }
 
     public UpgradePart[] Upgrades => [FireRate, FireRange, Damage, Income, Year];
 
     public IReadOnlyList<DataAsset> All =>
-        [Config, Currency, GameManager, LevelSystem, Loader, FireRate, FireRange, Damage, Income, Year, AdProvider];
+        [Config, Currency, GameManager, LevelSystem, Loader, FireRate, FireRange, Damage, Income, Year, AdProvider, AdIds, Reporter];
 
     private static GameConfig CreateConfig() => new()
     {
