@@ -23,10 +23,12 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
     public void Build(Scene scene)
     {
         SetUpLighting();
-        AddManagers();
+        var stats = AddManagers();
         PoolContent.Build();
         FeedbackContent.Build();
-        AddCamera(CharacterBuilder.Build());
+        var player = CharacterBuilder.Build();
+        stats.StatUpgradeText = AddStatText(player.Transform.Find(CharacterBuilder.RootName)!);
+        AddCamera(player);
         new CanvasBuilder(assets).Build();
     }
 
@@ -45,7 +47,7 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
         light.Intensity = 0.9f;
     }
 
-    private void AddManagers()
+    private PlayerStats AddManagers()
     {
         var bus = new GameObject("EventManager", active: false);
         bus.AddComponent<EventManager>().events = EventManager.CreateTable();
@@ -64,14 +66,16 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
         stats.Damage = assets.Damage;
         stats.Income = assets.Income;
         stats.Year = assets.Year;
-        stats.StatUpgradeText = AddStatText(managers.Transform);
         managers.SetActive(true);
+        return stats;
     }
 
-    private static TextMesh3D AddStatText(Transform parent)
+    /// <summary>The rate gate's text, over the character's head on its sideways root, where the player looks.</summary>
+    private static TextMesh3D AddStatText(Transform root)
     {
-        var label = new GameObject("StatUpgradeText", parent);
-        label.Transform.LocalPosition = new Vector3(0f, 0f, 2f);
+        var anchor = new GameObject("StatTextAnchor", root);
+        anchor.Transform.LocalPosition = new Vector3(0f, 3.2f, 0f);
+        var label = new GameObject("StatUpgradeText", anchor.Transform);
         var text = label.AddComponent<TextMesh3D>();
         text.Color = new Color(1f, 0.9f, 0.3f);
         text.Size = 1.2f;
@@ -105,9 +109,10 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
 
             var timer = root.AddComponent<LevelTimer>();
             AddMainMenu(safe.Transform);
-            timer.timeTextField = AddInGame(safe.Transform);
+            timer.timeTextField = AddInGame(safe.Transform, out var coinIcon);
             AddSuccess(safe.Transform);
             AddFail(safe.Transform);
+            HudFeedbackBuilder.Build(root.Transform, coinIcon);
             root.AddComponent<UIManager>();
             root.SetActive(true);
         }
@@ -162,7 +167,7 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
             button.disableImages = [overlay.GameObject];
         }
 
-        private static UiText AddInGame(Transform parent)
+        private static UiText AddInGame(Transform parent, out UiRect coinIcon)
         {
             var rect = UiFactory.Stretched("In Game", parent);
             var panel = rect.GameObject.AddComponent<InGamePanel>();
@@ -176,6 +181,7 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
             UiFactory.Image(money, new UiColor(12, 16, 28, 170), cornerRadius: 40f, catchesPointer: false);
             var coin = UiFactory.Rect("Coin", money.Transform, new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(66, 66));
             UiFactory.Image(coin, new UiColor(255, 206, 48), cornerRadius: 33f, catchesPointer: false);
+            coinIcon = coin;
             var amount = UiFactory.Text(UiFactory.Rect("Amount", money.Transform, new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(200, 80)), "0.0", 50f, UiFactory.Ink, UiTextAlignment.Right);
             var popup = money.GameObject.AddComponent<CurrencyPopup>();
             popup.currencyText = amount;

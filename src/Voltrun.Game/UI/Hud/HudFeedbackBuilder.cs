@@ -1,0 +1,49 @@
+using System.Numerics;
+using Voltrun.Engine.Scenes;
+using Voltrun.Engine.UI;
+using Voltrun.Game.Content;
+
+namespace GameAssets.Scripts.UI;
+
+/// <summary>The canvas layers over every panel: coins flying to the currency display, and floating texts.</summary>
+public static class HudFeedbackBuilder
+{
+    public const string CoinFlightName = "Coin Flight";
+    public const string FloatingTextsName = "Floating Texts";
+    public static readonly Vector2 CoinSize = new(58, 58);
+    public static readonly UiColor CoinColour = new(255, 206, 48);
+
+    /// <summary>Adds both layers under the canvas <paramref name="canvas"/>; coins land on <paramref name="coinTarget"/>.</summary>
+    public static void Build(Transform canvas, UiRect coinTarget)
+    {
+        var texts = UiFactory.Stretched(FloatingTextsName, canvas);
+        texts.GameObject.AddComponent<UIHudSpawner>().textTemplate = new Template("Floating Text", BuildText, startActive: false);
+
+        var coins = UiFactory.Stretched(CoinFlightName, canvas);
+        var handler = coins.GameObject.AddComponent<CurrencyMovementHandler>();
+        handler.target = coinTarget;
+        handler.animatedCoinTemplate = new Template("Coin", BuildCoin, startActive: false);
+    }
+
+    private static void BuildCoin(GameObject coin)
+    {
+        var rect = coin.AddComponent<UiRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.SizeDelta = CoinSize;
+        UiFactory.Image(rect, CoinColour, cornerRadius: CoinSize.X / 2f, catchesPointer: false);
+        var shine = UiFactory.Rect("Shine", coin.Transform, new Vector2(0.5f, 0.5f), new Vector2(-8, -8), CoinSize * 0.35f);
+        UiFactory.Image(shine, new UiColor(255, 246, 190), cornerRadius: CoinSize.X * 0.18f, catchesPointer: false);
+        coin.AddComponent<FlyingCoin>();
+    }
+
+    private static void BuildText(GameObject text)
+    {
+        var rect = text.AddComponent<UiRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.SizeDelta = new Vector2(700, 110);
+        UiFactory.Text(rect, "", 76f, UiFactory.Ink);
+        text.AddComponent<FloatingText>();
+    }
+}
