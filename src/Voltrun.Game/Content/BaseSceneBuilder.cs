@@ -9,6 +9,9 @@ using Voltrun.Engine.Tweening;
 using Voltrun.Engine.UI;
 using WyckFramework.Ads;
 using WyckFramework.Analytics;
+using WyckFramework.EventRaisers;
+using WyckFramework.Game;
+using WyckFramework.Utilities;
 
 namespace Voltrun.Game.Content;
 
@@ -30,6 +33,7 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
         stats.StatUpgradeText = AddStatText(player.Transform.Find(CharacterBuilder.RootName)!);
         AddCamera(player);
         new CanvasBuilder(assets).Build();
+        AddLevelLoadedWiring();
     }
 
     private static void SetUpLighting()
@@ -83,6 +87,18 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
         return text;
     }
 
+    /// <summary>Each level scene loaded paints its chapter's zone and fires the level's one-time hints.</summary>
+    private void AddLevelLoadedWiring()
+    {
+        var wiring = new GameObject("Level Loaded Wiring", active: false);
+        var loaded = wiring.AddComponent<SceneLoaded>();
+        var levels = assets.LevelSystem;
+        loaded.onHappened
+            .AddPersistent(assets.Zoning, nameof(Zoning.ShowChapterZone), (zoning, _) => zoning.ShowChapterZone(levels.CurrentChapterIndex))
+            .AddPersistent(assets.Tutorials.Manager, nameof(TutorialManager.Show), (tutorials, _) => tutorials.Show());
+        wiring.SetActive(true);
+    }
+
     /// <summary>The rigs first, then the camera they drive: late updates run in the order components joined.</summary>
     private static void AddCamera(GameObject player)
     {
@@ -105,13 +121,14 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
             var root = new GameObject("Canvas", active: false);
             root.AddComponent<Canvas>();
             var safe = UiFactory.Stretched("Safe Area", root.Transform);
-            safe.GameObject.AddComponent<SafeAreaPanel>();
+            safe.GameObject.AddComponent<SafeArea>();
 
             var timer = root.AddComponent<LevelTimer>();
             AddMainMenu(safe.Transform);
             timer.timeTextField = AddInGame(safe.Transform, out var coinIcon);
             AddSuccess(safe.Transform);
             AddFail(safe.Transform);
+            assets.Tutorials.BuildPanel(safe.Transform);
             HudFeedbackBuilder.Build(root.Transform, coinIcon);
             root.AddComponent<UIManager>();
             root.SetActive(true);

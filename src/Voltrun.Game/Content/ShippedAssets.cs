@@ -10,7 +10,7 @@ namespace Voltrun.Game.Content;
 
 /// <summary>
 /// The data assets the game ships with: tuning, currency, game state, the level system and loader, the five
-/// upgrades, the ad provider and its ids, and the reporter. Each host gets its own fresh set, so one run never leaks into another.
+/// upgrades, the ad provider and its ids, the reporter, the zones and the one-time hints. Each host gets its own fresh set, so one run never leaks into another.
 /// </summary>
 public sealed class ShippedAssets
 {
@@ -26,6 +26,8 @@ public sealed class ShippedAssets
         Config = CreateConfig();
         LevelSystem = CreateLevelSystem(levels);
         Loader = new LevelLoader { Name = "LevelLoader", levelSystem = LevelSystem };
+        Zoning = ZoneSets.Create(LevelSystem);
+        Tutorials = new TutorialContent(LevelSystem);
         FireRate = Upgrade("FireRate", "upgrade_fire_rate_", "FIRE RATE", 0f, 0.025f, 20f, Icons.FireRate());
         FireRange = Upgrade("FireRange", "upgrade_fire_range_", "RANGE", 0f, 3f, 15f, Icons.FireRange());
         Damage = Upgrade("Damage", "upgrade_damage_", "DAMAGE", 1f, 1f, 30f, Icons.Damage());
@@ -38,6 +40,8 @@ public sealed class ShippedAssets
     public GameManager GameManager { get; } = new() { Name = "GameManager" };
     public GameLevelSystem LevelSystem { get; }
     public LevelLoader Loader { get; }
+    public Zoning Zoning { get; }
+    public TutorialContent Tutorials { get; }
     public UpgradePart FireRate { get; }
     public UpgradePart FireRange { get; }
     public UpgradePart Damage { get; }
@@ -50,7 +54,8 @@ public sealed class ShippedAssets
     public UpgradePart[] Upgrades => [FireRate, FireRange, Damage, Income, Year];
 
     public IReadOnlyList<DataAsset> All =>
-        [Config, Currency, GameManager, LevelSystem, Loader, FireRate, FireRange, Damage, Income, Year, AdProvider, AdIds, Reporter];
+        [Config, Currency, GameManager, LevelSystem, Loader, FireRate, FireRange, Damage, Income, Year, AdProvider, AdIds, Reporter,
+         Zoning, Tutorials.Manager, Tutorials.TutorialShowed, Tutorials.PlayBegins];
 
     private static GameConfig CreateConfig() => new()
     {
