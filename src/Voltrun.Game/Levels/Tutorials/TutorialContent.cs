@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameAssets.Scripts;
+using GameAssets.Scripts.UI;
 using Voltrun.Engine.Scenes;
 using Voltrun.Engine.UI;
 using Voltrun.Game.Content;
@@ -29,6 +30,9 @@ public sealed class TutorialContent
     public TutorialManager Manager { get; }
     public GameEvent TutorialShowed { get; } = new() { Name = "OnFirstTutorialShowed" };
     public GameEvent PlayBegins { get; } = new() { Name = "OnGameStart" };
+
+    /// <summary>The canvas's hint panel, when the canvas carries hints.</summary>
+    public static void BuildPanel(ScreenCanvas canvas) => canvas.Tutorials?.BuildPanel(canvas.SafeArea);
 
     /// <summary>The hint panel over the track, and play beginning on the bus raising <see cref="PlayBegins"/>.</summary>
     public TutorialPanel BuildPanel(Transform parent)

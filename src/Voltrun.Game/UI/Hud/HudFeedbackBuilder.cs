@@ -10,11 +10,17 @@ public static class HudFeedbackBuilder
 {
     public const string CoinFlightName = "Coin Flight";
     public const string FloatingTextsName = "Floating Texts";
+
+    /// <summary>The name of the coin picture on the currency display.</summary>
+    public const string CoinName = "Coin";
     public static readonly Vector2 CoinSize = new(58, 58);
     public static readonly UiColor CoinColour = new(255, 206, 48);
 
+    /// <summary>Adds both layers over the screens built before; coins land on the currency display's coin.</summary>
+    public static void Build(ScreenCanvas screens) => Build(screens.Root.Transform, CoinOf(screens.Root));
+
     /// <summary>Adds both layers under the canvas <paramref name="canvas"/>; coins land on <paramref name="coinTarget"/>.</summary>
-    public static void Build(Transform canvas, UiRect coinTarget)
+    public static void Build(Transform canvas, UiRect? coinTarget)
     {
         var texts = UiFactory.Stretched(FloatingTextsName, canvas);
         texts.GameObject.AddComponent<UIHudSpawner>().textTemplate = new Template("Floating Text", BuildText, startActive: false);
@@ -23,6 +29,19 @@ public static class HudFeedbackBuilder
         var handler = coins.GameObject.AddComponent<CurrencyMovementHandler>();
         handler.target = coinTarget;
         handler.animatedCoinTemplate = new Template("Coin", BuildCoin, startActive: false);
+    }
+
+    /// <summary>The coin picture of the currency display (or the display itself), if the canvas has one.</summary>
+    private static UiRect? CoinOf(GameObject canvas)
+    {
+        var displays = new List<CurrencyPopup>();
+        canvas.GetComponentsInChildren(displays, includeInactive: true);
+        if (displays.Count == 0)
+        {
+            return null;
+        }
+        var display = displays[0].Transform;
+        return display.Find(CoinName)?.GameObject.GetComponent<UiRect>() ?? display.GameObject.GetComponent<UiRect>();
     }
 
     private static void BuildCoin(GameObject coin)
