@@ -68,6 +68,15 @@ public sealed class LevelFields(string fileName, string item, JsonElement elemen
         return value;
     }
 
+    /// <summary>Refuses a thing <paramref name="width"/> wide centred at <paramref name="x"/> that sticks out of the track; names <paramref name="field"/>.</summary>
+    public void RequireOnTrack(string field, float x, float width, TrackSpec track)
+    {
+        if (MathF.Abs(x) + width / 2f > track.Width / 2f + 1e-4f)
+        {
+            throw Fail(field, $"{width} at x {x} sticks out of the track, which is {track.Width} wide");
+        }
+    }
+
     public LevelFileException Fail(string field, string problem) => Fail(FileName, Item, field, problem);
 
     public static LevelFileException Fail(string fileName, string item, string field, string problem) =>

@@ -50,7 +50,7 @@ public abstract class LevelItemListKind<TItem> : ILevelItemKind
         items.Set<IReadOnlyList<TItem>>(list);
     }
 
-    public virtual void Build(Transform root, LevelFile level)
+    public void Build(Transform root, LevelFile level)
     {
         foreach (var item in level.Items.Get<IReadOnlyList<TItem>>())
         {
