@@ -20,6 +20,7 @@ public static class GameContent
         new SceneryLevelItem(),
         new SpeedBandLevelItem(),
         new ObstacleLevelItem(),
+        new PitLevelItem(),
         new MoneyLevelItem(),
         new GateLevelItem(),
         new BatteryLevelItem(),
