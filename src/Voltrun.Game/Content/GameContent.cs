@@ -24,7 +24,8 @@ public static class GameContent
         new MoneyLevelItem(),
         new GateLevelItem(),
         new BatteryLevelItem(),
-        new FinishLevelItem());
+        new FinishLevelItem(),
+        new StackLevelItem());
 
     /// <summary>The screens of the canvas, each building its own UI, in drawing order.</summary>
     public static IReadOnlyList<Action<ScreenCanvas>> Screens { get; } =

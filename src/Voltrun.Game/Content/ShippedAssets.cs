@@ -15,7 +15,7 @@ namespace Voltrun.Game.Content;
 public sealed class ShippedAssets
 {
     /// <summary>Levels per chapter, in order; the last level wraps to <see cref="RestartChapter"/>, <see cref="RestartLevel"/>.</summary>
-    public static readonly int[] ChapterSizes = [3, 2];
+    public static readonly int[] ChapterSizes = [3, 3];
     public const int RestartChapter = 1;
     public const int RestartLevel = 0;
 

@@ -20,7 +20,7 @@ public class PitTests
             { {{Track}}, "pits": [ { "z": 60, "x": 2.5, "width": 4.5, "length": 5 }, { "z": 90, "x": 0, "width": 5, "length": 2, "delay": 0.5 } ] }
             """, GameContent.LevelItems);
 
-        Assert.Equal([new PitSpec(60f, 2.5f, 4.5f, 5f, 0f), new PitSpec(90f, 0f, 5f, 2f, 0.5f)], level.Items.Get<IReadOnlyList<PitSpec>>());
+        Assert.Equal([new PitSpec(60f, 2.5f, 4.5f, 5f, 0f), new PitSpec(90f, 0f, 5f, 2f, 0.5f)], level.Pits);
     }
 
     [Theory]
@@ -36,13 +36,13 @@ public class PitTests
     }
 
     [Fact]
-    public void TheLaterLevels_HoldAPit_AndTheFirstChapterNone()
+    public void TheSecondChaptersRunningLevels_HoldAPit_AndTheFirstChapterNone()
     {
         var levels = LevelLibrary.LoadShipped(GameContent.LevelItems);
-        var pits = levels.Select(l => l.Items.Get<IReadOnlyList<PitSpec>>().Count).ToArray();
+        var pits = levels.Select(l => l.Pits.Count).ToArray();
 
         Assert.All(pits.Take(ShippedAssets.ChapterSizes[0]), count => Assert.Equal(0, count));
-        Assert.All(pits.Skip(ShippedAssets.ChapterSizes[0]), count => Assert.True(count > 0));
+        Assert.All(pits[3..5], count => Assert.True(count > 0));
     }
 
     [Fact]
