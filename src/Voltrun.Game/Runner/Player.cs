@@ -40,7 +40,7 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
     public const float MoneyPopupHeight = 4f;
 
     /// <summary>Coins that fly from a money pick-up to the currency display.</summary>
-    public const int PickupCoins = 4;
+    public const int PickupCoins = 6;
 
     /// <summary>The movement whose speed the speed bands change; looked up on this object when not set.</summary>
     public PlayerMovement? playerMovement;

@@ -28,6 +28,8 @@ public static class HudFeedbackBuilder
         var coins = UiFactory.Stretched(CoinFlightName, canvas);
         var handler = coins.GameObject.AddComponent<CurrencyMovementHandler>();
         handler.target = coinTarget;
+        // Flights of different lengths string the coins out into a stream on their way to the display.
+        (handler.minAnimDuration, handler.maxAnimDuration) = (0.5f, 0.85f);
         handler.animatedCoinTemplate = new Template("Coin", BuildCoin, startActive: false);
     }
 

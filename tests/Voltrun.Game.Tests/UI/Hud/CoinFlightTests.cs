@@ -16,6 +16,7 @@ public class CoinFlightTests
         using var game = new GameFixture();
         using var scope = game.Host.Enter();
         var coins = CurrencyMovementHandler.Instance!;
+        (coins.minAnimDuration, coins.maxAnimDuration) = (0.65f, 0.65f);
 
         coins.AddCoins(From, 150);
         Assert.Equal((100, 100), (coins.CoinsMade, coins.CoinsInFlight));
@@ -55,6 +56,7 @@ public class CoinFlightTests
         using var scope = game.Host.Enter();
         var coins = CurrencyMovementHandler.Instance!;
         coins.easeType = Ease.Linear;
+        (coins.minAnimDuration, coins.maxAnimDuration) = (0.65f, 0.65f);
         coins.AddCoins(From, 1);
         var before = coins.TargetPoint();
 
