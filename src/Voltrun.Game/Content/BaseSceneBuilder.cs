@@ -78,11 +78,12 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
     private static TextMesh3D AddStatText(Transform root)
     {
         var anchor = new GameObject("StatTextAnchor", root);
-        anchor.Transform.LocalPosition = new Vector3(0f, 3.2f, 0f);
+        // Just above the energy text; it rises from here, so it starts small enough to sit beside the character.
+        anchor.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
         var label = new GameObject("StatUpgradeText", anchor.Transform);
         var text = label.AddComponent<TextMesh3D>();
-        text.Color = new Color(1f, 0.9f, 0.3f);
-        text.Size = 1.2f;
+        text.Color = new Color(0.5f, 1f, 0.6f);
+        text.Size = 0.7f;
         label.SetActive(false);
         return text;
     }
