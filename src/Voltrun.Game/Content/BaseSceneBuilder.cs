@@ -32,6 +32,8 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
         var player = CharacterBuilder.Build();
         stats.StatUpgradeText = AddStatText(player.Transform.Find(CharacterBuilder.RootName)!);
         AddCamera(player);
+        // The chapter's zone from the first frame, so the menu before the level shows it too.
+        assets.Zoning.ShowChapterZone(assets.LevelSystem.CurrentChapterIndex);
         AddCanvas();
         AddLevelLoadedWiring();
     }

@@ -74,6 +74,32 @@ public class ZoningTests
         }
     }
 
+    [Fact]
+    public void AStoredZonePastTheShippedSets_IsReplacedByTheChaptersAtTheNextLaunch()
+    {
+        var directory = Directory.CreateTempSubdirectory("voltrun-zone").FullName;
+        try
+        {
+            using (var first = new GameFixture(directory))
+            {
+                first.StepUntil(() => first.Raised.Contains(GameEventType.LevelLoaded));
+                using (first.Host.Enter())
+                {
+                    Settings.SetInt(WyckFramework.Game.Zoning.colorSaveKey, 99);
+                }
+                first.Steps(1);
+            }
+            using var second = new GameFixture(directory);
+            using var scope = second.Host.Enter();
+            Assert.Equal(0, Settings.GetInt(WyckFramework.Game.Zoning.colorSaveKey));
+            Assert.Equal(Voltrun.Game.Content.Palette.Sky, Camera.Main!.BackgroundColor);
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+    }
+
     private static WyckFramework.Game.Zoning ThreeZones() => new()
     {
         skyboxColors = [Red, Green, Blue],
