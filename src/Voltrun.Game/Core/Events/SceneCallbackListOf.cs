@@ -31,8 +31,6 @@ public class SceneCallbackList<T>
         return this;
     }
 
-    public object GetPersistentTarget(int index) => entries[index].Target;
-
     public string GetPersistentMethodName(int index) => entries[index].Operation;
 
     public bool IsPersistentEnabled(int index) => entries[index].Enabled;
