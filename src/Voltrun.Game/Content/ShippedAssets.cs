@@ -42,10 +42,13 @@ public sealed class ShippedAssets
     public UpgradePart Year { get; }
     public AdProvider AdProvider { get; } = new HalvardAdProvider { Name = "HalvardAdProvider" };
 
+    /// <summary>The skills a minigame grid draws from.</summary>
+    public CellSkill[] CellSkills { get; } = Content.CellSkills.Create();
+
     public UpgradePart[] Upgrades => [FireRate, FireRange, Damage, Income, Year];
 
     public IReadOnlyList<DataAsset> All =>
-        [Config, Currency, GameManager, LevelSystem, Loader, FireRate, FireRange, Damage, Income, Year, AdProvider];
+        [Config, Currency, GameManager, LevelSystem, Loader, FireRate, FireRange, Damage, Income, Year, AdProvider, .. CellSkills];
 
     private static GameConfig CreateConfig() => new()
     {
@@ -65,6 +68,11 @@ public sealed class ShippedAssets
         RequiredEnergyToEvolveGun = 5,
         BatteryDeployEase = new EaseCurve().Add(0f, 0f, 0f, 2.2f).Add(1f, 1f, 0.4f, 0f),
         TurretDeployEase = new EaseCurve().Add(0f, 0f, 0f, 0f).Add(0.7f, 1.08f).Add(1f, 1f, 0f, 0f),
+        SocketWithPlug = SocketPieceTemplates.Single(),
+        DoubleSocketWithPlug = SocketPieceTemplates.Double(),
+        TripleSocketWithPlug = SocketPieceTemplates.Triple(),
+        SocketSumMat = SocketLook.Sum(),
+        SocketMultiplyMat = SocketLook.Multiply(),
     };
 
     private static GameLevelSystem CreateLevelSystem(IReadOnlyList<LevelFile> files)
