@@ -20,11 +20,14 @@ public static class MinigameAreaBuilder
     public const float ZoneDepth = 1.5f;
 
     /// <summary>How far past the zone the waiting places and the board stand.</summary>
-    public const float WaitingDistance = 4.5f;
+    public const float WaitingDistance = 6.3f;
     public const float BoardDistance = 8.5f;
 
+    /// <summary>Height of the grid's bottom edge.</summary>
+    public const float GridBottom = 0.8f;
+
     /// <summary>The gun socket's place on the board, beside the grid's bottom-left cell.</summary>
-    public static readonly Vector3 GunSocketPlace = new(-4f, GridBuilder.CellSize / 2f, BoardDistance - GridBuilder.SocketStandOff);
+    public static readonly Vector3 GunSocketPlace = new(-4f, GridBottom + GridBuilder.CellSize / 2f, BoardDistance - GridBuilder.SocketStandOff);
 
     public static MinigameManager Build(Transform parent, IReadOnlyList<MinigameAreaSpec> areas, float trackWidth)
     {
@@ -61,7 +64,7 @@ public static class MinigameAreaBuilder
         var plugArea = new GameObject("Plug Area", obj.Transform, active: false);
         area.plugArea = plugArea;
         AddBoard(plugArea.Transform, look);
-        area.grid = GridBuilder.Add(plugArea.Transform, new Vector3(0f, 0f, BoardDistance), skills, look);
+        area.grid = GridBuilder.Add(plugArea.Transform, new Vector3(0f, GridBottom, BoardDistance), skills, look);
         area.GunSocket = AddGunSocket(plugArea.Transform, area, look);
         area.readyButton = AddReadyButton(plugArea.Transform);
         return area;
@@ -84,7 +87,7 @@ public static class MinigameAreaBuilder
     private static void AddBoard(Transform plugArea, MinigameLook look)
     {
         var width = GridBuilder.Columns * SocketPieceTemplates.CellPitch + 3.4f;
-        var height = GridBuilder.Rows * SocketPieceTemplates.CellPitch + 0.6f;
+        var height = GridBottom + GridBuilder.Rows * SocketPieceTemplates.CellPitch + 0.3f;
         LevelSceneBuilder.Shape("Board", plugArea, Mesh.Cube, new Vector3(-0.8f, height / 2f, BoardDistance + 0.2f), new Vector3(width, height, 0.2f), look.Board);
         LevelSceneBuilder.Shape("Board Frame", plugArea, Mesh.Cube, new Vector3(-0.8f, height + 0.08f, BoardDistance + 0.2f), new Vector3(width + 0.2f, 0.16f, 0.26f), look.Frame);
     }

@@ -41,10 +41,24 @@ public sealed class MinigameManager : MonoSingleton<MinigameManager>, IMinigameS
 
     public void NextMiniGame() => currentMinigameIndex += 1;
 
+    private bool IsSwitchedOff(MiniGameArea area)
+    {
+        for (var t = area.Transform; t is not null && t != Transform; t = t.Parent)
+        {
+            if (!t.GameObject.ActiveSelf)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     protected override void OnEnable()
     {
         gathered.Clear();
-        GameObject.GetComponentsInChildren(gathered);
+        // Children are switched on after their parent's OnEnable, so "active" is judged by their own switches.
+        GameObject.GetComponentsInChildren(gathered, includeInactive: true);
+        gathered.RemoveAll(IsSwitchedOff);
         minigames = [.. gathered];
         // Subscriptions last until the scene reloads, so a manager switched on again must not add a second pair.
         if (!subscribed && EventManager.Instance is { } bus)
