@@ -157,6 +157,13 @@ internal sealed class MinigameRig : IDisposable
         }
     }
 
+    /// <summary>Sets the starting battery's level and tells everyone, as a battery landing on the stack does.</summary>
+    public void SetEnergy(int total)
+    {
+        EnergyContainer.Instance!.collectableEnergy!.SetBaseDamage(total);
+        Bus.RaiseEvent(GameEventType.EnergyCollected);
+    }
+
     /// <summary>Drags a socket onto a cell (in front of it) and lets go.</summary>
     public void DropOn(Socket socket, Cell cell, bool release = true) =>
         Drag(socket, PointerInFrontOf(socket, cell.Transform.Position), release: release);

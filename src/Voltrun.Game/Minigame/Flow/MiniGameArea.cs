@@ -106,8 +106,9 @@ public sealed class MiniGameArea : Behaviour, IMinigameArea
     /// <summary>Hands the pieces to the character and makes their free slots its shoot points.</summary>
     public void OnExitMiniGame()
     {
-        var player = Player.Instance;
-        var carrier = player?.SocketContainer;
+        var carrier = Player.Instance?.SocketContainer;
+        var rack = carrier?.GameObject.GetComponent<SocketRack>();
+        rack?.Receive((grid?.Transform ?? Transform).Position);
         if (GunSocket is not null)
         {
             if (GunSocket.PlugContainer is { ChildCount: > 0 } container && carrier is not null)
@@ -126,6 +127,7 @@ public sealed class MiniGameArea : Behaviour, IMinigameArea
             shooter?.SaveSocket(piece);
         }
         shooter?.SetShootPoints();
+        rack?.Settle();
         plugArea?.SetActive(false);
         IsActive = false;
     }

@@ -20,11 +20,11 @@ public static class MinigameAreaBuilder
     public const float ZoneDepth = 1.5f;
 
     /// <summary>How far past the zone the waiting places and the board stand.</summary>
-    public const float WaitingDistance = 6.3f;
+    public const float WaitingDistance = 6.65f;
     public const float BoardDistance = 8.5f;
 
     /// <summary>Height of the grid's bottom edge.</summary>
-    public const float GridBottom = 0.8f;
+    public const float GridBottom = 2.4f;
 
     /// <summary>The gun socket's place on the board, beside the grid's bottom-left cell.</summary>
     public static readonly Vector3 GunSocketPlace = new(-4f, GridBottom + GridBuilder.CellSize / 2f, BoardDistance - GridBuilder.SocketStandOff);
