@@ -39,6 +39,7 @@ public sealed class GameHost : IDisposable
         Coroutines = new CoroutineRunner(Clock, Log);
         Tweens = new TweenRunner();
         Input = new InputSystem();
+        Layers = new LayerTable(options.LayerNames);
         Physics = new PhysicsWorld(this);
         try
         {
@@ -71,6 +72,7 @@ public sealed class GameHost : IDisposable
     public CoroutineRunner Coroutines { get; }
     public TweenRunner Tweens { get; }
     public InputSystem Input { get; }
+    public LayerTable Layers { get; }
     public PhysicsWorld Physics { get; }
     public SettingsStore Settings { get; }
     public ScreenInfo Screen { get; } = new();

@@ -5,6 +5,7 @@ using Voltrun.Engine;
 using Voltrun.Engine.Audio;
 using Voltrun.Engine.Rendering;
 using Voltrun.Game.Content;
+using WyckFramework.Game;
 
 namespace Voltrun.Desktop;
 
@@ -53,7 +54,7 @@ public static class WindowRunner
         var exitCode = 0;
         using (var renderer = new DesktopRenderer())
         using (var painter = new UiPainter(renderer.Font))
-        using (var audio = new DesktopAudio(SoundEffects.All))
+        using (var audio = new DesktopAudio(host.Options.Sounds))
         {
             renderer.DrawUi = painter.Draw;
             host.Renderer = renderer;
@@ -72,8 +73,7 @@ public static class WindowRunner
     {
         var labels = host.Service<ImmediateLabels>();
         var appliedFrameRate = 0;
-        var paused = false;
-        var scaleBeforePause = 1f;
+        var focused = Raylib.IsWindowFocused();
         GameContent.Start(host);
         for (var frame = 1; !Raylib.WindowShouldClose() && !report.Done; frame++)
         {
@@ -81,17 +81,25 @@ public static class WindowRunner
             {
                 Raylib.ToggleBorderlessWindowed();
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            // The built-in player needs no focus, so only a person's run pauses when the window loses it.
+            var lostFocus = focused && !Raylib.IsWindowFocused() && !options.Autoplay;
+            focused = Raylib.IsWindowFocused();
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape) || lostFocus)
             {
-                paused = !paused;
-                if (paused)
+                using (host.Enter())
                 {
-                    scaleBeforePause = host.Clock.TimeScale;
-                    host.Clock.TimeScale = 0f;
-                }
-                else
-                {
-                    host.Clock.TimeScale = scaleBeforePause;
+                    // The game owns pause; leaving the window only ever pauses, Esc toggles.
+                    if (GameManager.Instance is { } game)
+                    {
+                        if (lostFocus)
+                        {
+                            game.Pause();
+                        }
+                        else
+                        {
+                            game.TogglePause();
+                        }
+                    }
                 }
             }
             var wantedRate = host.Clock.TargetFrameRate > 0 ? host.Clock.TargetFrameRate : DefaultFrameRate;
@@ -111,9 +119,9 @@ public static class WindowRunner
             {
                 renderer.ScreenshotPath = options.ScreenshotPath;
             }
-            if (paused)
+            using (host.Enter())
             {
-                using (host.Enter())
+                if (GameManager.Instance?.IsPaused == true)
                 {
                     labels.Label(new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.45f), "Paused", 56f, Engine.Rendering.Color.White);
                 }
