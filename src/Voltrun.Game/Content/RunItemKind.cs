@@ -7,4 +7,6 @@ public enum RunItemKind
     Money,
     Battery,
     Gate,
+    Socket,
+    BandObject,
 }

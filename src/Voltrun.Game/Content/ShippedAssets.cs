@@ -68,6 +68,10 @@ public sealed class ShippedAssets
         RequiredEnergyToEvolveGun = 5,
         BatteryDeployEase = new EaseCurve().Add(0f, 0f, 0f, 2.2f).Add(1f, 1f, 0.4f, 0f),
         TurretDeployEase = new EaseCurve().Add(0f, 0f, 0f, 0f).Add(0.7f, 1.08f).Add(1f, 1f, 0f, 0f),
+        // Collected sockets must reach their area well before the runner does.
+        BandForwardSpeed = 30f,
+        BandObjectJumpSpeed = 0.6f,
+        BandAnimationSpeed = ConveyorBuilder.BandAnimationSpeed,
         SocketWithPlug = SocketPieceTemplates.Single(),
         DoubleSocketWithPlug = SocketPieceTemplates.Double(),
         TripleSocketWithPlug = SocketPieceTemplates.Triple(),

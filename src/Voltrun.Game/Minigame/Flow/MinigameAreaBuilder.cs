@@ -121,7 +121,8 @@ public static class MinigameAreaBuilder
         area.gunDamageText.Size = 0.5f;
         area.gunDamageText.Color = new Color(0.1f, 0.1f, 0.15f);
 
-        var gunRoot = new GameObject("Gun Root", plugArea).Transform;
+        // Outside the plug area: hiding that at the exit must not switch off the gun parked there.
+        var gunRoot = new GameObject("Gun Root", area.Transform).Transform;
         gunRoot.LocalPosition = GunSocketPlace + new Vector3(0f, 1.3f, 0f);
         area.GunRoot = gunRoot;
         return socket;
