@@ -38,7 +38,7 @@ internal sealed class MinigameRig : IDisposable
             BulletSpeed = 80f,
         };
         Skills = CellSkills.Create();
-        Host = new GameHost(new GameHostOptions { Assets = [Config, Currency, .. Skills], LogWriter = Log, Seed = seed });
+        Host = new GameHost(new GameHostOptions { Assets = [Config, Currency, .. Skills], LogWriter = Log, Seed = seed, LayerNames = GameContent.LayerNames });
         Host.Input.Backend = Input;
         Host.Screen.Width = 540;
         Host.Screen.Height = 960;

@@ -2,7 +2,7 @@ using System.Numerics;
 using GameAssets.Scripts;
 using Voltrun.Game.Content;
 
-namespace Voltrun.Game.Tests.Minigame;
+namespace Voltrun.Game.Tests.Minigame.Flow;
 
 /// <summary>The whole minigame through the real pointer path: arrival, entry, drags, plugs, ready and turrets.</summary>
 public class MinigameFlowTests
