@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Reactive.Linq;
 using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
@@ -108,7 +109,7 @@ public sealed class MiniGameArea : Behaviour, IMinigameArea
     {
         var carrier = Player.Instance?.SocketContainer;
         var rack = carrier?.GameObject.GetComponent<SocketRack>();
-        rack?.Receive((grid?.Transform ?? Transform).Position);
+        rack?.Receive(PiecesCentre());
         if (GunSocket is not null)
         {
             if (GunSocket.PlugContainer is { ChildCount: > 0 } container && carrier is not null)
@@ -150,6 +151,22 @@ public sealed class MiniGameArea : Behaviour, IMinigameArea
         VFXManager.Instance?.Play(FXTypes.BulletHit, other.Transform.Position);
     }
 
+    /// <summary>The middle of the pieces on the board, so the set rides centred on the character.</summary>
+    private Vector3 PiecesCentre()
+    {
+        var sum = Vector3.Zero;
+        var count = 0;
+        foreach (var piece in socketWithPlugs)
+        {
+            if (piece.Socket is { } socket)
+            {
+                sum += socket.Transform.Position;
+                count++;
+            }
+        }
+        return count > 0 ? sum / count : (grid?.Transform ?? Transform).Position;
+    }
+
     private void OnReadyPressed()
     {
         OnExitMiniGame();
@@ -189,7 +206,7 @@ public sealed class MiniGameArea : Behaviour, IMinigameArea
             throw new InvalidOperationException("The tuning asset has no socket piece template for this socket size.");
         }
         var copy = template.Instantiate(GetFreeSlot());
-        copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        copy.Transform.LocalPosition = Vector3.Zero;
         var piece = copy.GetComponent<SocketWithPlug>()
             ?? throw new InvalidOperationException($"The template \"{template.Name}\" carries no {nameof(SocketWithPlug)}.");
         piece.SetDamage(damage, increaseType);

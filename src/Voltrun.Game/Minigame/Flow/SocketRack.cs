@@ -17,7 +17,7 @@ public sealed class SocketRack : Behaviour
     public Vector3 home;
 
     /// <summary>The size the set rides at.</summary>
-    public float scale = 0.4f;
+    public float scale = 0.55f;
 
     private Tween? moveTween;
     private Tween? scaleTween;

@@ -77,7 +77,7 @@ public static class GridBuilder
         var label = new GameObject("Skill Label", obj.Transform);
         label.Transform.LocalPosition = new Vector3(0f, 0.36f, -0.12f);
         cell.skillText = label.AddComponent<TextMesh3D>();
-        cell.skillText.Size = 0.26f;
+        cell.skillText.Size = 0.19f;
         cell.skillText.Color = new Color(1f, 0.95f, 0.4f);
         return cell;
     }

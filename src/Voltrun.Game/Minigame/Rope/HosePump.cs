@@ -36,17 +36,24 @@ public sealed class HosePump : Behaviour
         }
     }
 
-    protected override void Awake() => line ??= GetComponent<LineRenderer>();
+    private float baseWidth;
+
+    protected override void Awake()
+    {
+        line ??= GetComponent<LineRenderer>();
+        baseWidth = line?.Width ?? 0f;
+    }
 
     protected override void LateUpdate()
     {
         Phase = (Phase + Speed * Time.DeltaTime) % 1f;
-        if (line is null || line.PositionCount < 2 || line.Width <= 0f)
+        if (line is null || line.PositionCount < 2 || baseWidth <= 0f)
         {
             return;
         }
         var last = line.PositionCount - 1;
-        var swell = BulgeThickness / line.Width;
+        // The bulge swells the hose by a share of its base thickness, so a shrunk hose bulges in proportion.
+        var swell = BulgeThickness / baseWidth;
         for (var i = 0; i <= last; i++)
         {
             var away = MathF.Abs(i / (float)last - Phase) / Spread;

@@ -9,7 +9,8 @@ namespace GameAssets.Scripts;
 /// A hose between a socket and its plug head, simulated as a chain of particles (position-based: Verlet
 /// steps, then distance constraints solved a few times) at the fixed step. The start follows
 /// <see cref="start"/>; the end is pinned to <see cref="end"/> or hangs free and drags the end with it.
-/// Stretched beyond its length between two pinned ends it runs straight. Particles are in world space.
+/// Stretched beyond its length between two pinned ends it runs straight. Particles are in world space; the
+/// length and the drawn thickness follow the scale of the start.
 /// </summary>
 public sealed class Rope : Behaviour
 {
@@ -35,6 +36,7 @@ public sealed class Rope : Behaviour
     public LineRenderer? line;
 
     private Vector3[] positions = [];
+    private float baseWidth;
     private Vector3[] previous = [];
     private float lockedZ;
     private bool placed;
@@ -85,7 +87,8 @@ public sealed class Rope : Behaviour
             positions[i] += velocity + fall;
         }
         var pinnedEnd = EndMotion == RopeEndMotion.Pinned;
-        var segment = length / last;
+        // A rope carried at a smaller size (on the character's back) is as much shorter.
+        var segment = length * start.LossyScale.X / last;
         for (var pass = 0; pass < iterations; pass++)
         {
             positions[0] = start.Position;
@@ -122,6 +125,7 @@ public sealed class Rope : Behaviour
             SetParticleCount(DefaultParticles);
         }
         line ??= GetComponent<LineRenderer>();
+        baseWidth = line?.Width ?? 0f;
     }
 
     protected override void FixedUpdate() => Simulate(Time.FixedDeltaTime);
@@ -133,6 +137,7 @@ public sealed class Rope : Behaviour
             return;
         }
         line.SetPositions(positions);
+        line.Width = baseWidth * start!.LossyScale.X;
     }
 
     private void LayOut()

@@ -21,6 +21,7 @@ public static class SocketPieceTemplates
     public const float BodyDepth = 0.5f;
     public const float HoseWidth = 0.12f;
     public const float HoseLength = 1.8f;
+    public const float HeadSize = 0.3f;
 
     /// <summary>Where the socket sits above its piece's root, in a waiting place.</summary>
     public static readonly Vector3 SocketOffset = new(0f, 0.6f, 0f);
@@ -99,20 +100,20 @@ public static class SocketPieceTemplates
     {
         var headObject = new GameObject("Plug Head", root);
         headObject.Transform.LocalPosition = SocketOffset + new Vector3(-0.3f, -BodyHeight / 2f - 0.5f, -0.35f);
+        // The head's own cube takes the hose colour; the object is scaled to the head's size.
         var renderer = headObject.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Cube;
         renderer.Material = new Material("Plug Head", PlugHead.LooseColor);
-        headObject.Transform.LocalScale = Vector3.One;
-        LevelSceneBuilder.Shape("Grip", headObject.Transform, Mesh.Cube, new Vector3(0f, 0.16f, 0f), new Vector3(0.3f, 0.26f, 0.3f), look.Board);
-        LevelSceneBuilder.Shape("Prong Left", headObject.Transform, Mesh.Cube, new Vector3(-0.07f, -0.06f, 0f), new Vector3(0.04f, 0.16f, 0.04f), look.Prong);
-        LevelSceneBuilder.Shape("Prong Right", headObject.Transform, Mesh.Cube, new Vector3(0.07f, -0.06f, 0f), new Vector3(0.04f, 0.16f, 0.04f), look.Prong);
+        headObject.Transform.LocalScale = new Vector3(HeadSize);
+        LevelSceneBuilder.Shape("Prong Left", headObject.Transform, Mesh.Cube, new Vector3(-0.25f, -0.75f, 0f), new Vector3(0.14f, 0.6f, 0.14f), look.Prong);
+        LevelSceneBuilder.Shape("Prong Right", headObject.Transform, Mesh.Cube, new Vector3(0.25f, -0.75f, 0f), new Vector3(0.14f, 0.6f, 0.14f), look.Prong);
         var head = headObject.AddComponent<PlugHead>();
         head.parentSocket = owner;
         var spark = new GameObject("Spark", headObject.Transform, active: false);
-        spark.Transform.LocalPosition = new Vector3(0f, 0.42f, 0f);
+        spark.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
         spark.AddComponent<MeshRenderer>().Mesh = Mesh.Sphere;
         spark.GetComponent<MeshRenderer>()!.Material = new Material("Spark", new Color(0.6f, 1f, 0.4f)) { Unlit = true };
-        spark.Transform.LocalScale = new Vector3(0.14f);
+        spark.Transform.LocalScale = new Vector3(0.5f);
         head.damageText = spark;
         return head;
     }
