@@ -9,6 +9,7 @@ namespace Voltrun.Game.Content;
 public static class TurretBuilder
 {
     public const int Levels = 4;
+    public const float ModelScale = 1.7f;
 
     public static Turret Add(Transform slot, MinigameLook look)
     {
@@ -27,6 +28,8 @@ public static class TurretBuilder
     private static GameObject Model(Transform container, int level, MinigameLook look)
     {
         var model = new GameObject($"Level {level}", container, active: false);
+        // Big enough to read on the character's back, where the carried set rides shrunk.
+        model.Transform.LocalScale = new Vector3(ModelScale);
         var size = 0.34f + 0.05f * level;
         LevelSceneBuilder.Shape("Base", model.Transform, Mesh.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(size, 0.08f, size), look.Turret);
         LevelSceneBuilder.Shape("Head", model.Transform, Mesh.Cube, new Vector3(0f, 0.26f, 0f), new Vector3(size * 0.8f, 0.2f, size), look.Turret);

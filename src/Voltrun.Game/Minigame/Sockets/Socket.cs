@@ -50,6 +50,8 @@ public class Socket : PlugPiece
     public IncreaseType IncreaseType;
 
     private readonly List<Collider> nearby = [];
+    private int socketMask;
+    private int slotMask;
     private Tween? moveTween;
     private float shownTotal = float.NaN;
 
@@ -109,7 +111,7 @@ public class Socket : PlugPiece
     /// <summary>Offers the plug head to the nearest collider of the layer "Socket" within the plug radius, if it is a socket.</summary>
     public void CheckPlug()
     {
-        Physics.OverlapSphere(Transform.Position, GameConfig.Instance!.PlugCheckRadius, LayerMask.GetMask(ObjectSelector.SocketLayer), nearby);
+        Physics.OverlapSphere(Transform.Position, GameConfig.Instance!.PlugCheckRadius, SocketMask(), nearby);
         var best = float.PositiveInfinity;
         Socket? nearest = null;
         var position = Transform.Position;
@@ -142,7 +144,7 @@ public class Socket : PlugPiece
             ShowFootprint(targetSlot, false);
         }
         ray = new Ray(Transform.Position, Vector3.UnitZ);
-        if (Physics.Raycast(ray.Origin, ray.Direction, TargetDistance, LayerMask.GetMask(SlotLayer), out hit)
+        if (Physics.Raycast(ray.Origin, ray.Direction, TargetDistance, SlotMask(), out hit)
             && hit.Collider.GetComponent<Cell>() is { } cell)
         {
             targetSlot = cell;
@@ -251,6 +253,11 @@ public class Socket : PlugPiece
     protected virtual void ShowFootprint(Cell anchor, bool on) => anchor.SetHighlight(on);
 
     protected static bool IsFree(Cell? cell) => cell is not null && cell.IsEmpty();
+
+    // The masks are looked up once: the drag runs every frame and must not allocate.
+    private int SocketMask() => socketMask != 0 ? socketMask : socketMask = LayerMask.GetMask(ObjectSelector.SocketLayer);
+
+    private int SlotMask() => slotMask != 0 ? slotMask : slotMask = LayerMask.GetMask(SlotLayer);
 
     // The text changes only with the value, so the per-frame damage flow builds no strings.
     private void ShowTotal()

@@ -49,6 +49,10 @@ public class MinigameFlowTests
         Assert.Equal(3, socket.PlugSlots[0].turret!.ModelIndex);
         Assert.Equal(1, rig.Shooter.FiredTurretCount);
         Assert.True(piece.Plug.Deployed, "the head in the gun's slot rides along and stays plugged");
+
+        var evolutions = GunEvolutionHandler.Instance!.Evolutions;
+        rig.Bus.CollectedEnergyAmount.OnNext(rig.Config.RequiredEnergyToEvolveGun);
+        Assert.Equal(evolutions + 1, GunEvolutionHandler.Instance.Evolutions);
     }
 
     [Fact]
