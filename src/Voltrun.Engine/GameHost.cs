@@ -43,7 +43,8 @@ public sealed class GameHost : IDisposable
         Physics = new PhysicsWorld(this);
         try
         {
-            Settings = SettingsStore.Open(options.DataDirectory, Log);
+            // One game per data dir: a second one would overwrite the first one's progress.
+            Settings = SettingsStore.Open(options.DataDirectory, Log, exclusive: true, options.FiniteSettings);
         }
         catch
         {
@@ -107,6 +108,7 @@ public sealed class GameHost : IDisposable
     public void Start()
     {
         using var scope = Enter();
+        using var batch = Settings.BeginBatch();
         Scenes.LoadScene(0);
     }
 
@@ -128,6 +130,7 @@ public sealed class GameHost : IDisposable
         }
         disposed = true;
         Physics.Dispose();
+        Settings.Dispose();
         if (current == this)
         {
             current = previous;

@@ -24,6 +24,9 @@ public sealed class GameHostOptions
     /// <summary>Folder of <c>settings.json</c>; null keeps settings in memory only.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>Float settings that only ever hold a finite number; a settings file with another there is corrupt.</summary>
+    public IReadOnlySet<string> FiniteSettings { get; init; } = new HashSet<string>();
+
     /// <summary>Where log lines go; null means standard error.</summary>
     public TextWriter? LogWriter { get; init; }
 

@@ -1,5 +1,6 @@
 using Voltrun.Desktop;
 using Voltrun.Desktop.Autoplay;
+using Voltrun.Desktop.Replays;
 using Voltrun.Engine;
 using Voltrun.Engine.Logging;
 using Voltrun.Engine.Storage;
@@ -26,33 +27,55 @@ public static class Program
             Console.WriteLine(ProgramOptions.Usage);
             return 0;
         }
+        if (options.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } badShot)
+        {
+            Console.Error.WriteLine($"voltrun: {badShot}");
+            return 2;
+        }
         if (!options.Headless && DisplayCheck.MissingDisplayReason(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
             Console.Error.WriteLine($"voltrun: {noDisplay}");
             return RaylibTraceLog.DisplayExitCode;
         }
 
-        GameHost host;
+        ReplayPlayback? playback = null;
+        GameHost? host = null;
+        ReplayRecording? recording = null;
         try
         {
-            var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+            if (options.ReplayPath is not null)
+            {
+                playback = ReplayPlayback.Prepare(ReplayReader.Read(options.ReplayPath));
+            }
+            var dataDirectory = playback?.DataDirectory ?? DataDirectory.Resolve(options.DataDirectory);
+            var seed = playback?.Replay.Start.Seed ?? options.Seed;
             // Only warnings and errors reach the terminal: the player has no use for the game's chatter.
-            host = new GameHost(GameContent.CreateOptions(dataDirectory, options.Seed, logLevel: LogLevel.Warning));
+            host = new GameHost(GameContent.CreateOptions(dataDirectory, seed, logLevel: LogLevel.Warning));
+            playback?.Restore(host);
+            if (options.RecordPath is not null)
+            {
+                recording = ReplayRecording.Create(options.RecordPath, host, seed);
+            }
         }
-        catch (Exception e) when (e is DataDirectoryException or LevelFileException)
+        catch (Exception e) when (e is DataDirectoryException or LevelFileException or ReplayException)
         {
             Console.Error.WriteLine($"voltrun: {e.Message}");
+            host?.Dispose();
+            playback?.Dispose();
             return 2;
         }
 
+        using (playback)
+        using (recording)
         using (host)
         {
-            var exitCode = Run(host, options);
+            host.Settings.SaveFailed += problem => ReportSaveFailure(host, problem);
+            var exitCode = Run(host, options, recording, playback);
             return SaveProgress(host) ? exitCode : Math.Max(exitCode, 1);
         }
     }
 
-    private static int Run(GameHost host, ProgramOptions options)
+    private static int Run(GameHost host, ProgramOptions options, ReplayRecording? recording, ReplayPlayback? playback)
     {
         var report = new RunReport(host, Console.Out, options.Levels);
         if (options.Headless)
@@ -67,9 +90,25 @@ public static class Program
             {
                 host.Input.Backend = new AutoplayBot(host);
             }
-            return HeadlessRunner.Run(host, options.Frames, report, stop.Token);
+            var replayInput = playback?.Attach(host);
+            var exitCode = HeadlessRunner.Run(host, options.Frames, report, stop.Token, recording?.Attach(), replayInput);
+            recording?.Finish();
+            if (playback is not null && !playback.ReportMatch(host, Console.Out))
+            {
+                exitCode = Math.Max(exitCode, 1);
+            }
+            return exitCode;
         }
         return WindowRunner.Run(host, options, report, host.Settings.Directory!);
+    }
+
+    /// <summary>The game's log is off during play, so the player hears of the first failed save here, at once.</summary>
+    private static void ReportSaveFailure(GameHost host, string problem)
+    {
+        if (!host.Log.Enabled)
+        {
+            Console.Error.WriteLine($"voltrun: {problem}; playing on, and progress is saved as soon as the disk takes it");
+        }
     }
 
     /// <summary>

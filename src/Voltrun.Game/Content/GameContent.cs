@@ -62,6 +62,7 @@ public static class GameContent
             Sounds = Array.ConvertAll(FeedbackContent.SoundTable(), entry => entry.Clip!),
             Seed = seed,
             DataDirectory = dataDirectory,
+            FiniteSettings = new HashSet<string> { Currency.currencyKey, FinishManager.HighScoreKey },
             LogWriter = log,
             LogLevel = logLevel,
         };
@@ -74,6 +75,7 @@ public static class GameContent
     public static void Start(GameHost host)
     {
         using (host.Enter())
+        using (host.Settings.BeginBatch())
         {
             host.Assets.LoadAll<Voltrun.Engine.Assets.DataAsset>();
         }

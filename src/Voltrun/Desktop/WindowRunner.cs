@@ -25,6 +25,9 @@ public static class WindowRunner
 
     private const int DefaultFrameRate = 60;
 
+    /// <summary>Shown while saving fails; the full reason went to standard error.</summary>
+    public const string SaveNotice = "Progress cannot be saved: retrying";
+
     /// <summary>Opens raylib's window with our log hook; returns false, with the reason, when it cannot.</summary>
     public static bool OpenWindow(int width, int height, ConfigFlags flags, out string? error)
     {
@@ -124,6 +127,13 @@ public static class WindowRunner
                 if (GameManager.Instance?.IsPaused == true)
                 {
                     labels.Label(new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.45f), "Paused", 56f, Engine.Rendering.Color.White);
+                }
+            }
+            if (host.Settings.SaveProblem is not null)
+            {
+                using (host.Enter())
+                {
+                    labels.Label(new Vector2(host.Screen.Width * 0.5f, host.Screen.Height - 24f), SaveNotice, 20f, Engine.Rendering.Color.Orange);
                 }
             }
             var wantedShot = renderer.ScreenshotPath is not null;
