@@ -33,8 +33,8 @@ public static class ConveyorBuilder
         {
             TextureScale = new Vector2(1f, length / 2f),
         };
-        LevelSceneBuilder.Shape("Frame", band.Transform, Mesh.Cube, new Vector3(0f, -BeltHeight / 2f, length / 2f), new Vector3(BeltWidth + 0.3f, BeltHeight, length), look.Band);
-        LevelSceneBuilder.Shape("Belt", band.Transform, Mesh.Cube, new Vector3(0f, 0.01f, length / 2f), new Vector3(BeltWidth, 0.04f, length), belt);
+        Shapes.Part("Frame", band.Transform, Mesh.Cube, new Vector3(0f, -BeltHeight / 2f, length / 2f), new Vector3(BeltWidth + 0.3f, BeltHeight, length), look.Band);
+        Shapes.Part("Belt", band.Transform, Mesh.Cube, new Vector3(0f, 0.01f, length / 2f), new Vector3(BeltWidth, 0.04f, length), belt);
         var animation = band.AddComponent<BandAnimation>();
         animation.bandMaterials = [belt];
         band.SetActive(true);
@@ -50,7 +50,7 @@ public static class ConveyorBuilder
         trigger.IsTrigger = true;
         trigger.Size = BandObjectSize;
         trigger.Center = new Vector3(0f, BandObjectSize.Y / 2f, 0f);
-        LevelSceneBuilder.Shape("Crate", obj.Transform, Mesh.Cube, new Vector3(0f, BandObjectSize.Y / 2f, 0f), BandObjectSize, look.BandObject);
+        Shapes.Part("Crate", obj.Transform, Mesh.Cube, new Vector3(0f, BandObjectSize.Y / 2f, 0f), BandObjectSize, look.BandObject);
         var bandObject = obj.AddComponent<BandObject>();
         bandObject.health = spec.Health;
         bandObject.isJump = spec.Jump;

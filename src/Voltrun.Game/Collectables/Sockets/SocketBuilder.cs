@@ -59,11 +59,11 @@ public static class SocketBuilder
     {
         var model = new GameObject($"Socket {plugs}", parent, active: false);
         var width = 0.5f + 0.45f * plugs;
-        LevelSceneBuilder.Shape("Body", model.Transform, Mesh.Cube, new Vector3(0f, 0.75f, 0f), new Vector3(width, 1.5f, 0.9f), body);
+        Shapes.Part("Body", model.Transform, Mesh.Cube, new Vector3(0f, 0.75f, 0f), new Vector3(width, 1.5f, 0.9f), body);
         for (var i = 0; i < plugs; i++)
         {
             var x = (i - (plugs - 1) / 2f) * 0.45f;
-            LevelSceneBuilder.Shape("Hole", model.Transform, Mesh.Cube, new Vector3(x, 1.25f, -0.46f), new Vector3(0.22f, 0.18f, 0.04f), look.Hole);
+            Shapes.Part("Hole", model.Transform, Mesh.Cube, new Vector3(x, 1.25f, -0.46f), new Vector3(0.22f, 0.18f, 0.04f), look.Hole);
         }
         return model;
     }
@@ -72,10 +72,10 @@ public static class SocketBuilder
     {
         var holder = new GameObject("Progress", socket.Transform).Transform;
         holder.LocalPosition = new Vector3(0f, BarHeight, 0f);
-        LevelSceneBuilder.Shape("Back", holder, Mesh.Cube, Vector3.Zero, new Vector3(BarWidth + 0.08f, 0.26f, 0.06f), new Material("Bar Back", BarBack) { Unlit = true });
+        Shapes.Part("Back", holder, Mesh.Cube, Vector3.Zero, new Vector3(BarWidth + 0.08f, 0.26f, 0.06f), new Material("Bar Back", BarBack) { Unlit = true });
         var track = new GameObject("Fill Track", holder).Transform;
         track.LocalPosition = new Vector3(0f, 0f, -0.05f);
-        var fill = LevelSceneBuilder.Shape("Fill", track, Mesh.Cube, Vector3.Zero, new Vector3(BarWidth, 0.18f, 0.04f), new Material("Bar Fill", BarFill) { Unlit = true }).Transform;
+        var fill = Shapes.Part("Fill", track, Mesh.Cube, Vector3.Zero, new Vector3(BarWidth, 0.18f, 0.04f), new Material("Bar Fill", BarFill) { Unlit = true }).Transform;
         var bar = holder.GameObject.AddComponent<ProgressBar>();
         bar.fill = fill;
         bar.width = BarWidth;

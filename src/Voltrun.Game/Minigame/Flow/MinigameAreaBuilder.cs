@@ -54,7 +54,7 @@ public static class MinigameAreaBuilder
         zone.Size = new Vector3(trackWidth, 3f, ZoneDepth);
         zone.Center = new Vector3(0f, 1.5f, ZoneDepth / 2f);
         area.baseCollider = zone;
-        LevelSceneBuilder.Shape("Zone Strip", obj.Transform, Mesh.Cube, new Vector3(0f, 0.02f, ZoneDepth / 2f), new Vector3(trackWidth, 0.03f, ZoneDepth), look.Frame);
+        Shapes.Part("Zone Strip", obj.Transform, Mesh.Cube, new Vector3(0f, 0.02f, ZoneDepth / 2f), new Vector3(trackWidth, 0.03f, ZoneDepth), look.Frame);
 
         var collect = new GameObject("Collect Point", obj.Transform).Transform;
         collect.LocalPosition = new Vector3(0f, 0f, WaitingDistance);
@@ -78,7 +78,7 @@ public static class MinigameAreaBuilder
         {
             var slot = new GameObject($"Socket Slot {i}", area).Transform;
             slot.LocalPosition = new Vector3((i - (SocketSlots - 1) / 2f) * spacing, 0f, WaitingDistance);
-            LevelSceneBuilder.Shape("Stand", area, Mesh.Cylinder, slot.LocalPosition + new Vector3(0f, 0.04f, 0f), new Vector3(1.1f, 0.04f, 1.1f), look.Board);
+            Shapes.Part("Stand", area, Mesh.Cylinder, slot.LocalPosition + new Vector3(0f, 0.04f, 0f), new Vector3(1.1f, 0.04f, 1.1f), look.Board);
             slots[i] = slot;
         }
         return slots;
@@ -88,15 +88,15 @@ public static class MinigameAreaBuilder
     {
         var width = GridBuilder.Columns * SocketPieceTemplates.CellPitch + 3.4f;
         var height = GridBottom + GridBuilder.Rows * SocketPieceTemplates.CellPitch + 0.3f;
-        LevelSceneBuilder.Shape("Board", plugArea, Mesh.Cube, new Vector3(-0.8f, height / 2f, BoardDistance + 0.2f), new Vector3(width, height, 0.2f), look.Board);
-        LevelSceneBuilder.Shape("Board Frame", plugArea, Mesh.Cube, new Vector3(-0.8f, height + 0.08f, BoardDistance + 0.2f), new Vector3(width + 0.2f, 0.16f, 0.26f), look.Frame);
+        Shapes.Part("Board", plugArea, Mesh.Cube, new Vector3(-0.8f, height / 2f, BoardDistance + 0.2f), new Vector3(width, height, 0.2f), look.Board);
+        Shapes.Part("Board Frame", plugArea, Mesh.Cube, new Vector3(-0.8f, height + 0.08f, BoardDistance + 0.2f), new Vector3(width + 0.2f, 0.16f, 0.26f), look.Frame);
     }
 
     private static Socket AddGunSocket(Transform plugArea, MiniGameArea area, MinigameLook look)
     {
         var obj = new GameObject("Gun Socket", plugArea) { Layer = LayerMask.NameToLayer(ObjectSelector.SocketLayer) };
         obj.Transform.LocalPosition = GunSocketPlace;
-        LevelSceneBuilder.Shape("Body", obj.Transform, Mesh.Cube, Vector3.Zero, new Vector3(1.1f, SocketPieceTemplates.BodyHeight, SocketPieceTemplates.BodyDepth), look.GunSocket);
+        Shapes.Part("Body", obj.Transform, Mesh.Cube, Vector3.Zero, new Vector3(1.1f, SocketPieceTemplates.BodyHeight, SocketPieceTemplates.BodyDepth), look.GunSocket);
         var collider = obj.AddComponent<BoxCollider>();
         collider.IsTrigger = true;
         collider.Size = new Vector3(1.1f, SocketPieceTemplates.BodyHeight, SocketPieceTemplates.BodyDepth);
@@ -109,7 +109,7 @@ public static class MinigameAreaBuilder
         container.LocalPosition = new Vector3(0f, SocketPieceTemplates.BodyHeight / 2f, 0f);
         socket.PlugContainer = container;
         var slotObject = new GameObject("Gun Slot", container);
-        LevelSceneBuilder.Shape("Hole", slotObject.Transform, Mesh.Cube, new Vector3(0f, 0.01f, 0f), new Vector3(0.34f, 0.04f, 0.22f), look.Hole);
+        Shapes.Part("Hole", slotObject.Transform, Mesh.Cube, new Vector3(0f, 0.01f, 0f), new Vector3(0.34f, 0.04f, 0.22f), look.Hole);
         var slot = slotObject.AddComponent<PlugSlot>();
         slot.Point = new GameObject("Point", slotObject.Transform).Transform;
         slot.ParentSocket = socket;

@@ -41,7 +41,7 @@ public sealed class MinigameLevelItem : LevelItemListKind<MinigameAreaSpec>, ILe
     protected override MinigameAreaSpec ReadItem(LevelFields fields, TrackSpec track) =>
         new(fields.Number("z", LevelFileReader.MinObstacleZ, track.Length - MinigameAreaBuilder.BoardDistance - 2f));
 
-    public override void Build(Transform root, LevelFile level)
+    void ILevelItemKind.Build(Transform root, LevelFile level)
     {
         var areas = level.Items.Get<IReadOnlyList<MinigameAreaSpec>>();
         if (areas.Count == 0)
@@ -52,6 +52,7 @@ public sealed class MinigameLevelItem : LevelItemListKind<MinigameAreaSpec>, ILe
         ConveyorBuilder.AddBand(root, level.Track.Width, areas[^1].Z + MinigameAreaBuilder.WaitingDistance);
     }
 
+    /// <summary>Areas are built together with their manager, so one at a time builds nothing.</summary>
     protected override void BuildItem(Transform root, LevelFile level, MinigameAreaSpec item)
     {
     }

@@ -62,13 +62,13 @@ public static class GridBuilder
     {
         var obj = new GameObject($"Cell {column},{row}", grid) { Layer = LayerMask.NameToLayer(Socket.SlotLayer) };
         obj.Transform.LocalPosition = CellCentre(column, row);
-        LevelSceneBuilder.Shape("Pad", obj.Transform, Mesh.Cube, Vector3.Zero, new Vector3(CellSize, CellSize, 0.2f), look.Cell);
+        Shapes.Part("Pad", obj.Transform, Mesh.Cube, Vector3.Zero, new Vector3(CellSize, CellSize, 0.2f), look.Cell);
         var collider = obj.AddComponent<BoxCollider>();
         collider.IsTrigger = true;
         collider.Size = new Vector3(CellSize, CellSize, 0.3f);
         var cell = obj.AddComponent<Cell>();
         cell.connection = obj.AddComponent<CellConnection>();
-        var highlight = LevelSceneBuilder.Shape("Highlight", obj.Transform, Mesh.Cube, new Vector3(0f, 0f, -0.11f), new Vector3(CellSize * 0.92f, CellSize * 0.92f, 0.02f), look.Highlight);
+        var highlight = Shapes.Part("Highlight", obj.Transform, Mesh.Cube, new Vector3(0f, 0f, -0.11f), new Vector3(CellSize * 0.92f, CellSize * 0.92f, 0.02f), look.Highlight);
         highlight.GameObject.SetActive(false);
         cell.highlighter = highlight.GameObject;
         var container = new GameObject("Socket Place", obj.Transform).Transform;

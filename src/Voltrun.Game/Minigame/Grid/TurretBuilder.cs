@@ -31,14 +31,14 @@ public static class TurretBuilder
         // Big enough to read on the character's back, where the carried set rides shrunk.
         model.Transform.LocalScale = new Vector3(ModelScale);
         var size = 0.34f + 0.05f * level;
-        LevelSceneBuilder.Shape("Base", model.Transform, Mesh.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(size, 0.08f, size), look.Turret);
-        LevelSceneBuilder.Shape("Head", model.Transform, Mesh.Cube, new Vector3(0f, 0.26f, 0f), new Vector3(size * 0.8f, 0.2f, size), look.Turret);
+        Shapes.Part("Base", model.Transform, Mesh.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(size, 0.08f, size), look.Turret);
+        Shapes.Part("Head", model.Transform, Mesh.Cube, new Vector3(0f, 0.26f, 0f), new Vector3(size * 0.8f, 0.2f, size), look.Turret);
         var barrels = level < 2 ? 1 : 2;
         for (var b = 0; b < barrels; b++)
         {
             var x = barrels == 1 ? 0f : (b == 0 ? -0.07f : 0.07f);
             var length = 0.4f + 0.12f * level;
-            LevelSceneBuilder.Shape("Barrel", model.Transform, Mesh.Cube, new Vector3(x, 0.28f, size * 0.5f + length * 0.5f), new Vector3(0.07f, 0.07f, length), look.Barrel);
+            Shapes.Part("Barrel", model.Transform, Mesh.Cube, new Vector3(x, 0.28f, size * 0.5f + length * 0.5f), new Vector3(0.07f, 0.07f, length), look.Barrel);
         }
         return model;
     }

@@ -57,7 +57,7 @@ public static class SocketPieceTemplates
         var width = cells * CellPitch - 0.2f;
         var centreX = (right - left) * CellPitch / 2f;
         // The body comes first, so it is the renderer that takes the socket's material.
-        LevelSceneBuilder.Shape("Body", socketObject.Transform, Mesh.Cube, new Vector3(centreX, 0f, 0f), new Vector3(width, BodyHeight, BodyDepth), SocketLook.Sum());
+        Shapes.Part("Body", socketObject.Transform, Mesh.Cube, new Vector3(centreX, 0f, 0f), new Vector3(width, BodyHeight, BodyDepth), SocketLook.Sum());
         var collider = socketObject.AddComponent<BoxCollider>();
         collider.IsTrigger = true;
         collider.Size = new Vector3(width, BodyHeight, BodyDepth);
@@ -88,7 +88,7 @@ public static class SocketPieceTemplates
     {
         var slotObject = new GameObject("Plug Slot", socket);
         slotObject.Transform.LocalPosition = position;
-        LevelSceneBuilder.Shape("Hole", slotObject.Transform, Mesh.Cube, new Vector3(0f, 0.01f, 0f), new Vector3(0.34f, 0.04f, 0.22f), look.Hole);
+        Shapes.Part("Hole", slotObject.Transform, Mesh.Cube, new Vector3(0f, 0.01f, 0f), new Vector3(0.34f, 0.04f, 0.22f), look.Hole);
         var slot = slotObject.AddComponent<PlugSlot>();
         slot.Point = new GameObject("Point", slotObject.Transform).Transform;
         slot.ParentSocket = owner;
@@ -105,8 +105,8 @@ public static class SocketPieceTemplates
         renderer.Mesh = Mesh.Cube;
         renderer.Material = new Material("Plug Head", PlugHead.LooseColor);
         headObject.Transform.LocalScale = new Vector3(HeadSize);
-        LevelSceneBuilder.Shape("Prong Left", headObject.Transform, Mesh.Cube, new Vector3(-0.25f, -0.75f, 0f), new Vector3(0.14f, 0.6f, 0.14f), look.Prong);
-        LevelSceneBuilder.Shape("Prong Right", headObject.Transform, Mesh.Cube, new Vector3(0.25f, -0.75f, 0f), new Vector3(0.14f, 0.6f, 0.14f), look.Prong);
+        Shapes.Part("Prong Left", headObject.Transform, Mesh.Cube, new Vector3(-0.25f, -0.75f, 0f), new Vector3(0.14f, 0.6f, 0.14f), look.Prong);
+        Shapes.Part("Prong Right", headObject.Transform, Mesh.Cube, new Vector3(0.25f, -0.75f, 0f), new Vector3(0.14f, 0.6f, 0.14f), look.Prong);
         var head = headObject.AddComponent<PlugHead>();
         head.parentSocket = owner;
         var spark = new GameObject("Spark", headObject.Transform, active: false);
