@@ -125,6 +125,11 @@ public sealed class MiniGameArea : Behaviour, IMinigameArea
             {
                 piece.SetParent(carrier);
             }
+            // The selector picks whenever a finger goes down; a socket riding on the character stays put.
+            if (piece.Socket is { } socket)
+            {
+                socket.selectable = false;
+            }
             shooter?.SaveSocket(piece);
         }
         shooter?.SetShootPoints();

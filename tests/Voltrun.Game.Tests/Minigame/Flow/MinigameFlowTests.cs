@@ -50,6 +50,10 @@ public class MinigameFlowTests
         Assert.Equal(1, rig.Shooter.FiredTurretCount);
         Assert.True(piece.Plug.Deployed, "the head in the gun's slot rides along and stays plugged");
 
+        var carried = socket.Transform.LocalPosition;
+        rig.Drag(socket, rig.ScreenOf(socket.Transform.Position) + new Vector2(-150f, -200f));
+        Assert.Equal(carried, socket.Transform.LocalPosition);
+
         var evolutions = GunEvolutionHandler.Instance!.Evolutions;
         rig.Bus.CollectedEnergyAmount.OnNext(rig.Config.RequiredEnergyToEvolveGun);
         Assert.Equal(evolutions + 1, GunEvolutionHandler.Instance.Evolutions);
