@@ -18,6 +18,8 @@ public sealed class HosePump : Behaviour
 
     public LineRenderer? line;
 
+    private float baseWidth;
+
     /// <summary>How much thicker the hose is at the bulge's centre, in world units.</summary>
     public float BulgeThickness { get; set; } = 0.2f;
 
@@ -35,8 +37,6 @@ public sealed class HosePump : Behaviour
             }
         }
     }
-
-    private float baseWidth;
 
     protected override void Awake()
     {

@@ -34,6 +34,25 @@ public class PlugHeadTests
     }
 
     [Fact]
+    public void APluggedHoseTurnsGreenWithAThickBulge_AndAfterTheExitKeepsGreenWithAThinOne()
+    {
+        using var rig = new MinigameRig();
+        var a = rig.AddPiece(SocketType.Single, 1);
+        rig.Enter();
+        var pump = a.Plug!.hosePump!;
+        Assert.Equal((PlugHead.LooseColor, PlugHead.LooseBulge), (pump.Color, pump.BulgeThickness));
+
+        rig.DropOn(a.Socket!, rig.CellAt(0, 0));
+        rig.Seconds(0.4f);
+        Assert.Equal((PlugHead.DeployedColor, PlugHead.DeployedBulge), (pump.Color, pump.BulgeThickness));
+        Assert.True(a.Plug.damageText!.ActiveSelf);
+
+        rig.TapReady();
+        rig.Steps(2);
+        Assert.Equal((PlugHead.DeployedColor, PlugHead.LooseBulge), (pump.Color, pump.BulgeThickness));
+    }
+
+    [Fact]
     public void AHeadFallsOutTheFrameItsSocketIsBeyondTheLeash_WithNoEvent()
     {
         using var rig = new MinigameRig();

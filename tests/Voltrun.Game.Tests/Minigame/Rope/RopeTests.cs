@@ -41,6 +41,35 @@ public class RopeTests
         Assert.All(particles, p => Assert.True(MathF.Abs(p.Y - start.Position.Y) < 0.05f, $"sags {p}"));
     }
 
+    [Fact]
+    public void TheHoseIsDrawnRound_WithABulgeThatTravelsFromTheSocketTowardTheHead()
+    {
+        using var rig = new MinigameRig();
+        var piece = rig.AddPiece(SocketType.Single, 1);
+        var line = piece.rope!.line!;
+        Assert.True(line.Round);
+
+        var first = Widest(line);
+        rig.Steps(10);
+        var later = Widest(line);
+
+        Assert.True(line.WidthScales[later] > 1.5f, "the bulge swells the hose");
+        Assert.True(later > first, $"the bulge moves on ({first} then {later})");
+    }
+
+    private static int Widest(Voltrun.Engine.Rendering.LineRenderer line)
+    {
+        var widest = 0;
+        for (var i = 1; i < line.PositionCount; i++)
+        {
+            if (line.WidthScales[i] > line.WidthScales[widest])
+            {
+                widest = i;
+            }
+        }
+        return widest;
+    }
+
     private static (GameAssets.Scripts.Rope Rope, Transform Start, Transform End) Build(float length)
     {
         var holder = new GameObject("Hose", active: false);
