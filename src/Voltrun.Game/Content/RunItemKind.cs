@@ -9,4 +9,7 @@ public enum RunItemKind
     Gate,
     Socket,
     BandObject,
+
+    /// <summary>A trigger wired to act on the character when it runs in (a pit): steer clear.</summary>
+    Trap,
 }
