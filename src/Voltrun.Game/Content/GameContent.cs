@@ -1,9 +1,10 @@
 using GameAssets.Scripts;
 using GameAssets.Scripts.UI;
+using WyckFramework.Game;
 using Voltrun.Engine;
 using Voltrun.Engine.Logging;
 using Voltrun.Engine.Scenes;
-using WyckFramework.Game;
+using WyckFramework.Analytics;
 using WyckFramework.Utilities;
 
 namespace Voltrun.Game.Content;
@@ -19,10 +20,15 @@ public static class GameContent
         new SceneryLevelItem(),
         new SpeedBandLevelItem(),
         new ObstacleLevelItem(),
+        new PitLevelItem(),
         new MoneyLevelItem(),
         new GateLevelItem(),
         new BatteryLevelItem(),
-        new FinishLevelItem());
+        new SocketLevelItem(),
+        new BandObjectLevelItem(),
+        new MinigameLevelItem(),
+        new FinishLevelItem(),
+        new StackLevelItem());
 
     /// <summary>The screens of the canvas, each building its own UI, in drawing order.</summary>
     public static IReadOnlyList<Action<ScreenCanvas>> Screens { get; } =
@@ -31,6 +37,8 @@ public static class GameContent
         InGamePanel.Build,
         SuccessPanel.Build,
         FailPanel.Build,
+        TutorialContent.BuildPanel,
+        HudFeedbackBuilder.Build,
     ];
 
     /// <summary>The game's physics layers: gates and their loose bricks, minigame sockets and plug slots.</summary>
@@ -50,7 +58,8 @@ public static class GameContent
         IReadOnlyList<LevelFile>? levels = null)
     {
         levels ??= LevelLibrary.LoadShipped(LevelItems);
-        var assets = new ShippedAssets(levels);
+        var analytics = dataDirectory is null ? null : new AnalyticsFile(Path.Combine(dataDirectory, AnalyticsFile.FileName), log ?? Console.Error);
+        var assets = new ShippedAssets(levels, analytics);
         var scenes = new List<SceneDefinition> { new(BaseSceneBuilder.SceneName, new BaseSceneBuilder(assets).Build) };
         foreach (var level in levels)
         {

@@ -51,7 +51,7 @@ public sealed class BalanceReportTests
     }
 
     [Fact]
-    public void ShippedLevels_AreEachWonByTheBuiltInPlayerIn30To60GameSeconds_FromAFreshStart()
+    public void ShippedLevels_AreEachWonByTheBuiltInPlayer_RunningLevelsIn30To60GameSeconds_FromAFreshStart()
     {
         var levels = LevelLibrary.LoadShipped(GameContent.LevelItems);
 
@@ -61,7 +61,11 @@ public sealed class BalanceReportTests
         Assert.All(rows, row =>
         {
             Assert.True(row.Won, $"level {row.Level} was lost");
-            Assert.InRange(row.Seconds, 30f, 60f);
+            // The bonus levels are a short ride on the stack between the running ones.
+            if (!levels[row.Level - 1].IsBonus)
+            {
+                Assert.InRange(row.Seconds, 30f, 60f);
+            }
         });
     }
 }

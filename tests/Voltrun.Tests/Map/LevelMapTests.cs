@@ -14,7 +14,11 @@ public sealed class LevelMapTests
           "obstacles": [ { "kind": "spikes", "z": 40, "x": 3, "width": 4 } ],
           "money": [ { "z": 30, "x": -3 } ],
           "gates": [ { "type": "damage", "z": 60, "x": -2.5, "value": -2, "bricks": 3 }, { "type": "fireRate", "z": 60, "x": 2.5, "value": 5 } ],
-          "batteries": [ { "z": 80, "x": 0, "level": 3 } ],
+          "batteries": [ { "z": 88, "x": 0, "level": 3 } ],
+          "pits": [ { "z": 20, "x": 2.5, "width": 4.5, "length": 4 } ],
+          "sockets": [ { "z": 50, "x": 0, "level": 2 } ],
+          "bandObjects": [ { "z": 45, "x": -3, "health": 10 } ],
+          "minigames": [ { "z": 66 } ],
           "finish": { "rows": 2, "columns": 2, "rowSpacing": 5, "firstNumber": 2, "growth": 1.5 }
         }
         """;
@@ -32,8 +36,12 @@ public sealed class LevelMapTests
         { -4f, 60f, nameof(LevelMap.BadGate) },
         { 4f, 60f, nameof(LevelMap.GoodGate) },
         { -4f, 57.6f, nameof(LevelMap.Bricks) },
-        { 0.7f, 80f, nameof(LevelMap.Battery) },
-        { 0f, 50f, nameof(LevelMap.Track) },
+        { 0.7f, 88f, nameof(LevelMap.Battery) },
+        { 4.5f, 21.5f, nameof(LevelMap.Pit) },
+        { -0.85f, 50f, nameof(LevelMap.Socket) },
+        { -3f, 45.62f, nameof(LevelMap.Crate) },
+        { -4.5f, 75f, nameof(LevelMap.Minigame) },
+        { 1f, 35f, nameof(LevelMap.Track) },
         { -4.5f, 105f, nameof(LevelMap.FinishBlock) },
         { -9f, 50f, nameof(LevelMap.Ground) },
     };

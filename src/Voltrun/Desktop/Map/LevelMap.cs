@@ -37,6 +37,10 @@ public static class LevelMap
     public static readonly MapColor Scenery = new(34, 70, 40);
     public static readonly MapColor FinishBlock = new(120, 60, 200);
     public static readonly MapColor Ink = new(20, 20, 24);
+    public static readonly MapColor Pit = new(12, 10, 16);
+    public static readonly MapColor Socket = new(255, 160, 40);
+    public static readonly MapColor Crate = new(140, 96, 56);
+    public static readonly MapColor Minigame = new(70, 110, 220);
 
     public static MapImage Draw(LevelFile level)
     {
@@ -62,6 +66,15 @@ public static class LevelMap
             map.Area(band.X - band.Width / 2f, band.Z, band.X + band.Width / 2f, band.Z + band.Length, band.Speed >= 0f ? FastBand : SlowBand);
             map.Label(band.X, band.Z + band.Length / 2f, Number(band.Speed), Ink);
         }
+        foreach (var area in level.Items.Get<IReadOnlyList<MinigameAreaSpec>>())
+        {
+            map.Area(-half, area.Z, half, area.Z + MinigameAreaBuilder.WaitingDistance + MinigameAreaBuilder.BoardDistance, Minigame);
+            map.Label(0f, area.Z + MinigameAreaBuilder.WaitingDistance, "PLUG GAME", Line);
+        }
+        foreach (var pit in level.Pits)
+        {
+            map.Area(pit.X - pit.Width / 2f, pit.Z - pit.Length / 2f, pit.X + pit.Width / 2f, pit.Z + pit.Length / 2f, Pit);
+        }
         foreach (var obstacle in level.Obstacles)
         {
             map.Area(obstacle.X - obstacle.Width / 2f, obstacle.Z - 0.5f, obstacle.X + obstacle.Width / 2f, obstacle.Z + 0.5f,
@@ -77,13 +90,24 @@ public static class LevelMap
             map.Area(battery.X - 0.8f, battery.Z - 0.5f, battery.X + 0.8f, battery.Z + 0.5f, Battery);
             map.Label(battery.X, battery.Z, battery.Level.ToString(CultureInfo.InvariantCulture), Ink);
         }
+        foreach (var socket in level.Sockets)
+        {
+            var socketHalf = 0.9f + 0.4f * (int)socket.Size;
+            map.Area(socket.X - socketHalf, socket.Z - 0.5f, socket.X + socketHalf, socket.Z + 0.5f, Socket);
+            map.Label(socket.X, socket.Z, (socket.Mode == IncreaseType.Multiply ? "x" : "+") + socket.Level.ToString(CultureInfo.InvariantCulture), Ink);
+        }
+        foreach (var crate in level.Items.Get<IReadOnlyList<BandObjectSpec>>())
+        {
+            map.Area(crate.X - 0.7f, crate.Z - 0.7f, crate.X + 0.7f, crate.Z + 0.7f, Crate);
+            map.Label(crate.X, crate.Z, crate.Health.ToString(CultureInfo.InvariantCulture), Line);
+        }
         foreach (var gate in level.Gates)
         {
             DrawGate(map, gate);
         }
         DrawFinish(map, level);
         image.Text(4, 8, level.FileName, Line);
-        image.Text(4, 22, $"{Number(level.Track.Length)} LONG {Number(level.Track.Width)} WIDE", Line);
+        image.Text(4, 22, $"{Number(level.Track.Length)} LONG {Number(level.Track.Width)} WIDE{(level.IsBonus ? " BONUS" : "")}", Line);
         return image;
     }
 

@@ -26,7 +26,14 @@ public partial class LevelDocsTests
     /// <summary>One documented field: its section, name, range text and default text.</summary>
     public sealed record DocField(string Section, string Field, string Range, string Default);
 
-    private static string Example => ExampleBlock().Match(page.Value).Groups[1].Value;
+    private static string[] Examples =>
+        [.. JsonBlock().Matches(page.Value[page.Value.IndexOf("## Example", StringComparison.Ordinal)..]).Select(m => m.Groups[1].Value)];
+
+    /// <summary>The main example: the first, holding every section but the bonus level's.</summary>
+    private static string Example => Examples[0];
+
+    /// <summary>The first example that holds <paramref name="section"/> (the track is in all).</summary>
+    private static string ExampleWith(string section) => Examples.First(json => JsonNode.Parse(json)!.AsObject().ContainsKey(section));
 
     private static IEnumerable<DocField> Fields()
     {
@@ -60,20 +67,23 @@ public partial class LevelDocsTests
     }
 
     [Fact]
-    public void Example_LoadsAndHoldsEverySection()
+    public void Examples_LoadAndTogetherHoldEverySection()
     {
-        var level = LevelFileReader.Read(ExampleName, 1, Example, GameContent.LevelItems);
-        var root = JsonNode.Parse(Example)!.AsObject();
+        var levels = Examples.Select(json => LevelFileReader.Read(ExampleName, 1, json, GameContent.LevelItems)).ToArray();
+        var roots = Examples.Select(json => JsonNode.Parse(json)!.AsObject()).ToArray();
 
-        Assert.Equal(new TrackSpec(300, 10), level.Track);
-        Assert.All(GameContent.LevelItems.Kinds, kind => Assert.True(root.ContainsKey(kind.Section), kind.Section));
+        Assert.Equal(2, levels.Length);
+        Assert.Equal(new TrackSpec(300, 10), levels[0].Track);
+        Assert.False(levels[0].IsBonus);
+        Assert.True(levels[1].IsBonus);
+        Assert.All(GameContent.LevelItems.Kinds, kind => Assert.Contains(roots, root => root.ContainsKey(kind.Section)));
     }
 
     [Theory]
     [MemberData(nameof(DocumentedFields))]
     public void Field_RequiredOrDefaultedAsDocumented(DocField doc)
     {
-        var root = JsonNode.Parse(Example)!.AsObject();
+        var root = JsonNode.Parse(ExampleWith(doc.Section))!.AsObject();
         var (item, name) = FirstItem(root, doc.Section);
         item.Remove(doc.Field);
 
@@ -95,7 +105,7 @@ public partial class LevelDocsTests
         var range = NumericRange().Match(doc.Range.Replace("track length", "300", StringComparison.Ordinal));
         if (!range.Success)
         {
-            Assert.Matches("^[a-zA-Z, ]+$|half|track width", doc.Range);
+            Assert.Matches("^[a-zA-Z, ]+$|half|track width|track length -", doc.Range);
             return;
         }
         var low = double.Parse(range.Groups[1].Value, CultureInfo.InvariantCulture);
@@ -106,7 +116,7 @@ public partial class LevelDocsTests
         var above = high + Math.Max(0.01, Math.Abs(high) * 1e-4);
         foreach (var (value, accepted) in new[] { (low, true), (high, true), (below, false), (above, false) })
         {
-            var root = JsonNode.Parse(Example)!.AsObject();
+            var root = JsonNode.Parse(ExampleWith(doc.Section))!.AsObject();
             var (item, name) = FirstItem(root, doc.Section);
             item[doc.Field] = value;
             var read = () => LevelFileReader.Read(ExampleName, 1, root.ToJsonString(), GameContent.LevelItems);
@@ -136,6 +146,6 @@ public partial class LevelDocsTests
     [GeneratedRegex(@"^(-?[\d.]+) to (-?[\d.]+)(?: \+ ([\d.]+))?$")]
     private static partial Regex NumericRange();
 
-    [GeneratedRegex(@"## Example[\s\S]*?```json\n([\s\S]*?)```")]
-    private static partial Regex ExampleBlock();
+    [GeneratedRegex(@"```json\n([\s\S]*?)```")]
+    private static partial Regex JsonBlock();
 }
