@@ -58,6 +58,8 @@ public sealed class ProgramOptionsTests
     [InlineData("--headless --report r")]
     [InlineData("--headless --autoplay --report r --levels 3")]
     [InlineData("--headless --autoplay --report r --level-file a.json")]
+    [InlineData("--record r.json --level 2")]
+    [InlineData("--replay r.json --level-file a.json")]
     public void Parse_RejectsBadValues(string args)
     {
         var error = Assert.Throws<CommandLineException>(() => ProgramOptions.Parse(args.Split(' ')));
