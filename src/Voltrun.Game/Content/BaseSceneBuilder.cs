@@ -106,6 +106,7 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
             timer.timeTextField = AddInGame(safe.Transform);
             AddSuccess(safe.Transform);
             AddFail(safe.Transform);
+            SettingsMenuBuilder.Add(safe.Transform);
             root.AddComponent<UIManager>();
             root.SetActive(true);
         }
