@@ -43,11 +43,13 @@ public static class WindowRunner
 
     public static int Run(GameHost host, ProgramOptions options, RunReport report, string dataDirectory)
     {
-        if (!OpenWindow(DefaultWidth, DefaultHeight, ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint, out var error))
+        var samples = EdgeSmoothing.WindowFlags(host);
+        if (!OpenWindow(DefaultWidth, DefaultHeight, ConfigFlags.ResizableWindow | samples, out var error))
         {
             Console.Error.WriteLine($"voltrun: {error}");
             return RaylibTraceLog.DisplayExitCode;
         }
+        var smoothing = new EdgeSmoothing(host, samples);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         var exitCode = 0;
@@ -59,7 +61,7 @@ public static class WindowRunner
             host.Renderer = renderer;
             host.Input.Backend = options.Autoplay ? new Autoplay.AutoplayBot(host) : new DesktopInput();
             host.Service<AudioSystem>().Backend = audio;
-            exitCode = Loop(host, renderer, options, report, dataDirectory);
+            exitCode = Loop(host, renderer, smoothing, options, report, dataDirectory);
             host.Service<AudioSystem>().Backend = null;
             host.Input.Backend = null;
             host.Renderer = null;
@@ -68,7 +70,7 @@ public static class WindowRunner
         return exitCode;
     }
 
-    private static int Loop(GameHost host, DesktopRenderer renderer, ProgramOptions options, RunReport report, string dataDirectory)
+    private static int Loop(GameHost host, DesktopRenderer renderer, EdgeSmoothing smoothing, ProgramOptions options, RunReport report, string dataDirectory)
     {
         var labels = host.Service<ImmediateLabels>();
         var appliedFrameRate = 0;
@@ -118,6 +120,7 @@ public static class WindowRunner
                     labels.Label(new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.45f), "Paused", 56f, Engine.Rendering.Color.White);
                 }
             }
+            smoothing.Apply();
             var wantedShot = renderer.ScreenshotPath is not null;
             host.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
             if (wantedShot && !ReportScreenshot(renderer) && last)

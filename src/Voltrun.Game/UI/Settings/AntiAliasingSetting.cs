@@ -21,10 +21,15 @@ public static class AntiAliasingSetting
     /// <summary>Hands the stored switch to the renderer.</summary>
     public static void Apply() => GameHost.Current.Service<RenderSettings>().AntiAliasing = IsOn();
 
-    /// <summary>Flips the switch, stores it and applies it.</summary>
-    public static void Toggle()
+    /// <summary>True once the switch has been stored, by a toggle or by the platform settling its default.</summary>
+    public static bool IsStored() => Settings.HasKey(AntiAliasingKey);
+
+    /// <summary>Stores the switch and applies it.</summary>
+    public static void Set(bool on)
     {
-        Settings.SetInt(AntiAliasingKey, IsOn() ? 0 : 1);
+        Settings.SetInt(AntiAliasingKey, on ? 1 : 0);
         Apply();
     }
+
+    public static void Toggle() => Set(!IsOn());
 }
