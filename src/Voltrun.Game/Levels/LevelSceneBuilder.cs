@@ -5,8 +5,8 @@ using Voltrun.Engine.Scenes;
 
 namespace Voltrun.Game.Content;
 
-/// <summary>Builds a level scene from its file: the track under an <see cref="EnvironmentRoot"/>, its speed bands and its scenery.</summary>
-public sealed class LevelSceneBuilder(LevelFile level)
+/// <summary>Builds a level scene from its file: the track under an <see cref="EnvironmentRoot"/>, then every item kind in registry order.</summary>
+public sealed class LevelSceneBuilder(LevelFile level, LevelItemRegistry kinds)
 {
     /// <summary>How far the track runs on before the start line and past the end, in world units.</summary>
     public const float Apron = 20f;
@@ -20,18 +20,7 @@ public sealed class LevelSceneBuilder(LevelFile level)
         var root = new GameObject("Environment");
         root.AddComponent<EnvironmentRoot>();
         AddTrack(root.Transform, palette);
-        foreach (var item in level.Scenery)
-        {
-            SceneryBuilder.Add(root.Transform, item, palette);
-        }
-        foreach (var band in level.SpeedBands)
-        {
-            SpeedBandBuilder.Add(root.Transform, band);
-        }
-        new HazardBuilder(level).Build(root.Transform);
-        GateBuilder.AddAll(root.Transform, level);
-        BatteryBuilder.AddAll(root.Transform, level.Batteries);
-        FinishStretchBuilder.Add(root.Transform, level, palette);
+        kinds.BuildAll(root.Transform, level);
     }
 
     private void AddTrack(Transform root, Palette palette)

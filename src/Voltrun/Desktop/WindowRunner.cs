@@ -5,6 +5,7 @@ using Voltrun.Engine;
 using Voltrun.Engine.Audio;
 using Voltrun.Engine.Rendering;
 using Voltrun.Game.Content;
+using WyckFramework.Game;
 
 namespace Voltrun.Desktop;
 
@@ -23,6 +24,9 @@ public static class WindowRunner
     public const float MaxFrameSeconds = 0.1f;
 
     private const int DefaultFrameRate = 60;
+
+    /// <summary>Shown while saving fails; the full reason went to standard error.</summary>
+    public const string SaveNotice = "Progress cannot be saved: retrying";
 
     /// <summary>Opens raylib's window with our log hook; returns false, with the reason, when it cannot.</summary>
     public static bool OpenWindow(int width, int height, ConfigFlags flags, out string? error)
@@ -55,7 +59,7 @@ public static class WindowRunner
         var exitCode = 0;
         using (var renderer = new DesktopRenderer())
         using (var painter = new UiPainter(renderer.Font))
-        using (var audio = new DesktopAudio(SoundEffects.All))
+        using (var audio = new DesktopAudio(host.Options.Sounds))
         {
             renderer.DrawUi = painter.Draw;
             host.Renderer = renderer;
@@ -74,8 +78,7 @@ public static class WindowRunner
     {
         var labels = host.Service<ImmediateLabels>();
         var appliedFrameRate = 0;
-        var paused = false;
-        var scaleBeforePause = 1f;
+        var focused = Raylib.IsWindowFocused();
         GameContent.Start(host);
         for (var frame = 1; !Raylib.WindowShouldClose() && !report.Done; frame++)
         {
@@ -83,17 +86,25 @@ public static class WindowRunner
             {
                 Raylib.ToggleBorderlessWindowed();
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            // The built-in player needs no focus, so only a person's run pauses when the window loses it.
+            var lostFocus = focused && !Raylib.IsWindowFocused() && !options.Autoplay;
+            focused = Raylib.IsWindowFocused();
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape) || lostFocus)
             {
-                paused = !paused;
-                if (paused)
+                using (host.Enter())
                 {
-                    scaleBeforePause = host.Clock.TimeScale;
-                    host.Clock.TimeScale = 0f;
-                }
-                else
-                {
-                    host.Clock.TimeScale = scaleBeforePause;
+                    // The game owns pause; leaving the window only ever pauses, Esc toggles.
+                    if (GameManager.Instance is { } game)
+                    {
+                        if (lostFocus)
+                        {
+                            game.Pause();
+                        }
+                        else
+                        {
+                            game.TogglePause();
+                        }
+                    }
                 }
             }
             var wantedRate = host.Clock.TargetFrameRate > 0 ? host.Clock.TargetFrameRate : DefaultFrameRate;
@@ -113,11 +124,18 @@ public static class WindowRunner
             {
                 renderer.ScreenshotPath = options.ScreenshotPath;
             }
-            if (paused)
+            using (host.Enter())
+            {
+                if (GameManager.Instance?.IsPaused == true)
+                {
+                    labels.Label(new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.45f), "Paused", 56f, Engine.Rendering.Color.White);
+                }
+            }
+            if (host.Settings.SaveProblem is not null)
             {
                 using (host.Enter())
                 {
-                    labels.Label(new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.45f), "Paused", 56f, Engine.Rendering.Color.White);
+                    labels.Label(new Vector2(host.Screen.Width * 0.5f, host.Screen.Height - 24f), SaveNotice, 20f, Engine.Rendering.Color.Orange);
                 }
             }
             smoothing.Apply();

@@ -29,14 +29,6 @@ public static class BatteryBuilder
     /// <summary>Highest level a level file may give a battery.</summary>
     public const int MaxLevel = 99;
 
-    public static void AddAll(Transform parent, IReadOnlyList<BatterySpec> batteries)
-    {
-        foreach (var spec in batteries)
-        {
-            Add(parent, spec);
-        }
-    }
-
     public static CollectableEnergy Add(Transform parent, BatterySpec spec)
     {
         var obj = new GameObject("Battery", parent, active: false);

@@ -13,10 +13,12 @@ public sealed class FinishManager : MonoSingleton<FinishManager>
 {
     public const float SignMoveDuration = 0.5f;
 
+    /// <summary>The stored-settings key of the mark.</summary>
+    public const string HighScoreKey = "HIGHSCORE";
+
     public Transform? highScoreSign;
 
-    /// <summary>The stored-settings key of the mark.</summary>
-    public string highScoreSignKEY = "HIGHSCORE";
+    public string highScoreSignKEY = HighScoreKey;
 
     /// <summary>The stored farthest position: a local z along the finish stretch.</summary>
     public float signZPosition;

@@ -34,16 +34,6 @@ public static class GateBuilder
     /// <summary>Length of the floor before the gate on which released bricks land.</summary>
     public const float FloorLength = 30f;
 
-    /// <summary>Every gate of the level file, sharing one set of plank and brick materials.</summary>
-    public static void AddAll(Transform parent, LevelFile level)
-    {
-        var look = GameHost.Current.Service<GateLook>();
-        foreach (var spec in level.Gates)
-        {
-            Add(parent, spec, level.Track, look);
-        }
-    }
-
     public static Gate Add(Transform parent, GateSpec spec, TrackSpec track, GateLook look)
     {
         var obj = new GameObject($"Gate {Gate.NameOf(spec.Type)}", parent, active: false) { Layer = LayerMask.NameToLayer(Gate.GateLayer) };

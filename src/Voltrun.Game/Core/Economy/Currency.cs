@@ -10,6 +10,9 @@ public sealed class Currency : SingletonScriptableObject<Currency>
     public const string currencyKey = "currency";
     public const float MaxCurrency = 99999f;
 
+    /// <summary>Largest balance read back: no play earns it, and sums with it stay finite.</summary>
+    public const float MaxStoredCurrency = 100_000_000f;
+
     public FloatGameEvent onCurrencyChanged = new();
     public GameEvent onCurrencyReset = new();
     public FloatGameEvent onCurrencyChangedBy = new();
@@ -55,5 +58,6 @@ public sealed class Currency : SingletonScriptableObject<Currency>
         onCurrencyReset.Raise();
     }
 
-    protected override void OnEnable() => currentCurrency = Settings.GetFloat(currencyKey);
+    /// <summary>Spending is guarded, so a negative stored balance was never the game's: it reads as 0.</summary>
+    protected override void OnEnable() => currentCurrency = Math.Clamp(Settings.GetFloat(currencyKey), 0f, MaxStoredCurrency);
 }

@@ -6,10 +6,14 @@ namespace GameAssets.Scripts;
 
 /// <summary>
 /// A permanent upgrade bought with currency. Its level lives in the settings store under
-/// <c>saveKey + "level"</c> (absent means level 1) and is read again at every query.
+/// <c>saveKey + "level"</c> (absent means level 1) and is read again at every query, clamped to 1 …
+/// <see cref="MaxLevel"/>.
 /// </summary>
 public sealed class UpgradePart : DataAsset
 {
+    /// <summary>Highest stored level read back: far past what the prices let a player buy.</summary>
+    public const int MaxLevel = 9999;
+
     public float defaultValue;
     public float increaseValue;
     public float defaultPrice = 1.5f;
@@ -70,7 +74,7 @@ public sealed class UpgradePart : DataAsset
 
     public void LoadValues()
     {
-        var level = Settings.GetInt(LevelKey, 1);
+        var level = Math.Clamp(Settings.GetInt(LevelKey, 1), 1, MaxLevel);
         currentLevel = level;
         value = defaultValue + increaseValue * (level - 1);
         currentPrice = defaultPrice * level;

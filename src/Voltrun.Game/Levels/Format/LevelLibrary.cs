@@ -9,7 +9,7 @@ public static class LevelLibrary
     private const string Suffix = ".json";
 
     /// <summary>Reads and checks every shipped level; throws <see cref="LevelFileException"/> on the first bad one.</summary>
-    public static IReadOnlyList<LevelFile> LoadShipped()
+    public static IReadOnlyList<LevelFile> LoadShipped(LevelItemRegistry kinds)
     {
         var assembly = typeof(LevelLibrary).Assembly;
         var numbered = new SortedDictionary<int, string>();
@@ -30,7 +30,7 @@ public static class LevelLibrary
             {
                 throw new LevelFileException($"{fileName}: level files must be numbered 1, 2, 3, … without gaps; Level{expected}.json is missing");
             }
-            levels.Add(LevelFileReader.Read(fileName, number, Read(assembly, name)));
+            levels.Add(LevelFileReader.Read(fileName, number, Read(assembly, name), kinds));
             expected++;
         }
         return levels;

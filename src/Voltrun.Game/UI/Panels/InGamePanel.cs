@@ -1,6 +1,8 @@
+using System.Numerics;
 using GameAssets.Scripts.Level;
 using Voltrun.Engine.Scenes;
 using Voltrun.Engine.UI;
+using Voltrun.Game.Content;
 
 namespace GameAssets.Scripts.UI;
 
@@ -25,6 +27,47 @@ public sealed class InGamePanel : PanelBase
     public Transform? gunEvolveCanvas;
 
     public InGamePanel() => Type = PanelType.InGame;
+
+    /// <summary>The top bar (level, run timer, balance), the evolve bar under it and the restart button; the timer counts on the canvas.</summary>
+    public static void Build(ScreenCanvas canvas)
+    {
+        var rect = UiFactory.Stretched("In Game", canvas.SafeArea);
+        var panel = rect.GameObject.AddComponent<InGamePanel>();
+        var bar = UiFactory.Rect("Top Bar", rect.Transform, UiFactory.Top, new Vector2(0, 30), new Vector2(1040, 130));
+        UiFactory.Image(bar, new UiColor(24, 30, 48, 150), cornerRadius: 40f, catchesPointer: false);
+        panel.levelText = UiFactory.Label("Level", bar.Transform, UiFactory.Middle, Vector2.Zero, new Vector2(400, 100), "Level 1", 64f, UiFactory.Ink);
+        var time = UiFactory.Label("Timer", bar.Transform, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(260, 100), "00:00", 54f, new UiColor(190, 204, 255));
+        time.Alignment = UiTextAlignment.Left;
+        canvas.Root.AddComponent<LevelTimer>().timeTextField = time;
+
+        var money = UiFactory.Rect("Money", bar.Transform, new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(300, 90));
+        UiFactory.Image(money, new UiColor(12, 16, 28, 170), cornerRadius: 40f, catchesPointer: false);
+        var coin = UiFactory.Rect("Coin", money.Transform, new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(66, 66));
+        UiFactory.Image(coin, new UiColor(255, 206, 48), cornerRadius: 33f, catchesPointer: false);
+        var amount = UiFactory.Text(UiFactory.Rect("Amount", money.Transform, new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(200, 80)), "0.0", 50f, UiFactory.Ink, UiTextAlignment.Right);
+        var popup = money.GameObject.AddComponent<CurrencyPopup>();
+        popup.currencyText = amount;
+
+        AddEvolveBar(panel, rect.Transform);
+
+        var restart = UiFactory.Button("Restart", rect.Transform, new Vector2(1f, 0f), new Vector2(-30, 180), new Vector2(120, 120), "", new UiColor(52, 64, 104, 220), panel.RestartLevel);
+        var icon = UiFactory.Rect("Icon", restart.Transform, UiFactory.Middle, Vector2.Zero, new Vector2(90, 90));
+        UiFactory.Image(icon, UiColor.White, catchesPointer: false).Picture = Icons.Restart();
+    }
+
+    /// <summary>The gun's evolve bar under the top bar: current gun, the fill toward the next, the next gun.</summary>
+    private static void AddEvolveBar(InGamePanel panel, Transform parent)
+    {
+        var holder = UiFactory.Rect("Gun Evolve", parent, UiFactory.Top, new Vector2(0, 190), new Vector2(760, 130));
+        panel.gunEvolveCanvas = holder.Transform;
+        panel.currentGun = UiFactory.Image(UiFactory.Rect("Current Gun", holder.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(120, 120)), UiColor.White, catchesPointer: false);
+        panel.nextGun = UiFactory.Image(UiFactory.Rect("Next Gun", holder.Transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(120, 120)), UiColor.White, catchesPointer: false);
+        var track = UiFactory.Rect("Evolve Track", holder.Transform, UiFactory.Middle, Vector2.Zero, new Vector2(480, 48));
+        UiFactory.Image(track, new UiColor(12, 16, 28, 200), cornerRadius: 24f, catchesPointer: false);
+        var fill = UiFactory.Stretched("Evolve Fill", track.Transform);
+        panel.fillBar = UiFactory.Image(fill, UiFactory.Accent, cornerRadius: 24f, catchesPointer: false);
+        panel.fillBar.FillAmount = 0f;
+    }
 
     /// <summary>The evolve bar's fill for total energy <paramref name="energy"/> at gun model <paramref name="modelIndex"/>.</summary>
     public static float EvolveFill(int energy, int requiredEnergy, int modelIndex) => (float)energy / (requiredEnergy * (modelIndex + 1f));

@@ -21,14 +21,15 @@ public static class SettingsMenuBuilder
     private static readonly Vector2 TopRight = new(1f, 0f);
     private static readonly UiColor Switch = new(52, 64, 104);
 
-    public static SettingsMenu Add(Transform parent)
+    /// <summary>Builds into the canvas's safe area, after the in-game panel that carries the gear.</summary>
+    public static void Build(ScreenCanvas canvas)
     {
+        var parent = canvas.SafeArea;
         var menu = AddMenu(parent);
         var inGame = parent.GameObject.GetComponentInChildren<InGamePanel>(includeInactive: true)
             ?? throw new InvalidOperationException("The settings button goes on the in-game panel: build the panels first.");
         AddSettingsButton(inGame.Transform, menu);
         AddOverlay(parent);
-        return menu;
     }
 
     private static SettingsMenu AddMenu(Transform parent)

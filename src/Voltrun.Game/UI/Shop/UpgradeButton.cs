@@ -3,6 +3,7 @@ using System.Numerics;
 using Voltrun.Engine.Scenes;
 using Voltrun.Engine.Tweening;
 using Voltrun.Engine.UI;
+using Voltrun.Game.Content;
 
 namespace GameAssets.Scripts.UI;
 
@@ -22,6 +23,26 @@ public class UpgradeButton : Behaviour
     private Tween? punchTween;
     private Currency? watchedCurrency;
     private Action? refresh;
+
+    /// <summary>A shop button for <paramref name="upgrade"/>: name, icon, level, price, and a shade shown while it cannot be bought.</summary>
+    public static UpgradeButton Build(Transform parent, UpgradePart upgrade, Vector2 position, Vector2 size)
+    {
+        var rect = UiFactory.Rect(upgrade.Name + " Button", parent, UiFactory.Middle, position, size);
+        UiFactory.Image(rect, new UiColor(52, 64, 104), cornerRadius: 30f);
+        rect.GameObject.AddComponent<UiButton>();
+        var button = rect.GameObject.AddComponent<UpgradeButton>();
+        button.upgradePart = upgrade;
+        button.upgradeName = UiFactory.Label("Name", rect.Transform, UiFactory.Top, new Vector2(0, 16), new Vector2(180, 50), "", 34f, UiFactory.Ink);
+        button.iconImage = UiFactory.Image(UiFactory.Rect("Icon", rect.Transform, UiFactory.Top, new Vector2(0, 74), new Vector2(120, 120)), UiColor.White, catchesPointer: false);
+        button.levelText = UiFactory.Label("Level", rect.Transform, UiFactory.Top, new Vector2(0, 206), new Vector2(180, 50), "", 34f, new UiColor(190, 204, 255));
+        var price = UiFactory.Rect("Price", rect.Transform, UiFactory.Bottom, new Vector2(0, -14), new Vector2(164, 70));
+        UiFactory.Image(price, UiFactory.Go, cornerRadius: 24f, catchesPointer: false);
+        button.currencyText = UiFactory.Text(price, "", 40f, UiFactory.Ink);
+        var overlay = UiFactory.Stretched("Disabled", rect.Transform);
+        UiFactory.Image(overlay, new UiColor(16, 18, 30, 150), cornerRadius: 30f, catchesPointer: false);
+        button.disableImages = [overlay.GameObject];
+        return button;
+    }
 
     public virtual void OnClick()
     {

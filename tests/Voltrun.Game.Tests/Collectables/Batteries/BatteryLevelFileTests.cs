@@ -11,7 +11,7 @@ public sealed class BatteryLevelFileTests
     [Fact]
     public void Batteries_AreReadWithTheirPlaceAndLevel()
     {
-        var level = LevelFileReader.Read("Level9.json", 9, $$"""{ {{Track}}, "batteries": [ { "z": 30, "x": -2.5, "level": 3 } ] }""");
+        var level = LevelFileReader.Read("Level9.json", 9, $$"""{ {{Track}}, "batteries": [ { "z": 30, "x": -2.5, "level": 3 } ] }""", GameContent.LevelItems);
 
         Assert.Equal([new BatterySpec(30f, -2.5f, 3)], level.Batteries);
     }
@@ -19,7 +19,7 @@ public sealed class BatteryLevelFileTests
     [Fact]
     public void Batteries_AreOptional()
     {
-        Assert.Empty(LevelFileReader.Read("Level9.json", 9, $$"""{ {{Track}} }""").Batteries);
+        Assert.Empty(LevelFileReader.Read("Level9.json", 9, $$"""{ {{Track}} }""", GameContent.LevelItems).Batteries);
     }
 
     [Theory]
@@ -30,7 +30,7 @@ public sealed class BatteryLevelFileTests
     [InlineData("""{ "x": 0, "level": 1 }""", "batteries[0]: z")]
     public void ABadBattery_IsNamedInTheError(string battery, string named)
     {
-        var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("Level9.json", 9, $$"""{ {{Track}}, "batteries": [ {{battery}} ] }"""));
+        var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("Level9.json", 9, $$"""{ {{Track}}, "batteries": [ {{battery}} ] }""", GameContent.LevelItems));
 
         Assert.Contains(named, error.Message);
         Assert.StartsWith("Level9.json", error.Message);
@@ -39,13 +39,13 @@ public sealed class BatteryLevelFileTests
     [Fact]
     public void EveryShippedLevel_PlacesBatteries()
     {
-        Assert.All(LevelLibrary.LoadShipped(), level => Assert.NotEmpty(level.Batteries));
+        Assert.All(LevelLibrary.LoadShipped(GameContent.LevelItems), level => Assert.NotEmpty(level.Batteries));
     }
 
     [Fact]
     public void TheLevelScene_StandsEachBatteryOnTheTrack()
     {
-        var file = LevelLibrary.LoadShipped()[0];
+        var file = LevelLibrary.LoadShipped(GameContent.LevelItems)[0];
         using var game = new GameFixture();
         game.StepUntil(() => game.Raised.Contains(GameEventType.LevelLoaded));
 

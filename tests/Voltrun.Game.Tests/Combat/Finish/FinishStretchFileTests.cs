@@ -17,7 +17,7 @@ public class FinishStretchFileTests
     [Fact]
     public void ShippedLevels_EachHaveAFinishThatGrowsWithTheLevel_AndTheLastReachesKTexts()
     {
-        var levels = LevelLibrary.LoadShipped();
+        var levels = LevelLibrary.LoadShipped(GameContent.LevelItems);
         var last = levels.Select(l => l.Finish.RowNumber(l.Finish.Rows - 1)).ToArray();
 
         Assert.All(levels, l =>
@@ -33,7 +33,7 @@ public class FinishStretchFileTests
     [Fact]
     public void Read_WithoutAFinishSection_GivesTheDefaultStretch()
     {
-        var level = LevelFileReader.Read("Level1.json", 1, """{ "track": { "length": 100, "width": 10 } }""");
+        var level = LevelFileReader.Read("Level1.json", 1, """{ "track": { "length": 100, "width": 10 } }""", GameContent.LevelItems);
         Assert.Equal(FinishSpec.Default, level.Finish);
     }
 
@@ -47,7 +47,7 @@ public class FinishStretchFileTests
     public void Read_NamesTheFieldOfABadFinish(string finish, string expected)
     {
         var json = $$"""{ "track": { "length": 100, "width": 10 }, "finish": {{finish}} }""";
-        var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("Level1.json", 1, json));
+        var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("Level1.json", 1, json, GameContent.LevelItems));
         Assert.StartsWith(expected, error.Message);
     }
 }

@@ -16,7 +16,7 @@ public class FinishTests
         var level = LevelFileReader.Read("Level1.json", 1, $$"""
             { "track": { "length": {{TrackLength}}, "width": 10 },
               "finish": { "rows": 3, "columns": 1, "rowSpacing": 8, "firstNumber": {{firstNumber}}, "growth": 2 } }
-            """);
+            """, GameContent.LevelItems);
         var environment = new GameObject("Environment");
         var manager = FinishStretchBuilder.Add(environment.Transform, level, rig.Host.Service<Palette>());
         rig.Steps(1);

@@ -15,11 +15,11 @@ public class GateLevelFileTests
             { {{Track}}, "gates": [
                 { "z": 50, "x": -2.5, "type": "tripleShoot", "value": 1, "step": -2, "planks": 3, "bricks": 4 },
                 { "z": 50, "x": 2.5, "type": "Money" } ] }
-            """);
+            """, GameContent.LevelItems);
 
         Assert.Equal(new GateSpec(50f, -2.5f, GateType.TripleShoot, 1f, -2, 3, 4), level.Gates[0]);
         Assert.Equal(new GateSpec(50f, 2.5f, GateType.Money, 1f, 1, 0, 0), level.Gates[1]);
-        Assert.Empty(LevelFileReader.Read("Level1.json", 1, $$"""{ {{Track}} }""").Gates);
+        Assert.Empty(LevelFileReader.Read("Level1.json", 1, $$"""{ {{Track}} }""", GameContent.LevelItems).Gates);
     }
 
     [Theory]
@@ -35,7 +35,7 @@ public class GateLevelFileTests
     [InlineData("""{ "z": 50 }""", "Level2.json: level: gates must be a list")]
     public void Read_NamesTheFileItemAndFieldOfABadGate(string gates, string expected)
     {
-        var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("Level2.json", 2, $$"""{ {{Track}}, "gates": {{gates}} }"""));
+        var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("Level2.json", 2, $$"""{ {{Track}}, "gates": {{gates}} }""", GameContent.LevelItems));
         Assert.StartsWith(expected, error.Message);
         Assert.DoesNotContain('\n', error.Message);
     }
@@ -43,7 +43,7 @@ public class GateLevelFileTests
     [Fact]
     public void EveryShippedLevel_HasGateGroupsOfWhichOnlyOneCanBeTaken_AndTheGatesGetHarder()
     {
-        var levels = LevelLibrary.LoadShipped();
+        var levels = LevelLibrary.LoadShipped(GameContent.LevelItems);
         var previous = -1;
         foreach (var level in levels)
         {
@@ -65,10 +65,10 @@ public class GateLevelFileTests
     public void TheLevelScene_CarriesEveryGateOfItsFile_WithItsObstacles()
     {
         using var rig = GateRig.Create();
-        var level = LevelLibrary.LoadShipped()[^1];
+        var level = LevelLibrary.LoadShipped(GameContent.LevelItems)[^1];
         using (rig.Host.Enter())
         {
-            new LevelSceneBuilder(level).Build(rig.Host.Scenes.ActiveScene!);
+            new LevelSceneBuilder(level, GameContent.LevelItems).Build(rig.Host.Scenes.ActiveScene!);
         }
         rig.Steps(1);
 

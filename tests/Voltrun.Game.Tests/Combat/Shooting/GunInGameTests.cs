@@ -14,7 +14,7 @@ public class GunInGameTests
         using var game = new GameFixture();
         game.StepUntil(() => game.Raised.Contains(GameEventType.LevelLoaded));
         using var scope = game.Host.Enter();
-        var level = LevelLibrary.LoadShipped()[0];
+        var level = LevelLibrary.LoadShipped(GameContent.LevelItems)[0];
         var manager = FinishManager.Instance!;
         var blocks = new List<FinishObject>();
         manager.GameObject.GetComponentsInChildren(blocks);

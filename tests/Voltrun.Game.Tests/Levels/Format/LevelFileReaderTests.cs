@@ -10,7 +10,7 @@ public class LevelFileReaderTests
         var level = LevelFileReader.Read("Level2.json", 2, """
             { "track": { "length": 200, "width": 10 },
               "scenery": [ { "kind": "tower", "x": -12, "z": 40, "scale": 2 }, { "kind": "Rock", "x": 9, "z": 0 } ] }
-            """);
+            """, GameContent.LevelItems);
 
         Assert.Equal(2, level.Number);
         Assert.Equal(new TrackSpec(200, 10), level.Track);
@@ -30,7 +30,7 @@ public class LevelFileReaderTests
     [InlineData("""{ "track": { "length": 100, "width": 10 }, "scenery": [ { "kind": "rock", "x": 2, "z": 1 } ] }""", "Level1.json: scenery[0]: x 2 stands on the track")]
     public void Read_NamesTheFileItemAndFieldOfAProblem(string json, string expected)
     {
-        var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("Level1.json", 1, json));
+        var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("Level1.json", 1, json, GameContent.LevelItems));
         Assert.StartsWith(expected, error.Message);
         Assert.DoesNotContain('\n', error.Message);
     }

@@ -13,8 +13,8 @@ public class SpeedBandFileTests
         var level = LevelFileReader.Read("Level3.json", 3, Level("""
             [ { "z": 20, "x": -2.5, "length": 10, "width": 4, "speed": 5 },
               { "z": 60, "x": 0, "length": 8, "width": 10, "speed": -4 } ]
-            """));
-        var bare = LevelFileReader.Read("Level3.json", 3, """{ "track": { "length": 100, "width": 10 } }""");
+            """), GameContent.LevelItems);
+        var bare = LevelFileReader.Read("Level3.json", 3, """{ "track": { "length": 100, "width": 10 } }""", GameContent.LevelItems);
 
         Assert.Equal([new SpeedBandSpec(20, -2.5f, 10, 4, 5), new SpeedBandSpec(60, 0, 8, 10, -4)], level.SpeedBands);
         Assert.Empty(bare.SpeedBands);
@@ -32,7 +32,7 @@ public class SpeedBandFileTests
     [InlineData("""[ { "z": 20, "x": 0, "length": 10, "width": 4, "speed": -10 } ]""", "Level1.json: speedBands[0]: speed -10 is outside -9 to 20")]
     public void Read_NamesTheFileBandAndFieldOfAProblem(string bands, string expected)
     {
-        var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("Level1.json", 1, Level(bands)));
+        var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("Level1.json", 1, Level(bands), GameContent.LevelItems));
         Assert.StartsWith(expected, error.Message);
         Assert.DoesNotContain('\n', error.Message);
     }

@@ -1,7 +1,9 @@
-namespace Voltrun.Engine.Audio;
+using Voltrun.Engine.Audio;
 
-/// <summary>The stock effects; clips are immutable, so sharing them between hosts is safe.</summary>
-public static class SoundEffects
+namespace Voltrun.Engine.Tests.Audio;
+
+/// <summary>Clips for the audio tests; clips are immutable, so sharing them between hosts is safe.</summary>
+internal static class SoundEffects
 {
     public static readonly AudioClip Click = new("click", Waveform.Square, 1800f, 0.035f, endFrequency: 1200f, volume: 0.35f, attack: 0.001f, release: 0.02f);
 
@@ -17,6 +19,6 @@ public static class SoundEffects
 
     public static readonly AudioClip Fail = new("fail", Waveform.Saw, 392f, 0.7f, endFrequency: 196f, volume: 0.35f, attack: 0.005f, release: 0.3f, notes: [0f, -1f, -2f]);
 
-    /// <summary>Every stock effect, for a back end to prepare at start-up.</summary>
+    /// <summary>Every clip above.</summary>
     public static IReadOnlyList<AudioClip> All { get; } = [Click, Shot, Coin, PowerUp, Explosion, Success, Fail];
 }
