@@ -21,6 +21,9 @@ public static class GameContent
         new MoneyLevelItem(),
         new GateLevelItem(),
         new BatteryLevelItem(),
+        new EnemyLevelItem(),
+        new LightBulbLevelItem(),
+        new UpgradeObjectLevelItem(),
         new FinishLevelItem());
 
     /// <summary>The screens of the canvas, each building its own UI, in drawing order.</summary>

@@ -7,4 +7,7 @@ public enum RunItemKind
     Money,
     Battery,
     Gate,
+
+    /// <summary>An enemy, a light bulb or an upgrade object: it stands in the way of bullets, not of the character.</summary>
+    Target,
 }

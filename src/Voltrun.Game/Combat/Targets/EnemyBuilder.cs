@@ -32,14 +32,6 @@ public static class EnemyBuilder
     /// <summary>The trigger box in world units; its bottom is the object's origin.</summary>
     public static readonly Vector3 TriggerSize = new(1.4f, 2.8f, 1f);
 
-    public static void AddAll(Transform parent, IReadOnlyList<EnemySpec> enemies)
-    {
-        foreach (var spec in enemies)
-        {
-            Add(parent, spec);
-        }
-    }
-
     public static Enemy Add(Transform parent, EnemySpec spec)
     {
         var look = new Look();

@@ -25,14 +25,6 @@ public static class LightBulbBuilder
     private static readonly Color Brass = new(0.72f, 0.6f, 0.32f);
     private static readonly Color Stand = new(0.22f, 0.24f, 0.3f);
 
-    public static void AddAll(Transform parent, IReadOnlyList<LightBulbSpec> bulbs)
-    {
-        foreach (var spec in bulbs)
-        {
-            Add(parent, spec);
-        }
-    }
-
     public static LightBulb Add(Transform parent, LightBulbSpec spec)
     {
         var obj = new GameObject("Light Bulb", parent, active: false);

@@ -23,14 +23,6 @@ public static class UpgradeObjectBuilder
     private static readonly Color BarBack = new(0.1f, 0.12f, 0.2f);
     private static readonly Color BarFill = new(0.3f, 0.9f, 1f);
 
-    public static void AddAll(Transform parent, IReadOnlyList<UpgradeObjectSpec> objects)
-    {
-        foreach (var spec in objects)
-        {
-            Add(parent, spec);
-        }
-    }
-
     public static UpgradeObject Add(Transform parent, UpgradeObjectSpec spec)
     {
         var obj = new GameObject("Upgrade Object", parent, active: false);
