@@ -75,10 +75,11 @@ public static class BulbMesh
     private static Vector3 Crumple(Vector3 around, float radius, float height, float t, float phi)
     {
         var globe = Math.Clamp((t - 0.25f) / 0.75f, 0f, 1f);
-        var dent = 0.28f + 0.16f * MathF.Sin(3f * phi + 1.3f) * MathF.Sin(5f * t * MathF.PI);
+        // Four deep dents around the globe, deepest at its middle, between ridges that keep their shape.
+        var dent = 0.12f + 0.42f * MathF.Max(0f, MathF.Sin(4f * phi + 1.3f)) * MathF.Sin(globe * MathF.PI);
         var squashedRadius = radius * (1f - dent * globe);
-        var sag = height - 0.42f * globe * globe;
-        var lean = new Vector3(0.12f, 0f, 0f) * globe * globe;
+        var sag = height - 0.5f * globe * globe;
+        var lean = new Vector3(0.22f, 0f, 0.08f) * globe * globe;
         return around * squashedRadius + new Vector3(0f, sag, 0f) + lean;
     }
 
