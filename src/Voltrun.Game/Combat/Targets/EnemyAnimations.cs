@@ -1,4 +1,5 @@
 using System.Numerics;
+using GameAssets.Scripts;
 using Voltrun.Engine.Animation;
 
 namespace Voltrun.Game.Content;
@@ -22,10 +23,10 @@ public static class EnemyAnimations
         animator.AddState(CreateHit());
         animator.AddState(CreateDie());
         // Death first: a last hit sets both triggers in one frame, and the fall must win.
-        animator.AddTransition(Idle, GameAssets.Scripts.Enemy.DieTrigger, Die, FallTime);
-        animator.AddTransition(Hit, GameAssets.Scripts.Enemy.DieTrigger, Die, FallTime);
-        animator.AddTransition(Idle, GameAssets.Scripts.Enemy.HitTrigger, Hit, blendTime: 0.05f);
-        animator.AddTransition(Hit, GameAssets.Scripts.Enemy.HitTrigger, Hit, blendTime: 0.05f);
+        animator.AddTransition(Idle, Enemy.DieTrigger, Die, FallTime);
+        animator.AddTransition(Hit, Enemy.DieTrigger, Die, FallTime);
+        animator.AddTransition(Idle, Enemy.HitTrigger, Hit, blendTime: 0.05f);
+        animator.AddTransition(Hit, Enemy.HitTrigger, Hit, blendTime: 0.05f);
     }
 
     private static AnimationClip CreateIdle() => new(Idle, 1.6f, loop: true,

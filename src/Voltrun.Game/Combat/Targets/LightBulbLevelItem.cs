@@ -1,3 +1,4 @@
+using GameAssets.Scripts;
 using Voltrun.Engine.Scenes;
 
 namespace Voltrun.Game.Content;
@@ -5,9 +6,6 @@ namespace Voltrun.Game.Content;
 /// <summary>The "lightBulbs" section: bulbs on the track, each bursting after its damage capacity.</summary>
 public sealed class LightBulbLevelItem : LevelItemListKind<LightBulbSpec>
 {
-    /// <summary>Largest capacity a level may give a bulb.</summary>
-    public const int MaxHealth = 1_000_000;
-
     public override string Section => "lightBulbs";
 
     protected override LightBulbSpec ReadItem(LevelFields fields, TrackSpec track)
@@ -15,7 +13,7 @@ public sealed class LightBulbLevelItem : LevelItemListKind<LightBulbSpec>
         var reach = track.Width / 2f - LightBulbBuilder.TriggerSize.X / 2f;
         var z = fields.Number("z", LevelFileReader.MinObstacleZ, track.Length);
         var x = fields.Number("x", -reach, reach);
-        var health = fields.Whole("health", 1, MaxHealth);
+        var health = fields.Whole("health", 1, LightBulb.MaxHealth);
         return new LightBulbSpec(z, x, health);
     }
 

@@ -11,7 +11,7 @@ public static class SettingsIcons
     private static readonly UiColor Off = new(255, 90, 90);
     private static readonly Vector2 Centre = new(64, 64);
 
-    /// <summary>A gear with eight teeth, on a clear ground.</summary>
+    /// <summary>A gear with eight broad teeth and a hole, on a clear ground.</summary>
     public static Picture Gear()
     {
         var picture = Clear("settings");
@@ -19,10 +19,11 @@ public static class SettingsIcons
         {
             var angle = i * MathF.Tau / 8f;
             var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-            picture.DrawLine(Centre + direction * 30f, Centre + direction * 50f, 18, Ink);
+            picture.DrawLine(Centre + direction * 34f, Centre + direction * 52f, 22, Ink);
         }
-        picture.FillCircle(Centre, 36, Ink);
-        picture.FillCircle(Centre, 15, UiColor.Clear);
+        picture.FillCircle(Centre, 40, Ink);
+        // The hole takes the button's colour: a clear fill would blend into nothing.
+        picture.FillCircle(Centre, 17, new UiColor(52, 64, 104));
         return picture;
     }
 

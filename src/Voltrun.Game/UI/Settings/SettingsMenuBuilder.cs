@@ -94,8 +94,11 @@ public static class SettingsMenuBuilder
     {
         var holder = UiFactory.Stretched("FPS Container", parent);
         var container = holder.GameObject.AddComponent<FPSContainer>();
-        var overlay = UiFactory.Rect(OverlayName, holder.Transform, TopLeft, new Vector2(24f, 0f), new Vector2(600f, 32f));
-        var text = UiFactory.Text(overlay, "", 30f, new UiColor(0, 255, 0), UiTextAlignment.Left);
+        var overlay = UiFactory.Rect(OverlayName, holder.Transform, TopLeft, new Vector2(12f, 0f), new Vector2(400f, 34f));
+        // A dark backing keeps the green readable over the sky.
+        UiFactory.Image(overlay, new UiColor(0, 0, 0, 150), cornerRadius: 12f, catchesPointer: false);
+        var label = UiFactory.Rect("Text", overlay.Transform, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(380f, 34f));
+        var text = UiFactory.Text(label, "", 30f, new UiColor(0, 255, 0), UiTextAlignment.Left);
         overlay.GameObject.AddComponent<FPSDisplayer>().textMesh = text;
         overlay.GameObject.SetActive(false);
         container.root = overlay.GameObject;
