@@ -28,21 +28,21 @@ public sealed class LevelSceneBuilder(LevelFile level, LevelItemRegistry kinds)
         var track = level.Track;
         var length = track.Length + Apron * 2f;
         var middle = track.Length / 2f;
-        Shape("Ground", root, Mesh.Plane, new Vector3(0f, -0.55f, middle), new Vector3(600f, 1f, length + 400f), palette.Ground);
+        Shapes.Part("Ground", root, Mesh.Plane, new Vector3(0f, -0.55f, middle), new Vector3(600f, 1f, length + 400f), palette.Ground);
 
-        var road = Shape("Track", root, Mesh.Cube, new Vector3(0f, -0.25f, middle), new Vector3(track.Width, 0.5f, length), palette.Track);
+        var road = Shapes.Part("Track", root, Mesh.Cube, new Vector3(0f, -0.25f, middle), new Vector3(track.Width, 0.5f, length), palette.Track);
         road.Material = new Material("Track", Color.White, palette.Track.Texture) { TextureScale = new Vector2(1f, length / 8f) };
 
         var railX = track.Width / 2f + 0.2f;
-        Shape("Rail Left", root, Mesh.Cube, new Vector3(-railX, 0.2f, middle), new Vector3(0.4f, 0.6f, length), palette.Rail);
-        Shape("Rail Right", root, Mesh.Cube, new Vector3(railX, 0.2f, middle), new Vector3(0.4f, 0.6f, length), palette.Rail);
-        Shape("Start Line", root, Mesh.Cube, new Vector3(0f, 0.01f, 0f), new Vector3(track.Width, 0.04f, 0.8f), palette.StartLine);
+        Shapes.Part("Rail Left", root, Mesh.Cube, new Vector3(-railX, 0.2f, middle), new Vector3(0.4f, 0.6f, length), palette.Rail);
+        Shapes.Part("Rail Right", root, Mesh.Cube, new Vector3(railX, 0.2f, middle), new Vector3(0.4f, 0.6f, length), palette.Rail);
+        Shapes.Part("Start Line", root, Mesh.Cube, new Vector3(0f, 0.01f, 0f), new Vector3(track.Width, 0.04f, 0.8f), palette.StartLine);
 
         var checker = new Material("Finish Line", Color.White, Texture.Checker(64, 8, Color.White, new Color(0.1f, 0.1f, 0.12f)))
         {
             TextureScale = new Vector2(1f, 0.16f),
         };
-        Shape("Finish Line", root, Mesh.Cube, new Vector3(0f, 0.01f, track.Length), new Vector3(track.Width, 0.04f, 1.6f), checker);
+        Shapes.Part("Finish Line", root, Mesh.Cube, new Vector3(0f, 0.01f, track.Length), new Vector3(track.Width, 0.04f, 1.6f), checker);
         AddDistanceMarkers(root, palette);
     }
 
@@ -52,7 +52,7 @@ public sealed class LevelSceneBuilder(LevelFile level, LevelItemRegistry kinds)
         var x = -(level.Track.Width / 2f + 1.2f);
         for (var z = MarkerSpacing; z < level.Track.Length; z += MarkerSpacing)
         {
-            Shape("Marker Post", root, Mesh.Cube, new Vector3(x, 0.6f, z), new Vector3(0.2f, 1.2f, 0.2f), palette.Steel);
+            Shapes.Part("Marker Post", root, Mesh.Cube, new Vector3(x, 0.6f, z), new Vector3(0.2f, 1.2f, 0.2f), palette.Steel);
             var label = new GameObject("Marker", root);
             label.Transform.LocalPosition = new Vector3(x, 1.7f, z);
             var text = label.AddComponent<TextMesh3D>();
@@ -60,13 +60,5 @@ public sealed class LevelSceneBuilder(LevelFile level, LevelItemRegistry kinds)
             text.Color = new Color(1f, 0.95f, 0.7f);
             text.Size = 0.9f;
         }
-    }
-
-    internal static MeshRenderer Shape(string name, Transform parent, Mesh mesh, Vector3 position, Vector3 scale, Material material)
-    {
-        var obj = new GameObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        return obj.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
     }
 }

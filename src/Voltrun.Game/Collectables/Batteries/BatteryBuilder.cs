@@ -77,10 +77,10 @@ public static class BatteryBuilder
     {
         var holder = new GameObject("Progress", battery.Transform).Transform;
         holder.LocalPosition = new Vector3(0f, BarHeight, 0f);
-        LevelSceneBuilder.Shape("Back", holder, Mesh.Cube, Vector3.Zero, new Vector3(BarWidth + 0.08f, 0.26f, 0.06f), new Material("Bar Back", BarBack) { Unlit = true });
+        Shapes.Part("Back", holder, Mesh.Cube, Vector3.Zero, new Vector3(BarWidth + 0.08f, 0.26f, 0.06f), new Material("Bar Back", BarBack) { Unlit = true });
         var track = new GameObject("Fill Track", holder).Transform;
         track.LocalPosition = new Vector3(0f, 0f, -0.05f);
-        var fill = LevelSceneBuilder.Shape("Fill", track, Mesh.Cube, Vector3.Zero, new Vector3(BarWidth, 0.18f, 0.04f), new Material("Bar Fill", BarFill) { Unlit = true }).Transform;
+        var fill = Shapes.Part("Fill", track, Mesh.Cube, Vector3.Zero, new Vector3(BarWidth, 0.18f, 0.04f), new Material("Bar Fill", BarFill) { Unlit = true }).Transform;
         var bar = holder.GameObject.AddComponent<ProgressBar>();
         bar.fill = fill;
         bar.width = BarWidth;

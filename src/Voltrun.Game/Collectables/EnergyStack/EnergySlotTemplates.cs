@@ -37,8 +37,8 @@ public static class EnergySlotTemplates
     {
         var diameter = BatteryMeshes.Radius(number - 1) * 2f + 0.08f;
         var socket = new GameObject("Battery Socket", slot.Transform).Transform;
-        LevelSceneBuilder.Shape("Tray", socket, Mesh.Cylinder, new Vector3(0f, TrayHeight / 2f, 0f), new Vector3(diameter, TrayHeight / 2f, diameter), tray);
-        LevelSceneBuilder.Shape("Trim", socket, Mesh.Cylinder, new Vector3(0f, TrayHeight, 0f), new Vector3(diameter * 0.8f, 0.006f, diameter * 0.8f), trim);
+        Shapes.Part("Tray", socket, Mesh.Cylinder, new Vector3(0f, TrayHeight / 2f, 0f), new Vector3(diameter, TrayHeight / 2f, diameter), tray);
+        Shapes.Part("Trim", socket, Mesh.Cylinder, new Vector3(0f, TrayHeight, 0f), new Vector3(diameter * 0.8f, 0.006f, diameter * 0.8f), trim);
         var batteryPoint = new GameObject("Battery Point", slot.Transform).Transform;
         batteryPoint.LocalPosition = new Vector3(0f, TrayHeight, 0f);
         var endPoint = new GameObject("End Point", slot.Transform).Transform;

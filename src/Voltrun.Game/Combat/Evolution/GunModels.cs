@@ -62,24 +62,7 @@ public static class GunModels
     private static GameObject BuildModel(Transform gunModel, int level, Material casing, Material dark, Material glow)
     {
         var model = new GameObject(ModelPrefix + level, gunModel).Transform;
-        var bulk = 1f + 0.18f * level;
-        var length = 0.62f + 0.1f * level;
-        Part("Body", model, Mesh.Cube, new Vector3(0f, 0f, 0.3f - length / 2f), new Vector3(0.26f * bulk, 0.24f * bulk, length), casing);
-        Part("Top Rail", model, Mesh.Cube, new Vector3(0f, 0.14f * bulk, 0.2f), new Vector3(0.1f, 0.06f, length * 0.8f), dark);
-        Part("Grip", model, Mesh.Cube, new Vector3(0f, -0.2f * bulk, -0.05f), new Vector3(0.14f, 0.3f, 0.16f), dark)
-            .Transform.LocalEulerAngles = new Vector3(15f, 0f, 0f);
-        Tube("Barrel", model, new Vector3(0f, 0.02f, 0.62f), 0.12f + 0.03f * level, 0.6f, dark);
-        for (var c = 0; c < level + 1; c++)
-        {
-            Tube($"Coil {c + 1}", model, new Vector3(0f, 0.02f, 0.42f + c * 0.12f), 0.2f + 0.04f * level, 0.04f, glow);
-        }
-        Tube("Muzzle", model, new Vector3(0f, 0.02f, 0.9f), 0.18f + 0.03f * level, 0.06f, casing);
-        Part("Cell", model, Mesh.Cube, new Vector3(0f, 0f, 0.3f - length - 0.04f), new Vector3(0.22f, 0.2f, 0.14f) * bulk, glow);
-        if (level >= 2)
-        {
-            Part("Fin Left", model, Mesh.Cube, new Vector3(-0.2f * bulk, 0f, 0.1f), new Vector3(0.04f, 0.3f * bulk, 0.4f), glow);
-            Part("Fin Right", model, Mesh.Cube, new Vector3(0.2f * bulk, 0f, 0.1f), new Vector3(0.04f, 0.3f * bulk, 0.4f), glow);
-        }
+        GunBody.Add(model, level, casing, dark, glow);
         return model.GameObject;
     }
 
@@ -104,12 +87,4 @@ public static class GunModels
         picture.FillRoundedRect(18, top + 4, 12, bodyHeight - 8, 3, glow);
         return picture;
     }
-
-    /// <summary>A cylinder lying along +z, centred on <paramref name="position"/>.</summary>
-    private static void Tube(string name, Transform parent, Vector3 position, float diameter, float length, Material material) =>
-        Part(name, parent, Mesh.Cylinder, position, new Vector3(diameter, length / 2f, diameter), material)
-            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-
-    private static MeshRenderer Part(string name, Transform parent, Mesh mesh, Vector3 position, Vector3 scale, Material material) =>
-        LevelSceneBuilder.Shape(name, parent, mesh, position, scale, material);
 }

@@ -85,11 +85,11 @@ public static class FinishStretchBuilder
         }
         var length = end - start;
         var middle = (start + end) / 2f;
-        var road = LevelSceneBuilder.Shape("Finish Road", root, Mesh.Cube, new Vector3(0f, -0.25f, middle), new Vector3(width, 0.5f, length), palette.Track);
+        var road = Shapes.Part("Finish Road", root, Mesh.Cube, new Vector3(0f, -0.25f, middle), new Vector3(width, 0.5f, length), palette.Track);
         road.Material = new Material("Finish Road", Color.White, palette.Track.Texture) { TextureScale = new Vector2(1f, length / 8f) };
         var railX = width / 2f + 0.2f;
-        LevelSceneBuilder.Shape("Finish Rail Left", root, Mesh.Cube, new Vector3(-railX, 0.2f, middle), new Vector3(0.4f, 0.6f, length), palette.Rail);
-        LevelSceneBuilder.Shape("Finish Rail Right", root, Mesh.Cube, new Vector3(railX, 0.2f, middle), new Vector3(0.4f, 0.6f, length), palette.Rail);
+        Shapes.Part("Finish Rail Left", root, Mesh.Cube, new Vector3(-railX, 0.2f, middle), new Vector3(0.4f, 0.6f, length), palette.Rail);
+        Shapes.Part("Finish Rail Right", root, Mesh.Cube, new Vector3(railX, 0.2f, middle), new Vector3(0.4f, 0.6f, length), palette.Rail);
     }
 
     private static void AddRow(Transform root, FinishSpec finish, float width, int row)
@@ -132,9 +132,9 @@ public static class FinishStretchBuilder
         trigger.Center = new Vector3(0f, BlockHeight / 2f, 0f);
 
         var model = new GameObject("Model", obj.Transform).Transform;
-        LevelSceneBuilder.Shape("Crate", model, Mesh.Cube, new Vector3(0f, BlockHeight / 2f, 0f), new Vector3(blockWidth, BlockHeight, 1.6f), body);
+        Shapes.Part("Crate", model, Mesh.Cube, new Vector3(0f, BlockHeight / 2f, 0f), new Vector3(blockWidth, BlockHeight, 1.6f), body);
         var size = MathF.Min(blockWidth, BlockHeight) * 0.8f;
-        var hexagon = LevelSceneBuilder.Shape("Hexagon", model, Mesh.Cylinder, new Vector3(0f, BlockHeight / 2f, -0.8f), new Vector3(size, 0.04f, size), face);
+        var hexagon = Shapes.Part("Hexagon", model, Mesh.Cylinder, new Vector3(0f, BlockHeight / 2f, -0.8f), new Vector3(size, 0.04f, size), face);
         hexagon.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
 
         var label = new GameObject("Number", obj.Transform);
@@ -156,8 +156,8 @@ public static class FinishStretchBuilder
     {
         var sign = new GameObject(SignName, root).Transform;
         sign.LocalPosition = new Vector3(-(width / 2f + 1.6f), 0f, 0f);
-        LevelSceneBuilder.Shape("Post", sign, Mesh.Cube, new Vector3(0f, 1.5f, 0f), new Vector3(0.2f, 3f, 0.2f), palette.Steel);
-        LevelSceneBuilder.Shape("Board", sign, Mesh.Cube, new Vector3(0f, 3.2f, 0f), new Vector3(2.4f, 0.8f, 0.15f), palette.Signal);
+        Shapes.Part("Post", sign, Mesh.Cube, new Vector3(0f, 1.5f, 0f), new Vector3(0.2f, 3f, 0.2f), palette.Steel);
+        Shapes.Part("Board", sign, Mesh.Cube, new Vector3(0f, 3.2f, 0f), new Vector3(2.4f, 0.8f, 0.15f), palette.Signal);
         var label = new GameObject("Label", sign);
         label.Transform.LocalPosition = new Vector3(0f, 3.2f, -0.2f);
         var text = label.AddComponent<TextMesh3D>();

@@ -39,10 +39,10 @@ public static class MoneyTemplates
         var coin = new Material("Coin", Gold);
         for (var i = 0; i < 3; i++)
         {
-            var note = LevelSceneBuilder.Shape("Note", obj.Transform, Mesh.Cube, new Vector3(0f, 0.1f + i * 0.16f, 0f), new Vector3(0.9f, 0.14f, 0.5f), notes);
+            var note = Shapes.Part("Note", obj.Transform, Mesh.Cube, new Vector3(0f, 0.1f + i * 0.16f, 0f), new Vector3(0.9f, 0.14f, 0.5f), notes);
             note.Transform.LocalEulerAngles = new Vector3(0f, i * 20f, 0f);
         }
-        LevelSceneBuilder.Shape("Coin", obj.Transform, Mesh.Cylinder, new Vector3(0f, 0.62f, 0f), new Vector3(0.45f, 0.05f, 0.45f), coin);
+        Shapes.Part("Coin", obj.Transform, Mesh.Cylinder, new Vector3(0f, 0.62f, 0f), new Vector3(0.45f, 0.05f, 0.45f), coin);
 
         var trigger = obj.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;

@@ -136,7 +136,7 @@ public static class GateBuilder
     }
 
     private static MeshRenderer Part(string name, Transform parent, Vector3 position, Vector3 scale, Material material) =>
-        LevelSceneBuilder.Shape(name, parent, Mesh.Cube, position, scale, material);
+        Shapes.Part(name, parent, Mesh.Cube, position, scale, material);
 
     private static TextMesh3D Text(string name, Transform parent, Vector3 position, float size)
     {

@@ -31,9 +31,9 @@ public static class BulletTemplate
             trigger.Radius = Radius;
 
             var visual = new GameObject("Visual", obj.Transform).Transform;
-            var shell = LevelSceneBuilder.Shape("Glow", visual, Mesh.Capsule, Vector3.Zero, new Vector3(0.26f, 0.26f, 0.26f), glow);
+            var shell = Shapes.Part("Glow", visual, Mesh.Capsule, Vector3.Zero, new Vector3(0.26f, 0.26f, 0.26f), glow);
             shell.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-            LevelSceneBuilder.Shape("Core", visual, Mesh.Sphere, new Vector3(0f, 0f, 0.12f), new Vector3(0.16f), core);
+            Shapes.Part("Core", visual, Mesh.Sphere, new Vector3(0f, 0f, 0.12f), new Vector3(0.16f), core);
 
             var bullet = obj.AddComponent<Bullet>();
             bullet.root = visual;

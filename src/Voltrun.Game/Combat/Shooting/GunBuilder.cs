@@ -1,6 +1,7 @@
 using System.Numerics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
+using static Voltrun.Game.Content.Shapes;
 
 namespace Voltrun.Game.Content;
 
@@ -27,23 +28,10 @@ public static class GunBuilder
         ArgumentNullException.ThrowIfNull(turretHolder);
         var look = new Look();
         var model = new GameObject(ModelName, gunMount).Transform;
-        AddBody(model, look);
+        GunBody.Add(model, level: 0, look.Casing, look.Dark, look.Glow);
         var firePoint = new GameObject(FirePointName, model).Transform;
         firePoint.LocalPosition = new Vector3(0f, 0.02f, MuzzleDistance);
         return new GunParts(gunMount, model, firePoint, AddTurretContainer(turretHolder, look));
-    }
-
-    private static void AddBody(Transform model, Look look)
-    {
-        Part("Body", model, Mesh.Cube, new Vector3(0f, 0f, 0.18f), new Vector3(0.26f, 0.24f, 0.62f), look.Casing);
-        Part("Top Rail", model, Mesh.Cube, new Vector3(0f, 0.15f, 0.2f), new Vector3(0.1f, 0.06f, 0.5f), look.Dark);
-        Part("Grip", model, Mesh.Cube, new Vector3(0f, -0.2f, 0f), new Vector3(0.14f, 0.3f, 0.16f), look.Dark)
-            .Transform.LocalEulerAngles = new Vector3(15f, 0f, 0f);
-        Tube("Barrel", model, new Vector3(0f, 0.02f, 0.66f), 0.12f, 0.34f, look.Dark);
-        Tube("Coil Front", model, new Vector3(0f, 0.02f, 0.56f), 0.18f, 0.04f, look.Glow);
-        Tube("Coil Back", model, new Vector3(0f, 0.02f, 0.7f), 0.18f, 0.04f, look.Glow);
-        Tube("Muzzle", model, new Vector3(0f, 0.02f, 0.9f), 0.16f, 0.05f, look.Casing);
-        Part("Cell", model, Mesh.Cube, new Vector3(0f, 0f, -0.1f), new Vector3(0.2f, 0.18f, 0.12f), look.Glow);
     }
 
     private static Transform AddTurretContainer(Transform holder, Look look)
@@ -55,14 +43,6 @@ public static class GunBuilder
         Part("Lamp", container, Mesh.Sphere, new Vector3(0f, 0.08f, -0.2f), new Vector3(0.12f), look.Glow);
         return container;
     }
-
-    /// <summary>A cylinder lying along +z, centred on <paramref name="position"/>.</summary>
-    private static void Tube(string name, Transform parent, Vector3 position, float diameter, float length, Material material) =>
-        Part(name, parent, Mesh.Cylinder, position, new Vector3(diameter, length / 2f, diameter), material)
-            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-
-    private static MeshRenderer Part(string name, Transform parent, Mesh mesh, Vector3 position, Vector3 scale, Material material) =>
-        LevelSceneBuilder.Shape(name, parent, mesh, position, scale, material);
 
     /// <summary>The gun's materials, made once per build.</summary>
     private sealed class Look

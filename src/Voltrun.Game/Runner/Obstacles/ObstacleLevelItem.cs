@@ -15,10 +15,7 @@ public sealed class ObstacleLevelItem : LevelItemListKind<ObstacleSpec>
         var z = fields.Number("z", LevelFileReader.MinObstacleZ, track.Length);
         var x = fields.Number("x", -halfTrack, halfTrack);
         var width = fields.Number("width", 1f, track.Width, fallback: ObstacleBuilder.DefaultWidth(kind));
-        if (MathF.Abs(x) + width / 2f > halfTrack + 1e-4f)
-        {
-            throw fields.Fail("width", $"{width} at x {x} sticks out of the track, which is {track.Width} wide");
-        }
+        fields.RequireOnTrack("width", x, width, track);
         return new ObstacleSpec(kind, z, x, width);
     }
 

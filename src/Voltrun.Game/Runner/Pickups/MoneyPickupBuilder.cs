@@ -4,6 +4,7 @@ using Voltrun.Engine;
 using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
+using static Voltrun.Game.Content.Shapes;
 
 namespace Voltrun.Game.Content;
 
@@ -45,7 +46,4 @@ public static class MoneyPickupBuilder
         obj.SetActive(true);
         return obj;
     }
-
-    private static MeshRenderer Part(string name, Transform parent, Mesh mesh, Vector3 position, Vector3 scale, Material material) =>
-        LevelSceneBuilder.Shape(name, parent, mesh, position, scale, material);
 }

@@ -41,5 +41,5 @@ public static class SceneryBuilder
     }
 
     private static void Part(Transform parent, Mesh mesh, Vector3 position, Vector3 scale, Material material) =>
-        LevelSceneBuilder.Shape(mesh.Name, parent, mesh, position, scale, material);
+        Shapes.Part(mesh.Name, parent, mesh, position, scale, material);
 }

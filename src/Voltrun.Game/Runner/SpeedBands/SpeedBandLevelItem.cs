@@ -23,10 +23,7 @@ public sealed class SpeedBandLevelItem : LevelItemListKind<SpeedBandSpec>
         {
             throw fields.Fail("length", $"{length} from z {z} runs past the finish at {track.Length}");
         }
-        if (MathF.Abs(x) + width / 2f > halfTrack + 1e-4f)
-        {
-            throw fields.Fail("width", $"{width} at x {x} sticks out of the track, which is {track.Width} wide");
-        }
+        fields.RequireOnTrack("width", x, width, track);
         return new SpeedBandSpec(z, x, length, width, speed);
     }
 
