@@ -48,17 +48,17 @@ public static class EnemyBuilder
         model.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         var hips = Joint("Hips", model, new Vector3(0f, 0.95f, 0f));
         var torso = Joint("Torso", hips, Vector3.Zero);
-        Part("Body", torso, Mesh.Capsule, new Vector3(0f, 0.42f, 0f), new Vector3(0.7f, 0.38f, 0.46f), look.Suit);
-        Part("Belt", torso, Mesh.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(0.66f, 0.05f, 0.48f), look.Dark);
-        Part("Badge", torso, Mesh.Cube, new Vector3(0f, 0.52f, 0.22f), new Vector3(0.26f, 0.26f, 0.08f), look.Dark);
+        Shapes.Part("Body", torso, Mesh.Capsule, new Vector3(0f, 0.42f, 0f), new Vector3(0.7f, 0.38f, 0.46f), look.Suit);
+        Shapes.Part("Belt", torso, Mesh.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(0.66f, 0.05f, 0.48f), look.Dark);
+        Shapes.Part("Badge", torso, Mesh.Cube, new Vector3(0f, 0.52f, 0.22f), new Vector3(0.26f, 0.26f, 0.08f), look.Dark);
         var head = Joint("Head", torso, new Vector3(0f, 0.98f, 0f));
-        Part("Face", head, Mesh.Sphere, Vector3.Zero, new Vector3(0.5f), look.Skin);
-        Part("Mask", head, Mesh.Cube, new Vector3(0f, 0.04f, 0.2f), new Vector3(0.42f, 0.12f, 0.1f), look.Dark);
-        Part("Eye Left", head, Mesh.Sphere, new Vector3(-0.1f, 0.05f, 0.25f), new Vector3(0.07f), look.Eyes);
-        Part("Eye Right", head, Mesh.Sphere, new Vector3(0.1f, 0.05f, 0.25f), new Vector3(0.07f), look.Eyes);
-        Part("Horn Left", head, Mesh.Cylinder, new Vector3(-0.16f, 0.26f, 0f), new Vector3(0.07f, 0.1f, 0.07f), look.Dark)
+        Shapes.Part("Face", head, Mesh.Sphere, Vector3.Zero, new Vector3(0.5f), look.Skin);
+        Shapes.Part("Mask", head, Mesh.Cube, new Vector3(0f, 0.04f, 0.2f), new Vector3(0.42f, 0.12f, 0.1f), look.Dark);
+        Shapes.Part("Eye Left", head, Mesh.Sphere, new Vector3(-0.1f, 0.05f, 0.25f), new Vector3(0.07f), look.Eyes);
+        Shapes.Part("Eye Right", head, Mesh.Sphere, new Vector3(0.1f, 0.05f, 0.25f), new Vector3(0.07f), look.Eyes);
+        Shapes.Part("Horn Left", head, Mesh.Cylinder, new Vector3(-0.16f, 0.26f, 0f), new Vector3(0.07f, 0.1f, 0.07f), look.Dark)
             .Transform.LocalEulerAngles = new Vector3(0f, 0f, 25f);
-        Part("Horn Right", head, Mesh.Cylinder, new Vector3(0.16f, 0.26f, 0f), new Vector3(0.07f, 0.1f, 0.07f), look.Dark)
+        Shapes.Part("Horn Right", head, Mesh.Cylinder, new Vector3(0.16f, 0.26f, 0f), new Vector3(0.07f, 0.1f, 0.07f), look.Dark)
             .Transform.LocalEulerAngles = new Vector3(0f, 0f, -25f);
         AddArm(Joint("Arm Left", torso, new Vector3(-0.42f, 0.72f, 0f)), look);
         AddArm(Joint("Arm Right", torso, new Vector3(0.42f, 0.72f, 0f)), look);
@@ -86,7 +86,7 @@ public static class EnemyBuilder
     {
         var holder = new GameObject(HealthHolderName, parent).Transform;
         holder.LocalPosition = new Vector3(0f, TriggerSize.Y + 0.7f, 0f);
-        LevelSceneBuilder.Shape("Badge", holder, Mesh.Cube, Vector3.Zero, new Vector3(1.1f, 0.7f, 0.06f), new Material("Health Badge", new Color(0.55f, 0.08f, 0.1f)) { Unlit = true });
+        Shapes.Part("Badge", holder, Mesh.Cube, Vector3.Zero, new Vector3(1.1f, 0.7f, 0.06f), new Material("Health Badge", new Color(0.55f, 0.08f, 0.1f)) { Unlit = true });
         var label = new GameObject("Health Text", holder);
         label.Transform.LocalPosition = new Vector3(0f, 0f, -0.1f);
         var text = label.AddComponent<TextMesh3D>();
@@ -97,15 +97,15 @@ public static class EnemyBuilder
 
     private static void AddArm(Transform shoulder, Look look)
     {
-        Part("Shoulder", shoulder, Mesh.Sphere, Vector3.Zero, new Vector3(0.26f), look.Suit);
-        Part("Arm", shoulder, Mesh.Capsule, new Vector3(0f, -0.3f, 0f), new Vector3(0.18f, 0.28f, 0.18f), look.Suit);
-        Part("Fist", shoulder, Mesh.Sphere, new Vector3(0f, -0.62f, 0f), new Vector3(0.2f), look.Dark);
+        Shapes.Part("Shoulder", shoulder, Mesh.Sphere, Vector3.Zero, new Vector3(0.26f), look.Suit);
+        Shapes.Part("Arm", shoulder, Mesh.Capsule, new Vector3(0f, -0.3f, 0f), new Vector3(0.18f, 0.28f, 0.18f), look.Suit);
+        Shapes.Part("Fist", shoulder, Mesh.Sphere, new Vector3(0f, -0.62f, 0f), new Vector3(0.2f), look.Dark);
     }
 
     private static void AddLeg(Transform hip, Look look)
     {
-        Part("Leg", hip, Mesh.Capsule, new Vector3(0f, -0.44f, 0f), new Vector3(0.24f, 0.42f, 0.24f), look.Pants);
-        Part("Boot", hip, Mesh.Cube, new Vector3(0f, -0.89f, 0.07f), new Vector3(0.24f, 0.12f, 0.36f), look.Dark);
+        Shapes.Part("Leg", hip, Mesh.Capsule, new Vector3(0f, -0.44f, 0f), new Vector3(0.24f, 0.42f, 0.24f), look.Pants);
+        Shapes.Part("Boot", hip, Mesh.Cube, new Vector3(0f, -0.89f, 0.07f), new Vector3(0.24f, 0.12f, 0.36f), look.Dark);
     }
 
     private static Transform Joint(string name, Transform parent, Vector3 position)
@@ -114,9 +114,6 @@ public static class EnemyBuilder
         joint.LocalPosition = position;
         return joint;
     }
-
-    private static MeshRenderer Part(string name, Transform parent, Mesh mesh, Vector3 position, Vector3 scale, Material material) =>
-        LevelSceneBuilder.Shape(name, parent, mesh, position, scale, material);
 
     /// <summary>The enemy's materials: red and charcoal, unlike the character's blue.</summary>
     private sealed class Look

@@ -35,10 +35,10 @@ public static class LightBulbBuilder
         trigger.Center = new Vector3(0f, TriggerSize.Y / 2f, 0f);
 
         var brass = new Material("Bulb Base", Brass);
-        LevelSceneBuilder.Shape("Stand", obj.Transform, Mesh.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(1.3f, 0.2f, 1.3f), new Material("Bulb Stand", Stand));
+        Shapes.Part("Stand", obj.Transform, Mesh.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(1.3f, 0.2f, 1.3f), new Material("Bulb Stand", Stand));
         for (var i = 0; i < 3; i++)
         {
-            LevelSceneBuilder.Shape("Thread", obj.Transform, Mesh.Cylinder, new Vector3(0f, 0.52f + i * 0.2f, 0f), new Vector3(0.9f - i * 0.04f, 0.08f, 0.9f - i * 0.04f), brass);
+            Shapes.Part("Thread", obj.Transform, Mesh.Cylinder, new Vector3(0f, 0.52f + i * 0.2f, 0f), new Vector3(0.9f - i * 0.04f, 0.08f, 0.9f - i * 0.04f), brass);
         }
         var glass = new GameObject("Glass", obj.Transform);
         glass.Transform.LocalPosition = new Vector3(0f, GlassBottom, 0f);

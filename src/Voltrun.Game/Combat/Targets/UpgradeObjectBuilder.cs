@@ -31,7 +31,7 @@ public static class UpgradeObjectBuilder
         trigger.IsTrigger = true;
         trigger.Size = TriggerSize;
         trigger.Center = new Vector3(0f, TriggerSize.Y / 2f, 0f);
-        LevelSceneBuilder.Shape("Plinth", obj.Transform, Mesh.Cube, new Vector3(0f, 0.15f, 0f), new Vector3(2.4f, 0.3f, 1.8f), new Material("Plinth", Plinth));
+        Shapes.Part("Plinth", obj.Transform, Mesh.Cube, new Vector3(0f, 0.15f, 0f), new Vector3(2.4f, 0.3f, 1.8f), new Material("Plinth", Plinth));
 
         var target = obj.AddComponent<UpgradeObject>();
         target.health = spec.Health;
@@ -47,10 +47,10 @@ public static class UpgradeObjectBuilder
     {
         var holder = new GameObject("Level Bar", target.Transform).Transform;
         holder.LocalPosition = new Vector3(0f, BarHeight, 0f);
-        LevelSceneBuilder.Shape("Back", holder, Mesh.Cube, Vector3.Zero, new Vector3(BarWidth + 0.1f, 0.34f, 0.06f), new Material("Level Bar Back", BarBack) { Unlit = true });
+        Shapes.Part("Back", holder, Mesh.Cube, Vector3.Zero, new Vector3(BarWidth + 0.1f, 0.34f, 0.06f), new Material("Level Bar Back", BarBack) { Unlit = true });
         var track = new GameObject("Fill Track", holder).Transform;
         track.LocalPosition = new Vector3(0f, 0f, -0.05f);
-        var fill = LevelSceneBuilder.Shape("Fill", track, Mesh.Cube, Vector3.Zero, new Vector3(BarWidth, 0.24f, 0.04f), new Material("Level Bar Fill", BarFill) { Unlit = true }).Transform;
+        var fill = Shapes.Part("Fill", track, Mesh.Cube, Vector3.Zero, new Vector3(BarWidth, 0.24f, 0.04f), new Material("Level Bar Fill", BarFill) { Unlit = true }).Transform;
         var bar = holder.GameObject.AddComponent<ProgressBar>();
         bar.fill = fill;
         bar.width = BarWidth;
@@ -66,8 +66,8 @@ public static class UpgradeObjectBuilder
         var model = Model("Crate", parent);
         var wood = new Material("Crate Wood", new Color(0.62f, 0.42f, 0.22f));
         var slat = new Material("Crate Slat", new Color(0.45f, 0.29f, 0.14f));
-        LevelSceneBuilder.Shape("Box", model, Mesh.Cube, new Vector3(0f, 0.9f, 0f), new Vector3(1.4f, 1.2f, 1.2f), wood);
-        LevelSceneBuilder.Shape("Slat", model, Mesh.Cube, new Vector3(0f, 0.9f, -0.61f), new Vector3(0.2f, 1.5f, 0.04f), slat)
+        Shapes.Part("Box", model, Mesh.Cube, new Vector3(0f, 0.9f, 0f), new Vector3(1.4f, 1.2f, 1.2f), wood);
+        Shapes.Part("Slat", model, Mesh.Cube, new Vector3(0f, 0.9f, -0.61f), new Vector3(0.2f, 1.5f, 0.04f), slat)
             .Transform.LocalEulerAngles = new Vector3(0f, 0f, 42f);
         return model.GameObject;
     }
@@ -77,8 +77,8 @@ public static class UpgradeObjectBuilder
         var model = Model("Steel Box", parent);
         var steel = new Material("Steel", new Color(0.62f, 0.66f, 0.72f));
         var stripe = new Material("Hazard Stripe", new Color(1f, 0.82f, 0.16f));
-        LevelSceneBuilder.Shape("Box", model, Mesh.Cube, new Vector3(0f, 1.1f, 0f), new Vector3(1.6f, 1.6f, 1.3f), steel);
-        LevelSceneBuilder.Shape("Stripe", model, Mesh.Cube, new Vector3(0f, 1.1f, -0.66f), new Vector3(1.62f, 0.3f, 0.04f), stripe);
+        Shapes.Part("Box", model, Mesh.Cube, new Vector3(0f, 1.1f, 0f), new Vector3(1.6f, 1.6f, 1.3f), steel);
+        Shapes.Part("Stripe", model, Mesh.Cube, new Vector3(0f, 1.1f, -0.66f), new Vector3(1.62f, 0.3f, 0.04f), stripe);
         return model.GameObject;
     }
 
@@ -87,10 +87,10 @@ public static class UpgradeObjectBuilder
         var model = Model("Generator", parent);
         var body = new Material("Generator Body", new Color(0.2f, 0.55f, 0.9f));
         var coil = new Material("Coil", new Color(0.85f, 0.5f, 0.2f));
-        LevelSceneBuilder.Shape("Drum", model, Mesh.Cylinder, new Vector3(0f, 1.3f, 0f), new Vector3(1.5f, 1f, 1.5f), body);
+        Shapes.Part("Drum", model, Mesh.Cylinder, new Vector3(0f, 1.3f, 0f), new Vector3(1.5f, 1f, 1.5f), body);
         for (var i = 0; i < 3; i++)
         {
-            LevelSceneBuilder.Shape("Coil", model, Mesh.Cylinder, new Vector3(0f, 0.7f + i * 0.6f, 0f), new Vector3(1.6f, 0.08f, 1.6f), coil);
+            Shapes.Part("Coil", model, Mesh.Cylinder, new Vector3(0f, 0.7f + i * 0.6f, 0f), new Vector3(1.6f, 0.08f, 1.6f), coil);
         }
         return model.GameObject;
     }
@@ -100,9 +100,9 @@ public static class UpgradeObjectBuilder
         var model = Model("Power Tower", parent);
         var gold = new Material("Tower Gold", new Color(1f, 0.78f, 0.2f));
         var spark = new Material("Tower Spark", new Color(0.5f, 0.95f, 1f)) { Unlit = true };
-        LevelSceneBuilder.Shape("Base", model, Mesh.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(1.7f, 0.3f, 1.7f), gold);
-        LevelSceneBuilder.Shape("Mast", model, Mesh.Cylinder, new Vector3(0f, 1.8f, 0f), new Vector3(0.6f, 0.9f, 0.6f), gold);
-        LevelSceneBuilder.Shape("Orb", model, Mesh.Sphere, new Vector3(0f, 3f, 0f), new Vector3(0.9f), spark);
+        Shapes.Part("Base", model, Mesh.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(1.7f, 0.3f, 1.7f), gold);
+        Shapes.Part("Mast", model, Mesh.Cylinder, new Vector3(0f, 1.8f, 0f), new Vector3(0.6f, 0.9f, 0.6f), gold);
+        Shapes.Part("Orb", model, Mesh.Sphere, new Vector3(0f, 3f, 0f), new Vector3(0.9f), spark);
         return model.GameObject;
     }
 
