@@ -46,9 +46,9 @@ public sealed class TargetLevelFileTests
     }
 
     [Fact]
-    public void TheShippedLevels_PlaceAllThreeKinds_MoreOfThemInLaterLevels()
+    public void TheShippedRuns_PlaceAllThreeKinds_MoreOfThemInLaterLevels()
     {
-        var levels = LevelLibrary.LoadShipped(GameContent.LevelItems);
+        var levels = LevelLibrary.LoadShipped(GameContent.LevelItems).Where(l => !l.IsBonus).ToList();
         var counts = levels.Select(l => l.Enemies.Count + l.LightBulbs.Count + l.UpgradeObjects.Count).ToList();
 
         Assert.All(levels, level =>
