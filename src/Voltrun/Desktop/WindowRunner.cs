@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Voltrun.Engine;
 using Voltrun.Engine.Audio;
+using Voltrun.Engine.Input;
 using Voltrun.Engine.Rendering;
 using Voltrun.Game.Content;
 
@@ -37,6 +38,8 @@ public static class WindowRunner
             error = "cannot open a window; run with --headless to play without a window";
             return false;
         }
+        // Without the hook quick clicks and key taps can be lost, but the game still plays.
+        GlfwEdgeHook.Install();
         error = null;
         return true;
     }
@@ -57,7 +60,7 @@ public static class WindowRunner
         {
             renderer.DrawUi = painter.Draw;
             host.Renderer = renderer;
-            host.Input.Backend = options.Autoplay ? new Autoplay.AutoplayBot(host) : new DesktopInput();
+            host.Input.Backend = new DesktopInput { PointerOverride = options.Autoplay ? new Autoplay.AutoplayBot(host) : null };
             host.Service<AudioSystem>().Backend = audio;
             exitCode = Loop(host, renderer, options, report, dataDirectory);
             host.Service<AudioSystem>().Backend = null;
@@ -71,17 +74,19 @@ public static class WindowRunner
     private static int Loop(GameHost host, DesktopRenderer renderer, ProgramOptions options, RunReport report, string dataDirectory)
     {
         var labels = host.Service<ImmediateLabels>();
+        var input = host.Input;
         var appliedFrameRate = 0;
         var paused = false;
         var scaleBeforePause = 1f;
         GameContent.Start(host);
         for (var frame = 1; !Raylib.WindowShouldClose() && !report.Done; frame++)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            // Keys are read from the frame last stepped, through the host's input, so quick taps count.
+            if (input.GetKeyDown(KeyCode.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            if (input.GetKeyDown(KeyCode.Escape))
             {
                 paused = !paused;
                 if (paused)
@@ -103,7 +108,7 @@ public static class WindowRunner
             host.Screen.Width = Raylib.GetScreenWidth();
             host.Screen.Height = Raylib.GetScreenHeight();
             var last = options.Frames == frame;
-            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            if (input.GetKeyDown(KeyCode.F12))
             {
                 renderer.ScreenshotPath = Path.Combine(dataDirectory, "screenshots", $"voltrun-{DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}.png");
             }

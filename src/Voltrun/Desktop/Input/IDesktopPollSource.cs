@@ -1,0 +1,24 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Voltrun.Desktop;
+
+/// <summary>What the window reports once a frame: touches, the mouse, keys, and the edges queued since the last frame.</summary>
+public interface IDesktopPollSource
+{
+    int TouchCount { get; }
+
+    int TouchId(int index);
+
+    Vector2 TouchPosition(int index);
+
+    bool IsMouseDown { get; }
+
+    /// <summary>The pointer in window pixels.</summary>
+    Vector2 MousePosition { get; }
+
+    bool IsKeyDown(KeyboardKey key);
+
+    /// <summary>Moves the presses and releases seen since the last call into <paramref name="edges"/>, oldest first.</summary>
+    void DrainEdges(List<InputEdge> edges);
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Voltrun.Desktop;
+
+/// <summary>The open raylib window as a poll source; edges come from the GLFW hook when it is installed.</summary>
+public sealed class RaylibPollSource : IDesktopPollSource
+{
+    public int TouchCount => Raylib.GetTouchPointCount();
+
+    public int TouchId(int index) => Raylib.GetTouchPointId(index);
+
+    public Vector2 TouchPosition(int index) => Raylib.GetTouchPosition(index);
+
+    public bool IsMouseDown => Raylib.IsMouseButtonDown(MouseButton.Left);
+
+    public Vector2 MousePosition => Raylib.GetMousePosition();
+
+    public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
+
+    public void DrainEdges(List<InputEdge> edges) => GlfwEdgeHook.Drain(edges);
+}

@@ -1,0 +1,27 @@
+using GameAssets.Scripts;
+using Voltrun.Desktop;
+
+namespace Voltrun.Tests.Desktop;
+
+[Collection("Display")]
+public sealed class QuickInputDisplayTests
+{
+    [SkippableFact]
+    public void QuickClickOnTheMenusTrack_StartsTheRun()
+    {
+        Skip.If(GameTestWindow.SkipReason is not null, GameTestWindow.SkipReason);
+        using var window = new GameTestWindow();
+        Assert.True(GlfwEdgeHook.Installed, "the edge hook did not install");
+        window.Frames(60);
+        Assert.Contains(GameEventType.LevelLoaded, window.Raised);
+        window.Xdotool("xdotool mousemove --window \"$w\" 270 450\n");
+        window.Frames(3);
+
+        // No frame is drawn while xdotool runs, so its press and release reach the window in one poll.
+        window.Xdotool("xdotool click 1\n");
+        Assert.DoesNotContain(GameEventType.GameStart, window.Raised);
+        window.Frames(4);
+
+        Assert.Contains(GameEventType.GameStart, window.Raised);
+    }
+}
