@@ -8,7 +8,7 @@ namespace Voltrun.Desktop;
 
 /// <summary>
 /// Draws a host's render model with raylib once a frame: the lit world (instanced by mesh and material),
-/// particles and lines, then 3D texts, the UI hook and the immediate labels. Needs an open window.
+/// particles and lines, then 3D texts depth-tested against the world, the UI hook and the immediate labels. Needs an open window.
 /// </summary>
 public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
 {
@@ -17,6 +17,7 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
     private const int CullBack = 1;
 
     private readonly LitShader shader;
+    private readonly CutoutShader cutout;
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
     private readonly Utf8Text utf8 = new();
@@ -29,6 +30,7 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
     {
         DrawUi = drawUi;
         shader = new LitShader();
+        cutout = new CutoutShader();
         drawMaterial = Raylib.LoadMaterialDefault();
         drawMaterial.Shader = shader.Shader;
         whiteTexture = RaylibMaterials.DiffuseTexture(drawMaterial);
@@ -64,8 +66,9 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
         Raylib.ClearBackground(RaylibConvert.ToRaylib(camera?.BackgroundColor ?? settings.FogColor));
         if (camera is not null)
         {
-            DrawWorld(camera, scene, settings);
-            DrawTexts(host, camera, scene, settings);
+            var view = ViewOf(camera);
+            DrawWorld(camera, view, scene, settings);
+            DrawTexts(host, camera, scene, settings, view);
         }
         DrawUi?.Invoke(host);
         DrawLabels(labels);
@@ -93,21 +96,27 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
         meshes.Dispose();
         textures.Dispose();
         shader.Dispose();
+        cutout.Dispose();
         if (!FontIsFallback)
         {
             Raylib.UnloadFont(Font);
         }
     }
 
-    private void DrawWorld(Camera camera, RenderScene scene, RenderSettings settings)
+    private static Camera3D ViewOf(Camera camera)
     {
         var eye = camera.Transform.Position;
-        var view = new Camera3D(
+        return new Camera3D(
             RaylibConvert.ToRaylib(eye),
             RaylibConvert.ToRaylib(eye + camera.Transform.Forward),
             RaylibConvert.ToRaylib(camera.Transform.Up),
             camera.FieldOfView,
             CameraProjection.Perspective);
+    }
+
+    private void DrawWorld(Camera camera, Camera3D view, RenderScene scene, RenderSettings settings)
+    {
+        var eye = camera.Transform.Position;
         var light = scene.MainLight;
         var lightTravel = light?.Direction ?? Vector3.Normalize(settings.SunDirection);
         var lightColor = RaylibConvert.Rgb(light?.Color ?? settings.SunColor) * (light?.Intensity ?? settings.SunIntensity);
