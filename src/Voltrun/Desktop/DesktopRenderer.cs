@@ -23,6 +23,7 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
     private readonly Utf8Text utf8 = new();
     private Raylib_cs.Material drawMaterial;
     private readonly Texture2D whiteTexture;
+    private RenderTexture2D? columnTarget;
     private bool disposed;
 
     /// <summary>Loads the shader and the font; the window must be open.</summary>
@@ -55,14 +56,38 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
     /// <summary>Why the last screenshot failed, or null.</summary>
     public string? LastScreenshotError { get; private set; }
 
+    /// <summary>When set and narrower than the window, the frame is drawn into this column with backdrop beside it.</summary>
+    public PortraitColumn? Column { get; set; }
+
     public void Render(GameHost host)
+    {
+        Raylib.BeginDrawing();
+        if (Column is { IsPillarboxed: true } column)
+        {
+            // A column needs its own target: raylib's 3D projection and 2D origin follow the target's size.
+            Raylib.BeginTextureMode(ColumnTarget(column));
+            DrawFrame(host);
+            Raylib.EndTextureMode();
+            ColumnBackdrop.Draw(column, columnTarget!.Value.Texture);
+        }
+        else
+        {
+            DrawFrame(host);
+        }
+        if (ScreenshotPath is { } path)
+        {
+            ScreenshotPath = null;
+            SaveScreenshot(path);
+        }
+        Raylib.EndDrawing();
+    }
+
+    private void DrawFrame(GameHost host)
     {
         var scene = host.Service<RenderScene>();
         var settings = host.Service<RenderSettings>();
         var labels = host.Service<ImmediateLabels>();
         var camera = scene.MainCamera;
-
-        Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibConvert.ToRaylib(camera?.BackgroundColor ?? settings.FogColor));
         if (camera is not null)
         {
@@ -73,12 +98,22 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
         DrawUi?.Invoke(host);
         DrawLabels(labels);
         labels.Clear();
-        if (ScreenshotPath is { } path)
+    }
+
+    private RenderTexture2D ColumnTarget(PortraitColumn column)
+    {
+        if (columnTarget is { } target && target.Texture.Width == column.Width && target.Texture.Height == column.Height)
         {
-            ScreenshotPath = null;
-            SaveScreenshot(path);
+            return target;
         }
-        Raylib.EndDrawing();
+        if (columnTarget is { } old)
+        {
+            Raylib.UnloadRenderTexture(old);
+        }
+        var made = Raylib.LoadRenderTexture(column.Width, column.Height);
+        Raylib.SetTextureFilter(made.Texture, TextureFilter.Point);
+        columnTarget = made;
+        return made;
     }
 
     public void Dispose()
@@ -97,6 +132,10 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
         textures.Dispose();
         shader.Dispose();
         cutout.Dispose();
+        if (columnTarget is { } target)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
         if (!FontIsFallback)
         {
             Raylib.UnloadFont(Font);

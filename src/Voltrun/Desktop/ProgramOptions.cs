@@ -21,7 +21,10 @@ public sealed record ProgramOptions
     /// <summary>Levels to finish before stopping; null plays on.</summary>
     public int? Levels { get; init; }
 
-    public const string Usage = "usage: voltrun [--headless] [--autoplay] [--levels N] [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--seed N]";
+    /// <summary>The window's size in pixels for this launch, or null for the usual one.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    public const string Usage = "usage: voltrun [--headless] [--autoplay] [--levels N] [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--seed N] [--window WxH]";
 
     /// <summary>Reads the arguments; a mistake throws <see cref="CommandLineException"/> with a one-line message.</summary>
     public static ProgramOptions Parse(IReadOnlyList<string> args)
@@ -39,6 +42,7 @@ public sealed record ProgramOptions
                 "--screenshot" => options with { ScreenshotPath = PngPath(Value(args, ref i)) },
                 "--data-dir" => options with { DataDirectory = NonEmpty(arg, Value(args, ref i)) },
                 "--seed" => options with { Seed = AnyInt(arg, Value(args, ref i)) },
+                "--window" => options with { WindowSize = Size(arg, Value(args, ref i)) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'; {Usage}"),
             };
@@ -69,6 +73,20 @@ public sealed record ProgramOptions
         int.TryParse(value, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var n)
             ? n
             : throw new CommandLineException($"{option} needs a whole number, not '{value}'");
+
+    private static (int Width, int Height) Size(string option, string value)
+    {
+        var parts = value.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var height)
+            && width is >= WindowRunner.MinWidth and <= WindowRunner.MaxSide
+            && height is >= WindowRunner.MinHeight and <= WindowRunner.MaxSide)
+        {
+            return (width, height);
+        }
+        throw new CommandLineException($"{option} needs WIDTHxHEIGHT from {WindowRunner.MinWidth}x{WindowRunner.MinHeight} to {WindowRunner.MaxSide}x{WindowRunner.MaxSide}, not '{value}'");
+    }
 
     private static string NonEmpty(string option, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{option} needs a non-empty value") : value;

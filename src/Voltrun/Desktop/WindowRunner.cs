@@ -20,6 +20,9 @@ public static class WindowRunner
     public const int MinWidth = 270;
     public const int MinHeight = 480;
 
+    /// <summary>Largest window side a launch may ask for.</summary>
+    public const int MaxSide = 16384;
+
     /// <summary>Longest frame the host is stepped by, so a stall does not fling the game forward.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
@@ -46,7 +49,8 @@ public static class WindowRunner
 
     public static int Run(GameHost host, ProgramOptions options, RunReport report, string dataDirectory)
     {
-        if (!OpenWindow(DefaultWidth, DefaultHeight, ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint, out var error))
+        var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
+        if (!OpenWindow(width, height, ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint, out var error))
         {
             Console.Error.WriteLine($"voltrun: {error}");
             return RaylibTraceLog.DisplayExitCode;
@@ -58,11 +62,17 @@ public static class WindowRunner
         using (var painter = new UiPainter(renderer.Font))
         using (var audio = new DesktopAudio(SoundEffects.All))
         {
+            var column = new PortraitColumn();
             renderer.DrawUi = painter.Draw;
+            renderer.Column = column;
             host.Renderer = renderer;
-            host.Input.Backend = new DesktopInput { PointerOverride = options.Autoplay ? new Autoplay.AutoplayBot(host) : null };
+            host.Input.Backend = new DesktopInput
+            {
+                PointerOverride = options.Autoplay ? new Autoplay.AutoplayBot(host) : null,
+                MapPointer = column.ToColumn,
+            };
             host.Service<AudioSystem>().Backend = audio;
-            exitCode = Loop(host, renderer, options, report, dataDirectory);
+            exitCode = Loop(host, renderer, column, options, report, dataDirectory);
             host.Service<AudioSystem>().Backend = null;
             host.Input.Backend = null;
             host.Renderer = null;
@@ -71,7 +81,7 @@ public static class WindowRunner
         return exitCode;
     }
 
-    private static int Loop(GameHost host, DesktopRenderer renderer, ProgramOptions options, RunReport report, string dataDirectory)
+    private static int Loop(GameHost host, DesktopRenderer renderer, PortraitColumn column, ProgramOptions options, RunReport report, string dataDirectory)
     {
         var labels = host.Service<ImmediateLabels>();
         var input = host.Input;
@@ -105,8 +115,10 @@ public static class WindowRunner
                 Raylib.SetTargetFPS(wantedRate);
                 appliedFrameRate = wantedRate;
             }
-            host.Screen.Width = Raylib.GetScreenWidth();
-            host.Screen.Height = Raylib.GetScreenHeight();
+            // The game sees only its portrait column of the window.
+            column.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            host.Screen.Width = column.Width;
+            host.Screen.Height = column.Height;
             var last = options.Frames == frame;
             if (input.GetKeyDown(KeyCode.F12))
             {
