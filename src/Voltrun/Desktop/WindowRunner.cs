@@ -88,6 +88,7 @@ public static class WindowRunner
         var appliedFrameRate = 0;
         var paused = false;
         var scaleBeforePause = 1f;
+        var toast = new Toast();
         GameContent.Start(host);
         for (var frame = 1; !Raylib.WindowShouldClose() && !report.Done; frame++)
         {
@@ -120,7 +121,8 @@ public static class WindowRunner
             host.Screen.Width = column.Width;
             host.Screen.Height = column.Height;
             var last = options.Frames == frame;
-            if (input.GetKeyDown(KeyCode.F12))
+            var shotByKey = input.GetKeyDown(KeyCode.F12);
+            if (shotByKey)
             {
                 renderer.ScreenshotPath = Path.Combine(dataDirectory, "screenshots", $"voltrun-{DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}.png");
             }
@@ -128,18 +130,28 @@ public static class WindowRunner
             {
                 renderer.ScreenshotPath = options.ScreenshotPath;
             }
-            if (paused)
+            var frameSeconds = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+            using (host.Enter())
             {
-                using (host.Enter())
+                if (paused)
                 {
                     labels.Label(new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.45f), "Paused", 56f, Engine.Rendering.Color.White);
                 }
+                toast.Update(frameSeconds, labels, host.Screen.Width, host.Screen.Height);
             }
             var wantedShot = renderer.ScreenshotPath is not null;
-            host.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
-            if (wantedShot && !ReportScreenshot(renderer) && last)
+            host.Step(frameSeconds);
+            if (wantedShot)
             {
-                return 1;
+                var saved = ReportScreenshot(renderer);
+                if (shotByKey)
+                {
+                    toast.Show(saved ? "Screenshot saved" : "Screenshot failed");
+                }
+                if (!saved && last)
+                {
+                    return 1;
+                }
             }
             if (last)
             {
