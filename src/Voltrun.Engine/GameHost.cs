@@ -39,10 +39,12 @@ public sealed class GameHost : IDisposable
         Coroutines = new CoroutineRunner(Clock, Log);
         Tweens = new TweenRunner();
         Input = new InputSystem();
+        Layers = new LayerTable(options.LayerNames);
         Physics = new PhysicsWorld(this);
         try
         {
-            Settings = SettingsStore.Open(options.DataDirectory, Log);
+            // One game per data dir: a second one would overwrite the first one's progress.
+            Settings = SettingsStore.Open(options.DataDirectory, Log, exclusive: true, options.FiniteSettings);
         }
         catch
         {
@@ -71,6 +73,7 @@ public sealed class GameHost : IDisposable
     public CoroutineRunner Coroutines { get; }
     public TweenRunner Tweens { get; }
     public InputSystem Input { get; }
+    public LayerTable Layers { get; }
     public PhysicsWorld Physics { get; }
     public SettingsStore Settings { get; }
     public ScreenInfo Screen { get; } = new();
@@ -105,6 +108,7 @@ public sealed class GameHost : IDisposable
     public void Start()
     {
         using var scope = Enter();
+        using var batch = Settings.BeginBatch();
         Scenes.LoadScene(0);
     }
 
@@ -126,6 +130,7 @@ public sealed class GameHost : IDisposable
         }
         disposed = true;
         Physics.Dispose();
+        Settings.Dispose();
         if (current == this)
         {
             current = previous;

@@ -12,11 +12,20 @@ public sealed class GameHostOptions
     /// <summary>Every data asset of the run; <c>Resources.LoadAll</c> hands them out by type.</summary>
     public IReadOnlyList<DataAsset> Assets { get; init; } = [];
 
+    /// <summary>The game's physics layers by number, beside the engine's "Default" (0) and "UI" (5).</summary>
+    public IReadOnlyDictionary<int, string> LayerNames { get; init; } = new Dictionary<int, string>();
+
+    /// <summary>The game's sound effects, for an audio back end to prepare at start-up.</summary>
+    public IReadOnlyList<Audio.AudioClip> Sounds { get; init; } = [];
+
     /// <summary>Seed of the shared random generator, so a run can be repeated.</summary>
     public int Seed { get; init; } = 1;
 
     /// <summary>Folder of <c>settings.json</c>; null keeps settings in memory only.</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>Float settings that only ever hold a finite number; a settings file with another there is corrupt.</summary>
+    public IReadOnlySet<string> FiniteSettings { get; init; } = new HashSet<string>();
 
     /// <summary>Where log lines go; null means standard error.</summary>
     public TextWriter? LogWriter { get; init; }

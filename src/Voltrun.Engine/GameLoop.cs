@@ -12,6 +12,8 @@ public sealed class GameLoop
 
     public void Tick(float unscaledDelta)
     {
+        // The frame's settings writes reach the disk together at its end, so the file never holds half a change.
+        using var settingsBatch = host.Settings.BeginBatch();
         var clock = host.Clock;
         var delta = unscaledDelta * clock.TimeScale;
         InFrame = true;

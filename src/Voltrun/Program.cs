@@ -26,6 +26,11 @@ public static class Program
             Console.WriteLine(ProgramOptions.Usage);
             return 0;
         }
+        if (options.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } badShot)
+        {
+            Console.Error.WriteLine($"voltrun: {badShot}");
+            return 2;
+        }
         if (!options.Headless && DisplayCheck.MissingDisplayReason(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
             Console.Error.WriteLine($"voltrun: {noDisplay}");
@@ -47,6 +52,7 @@ public static class Program
 
         using (host)
         {
+            host.Settings.SaveFailed += problem => ReportSaveFailure(host, problem);
             var exitCode = Run(host, options);
             return SaveProgress(host) ? exitCode : Math.Max(exitCode, 1);
         }
@@ -70,6 +76,15 @@ public static class Program
             return HeadlessRunner.Run(host, options.Frames, report, stop.Token);
         }
         return WindowRunner.Run(host, options, report, host.Settings.Directory!);
+    }
+
+    /// <summary>The game's log is off during play, so the player hears of the first failed save here, at once.</summary>
+    private static void ReportSaveFailure(GameHost host, string problem)
+    {
+        if (!host.Log.Enabled)
+        {
+            Console.Error.WriteLine($"voltrun: {problem}; playing on, and progress is saved as soon as the disk takes it");
+        }
     }
 
     /// <summary>

@@ -1,14 +1,13 @@
 namespace Voltrun.Engine.Physics;
 
 /// <summary>
-/// A set of physics layers as a bit mask (bit n is layer n), and the fixed table of layer names.
+/// A set of physics layers as a bit mask (bit n is layer n). Names resolve through the current host's
+/// <see cref="LayerTable"/>.
 /// </summary>
 public readonly record struct LayerMask(int Value)
 {
     /// <summary>Number of layers; layers are numbered 0 to 31.</summary>
     public const int LayerCount = 32;
-
-    private static readonly string[] names = BuildNames();
 
     public static implicit operator int(LayerMask mask) => mask.Value;
 
@@ -17,10 +16,10 @@ public readonly record struct LayerMask(int Value)
     public bool Contains(int layer) => layer is >= 0 and < LayerCount && (Value & (1 << layer)) != 0;
 
     /// <summary>The number of a named layer, or -1 when no layer has that name.</summary>
-    public static int NameToLayer(string name) => string.IsNullOrEmpty(name) ? -1 : Array.IndexOf(names, name);
+    public static int NameToLayer(string name) => GameHost.Current.Layers.NameToLayer(name);
 
     /// <summary>The name of a layer, or an empty string for an unnamed or out-of-range layer.</summary>
-    public static string LayerToName(int layer) => layer is >= 0 and < LayerCount ? names[layer] : string.Empty;
+    public static string LayerToName(int layer) => GameHost.Current.Layers.LayerToName(layer);
 
     /// <summary>The mask of the named layers; an unknown name is an error, not a silent empty mask.</summary>
     public static int GetMask(params string[] layerNames)
@@ -36,18 +35,5 @@ public readonly record struct LayerMask(int Value)
             mask |= 1 << layer;
         }
         return mask;
-    }
-
-    private static string[] BuildNames()
-    {
-        var table = new string[LayerCount];
-        Array.Fill(table, string.Empty);
-        table[0] = "Default";
-        table[5] = "UI";
-        table[6] = "Gate";
-        table[7] = "Bricks";
-        table[8] = "Socket";
-        table[9] = "Slot";
-        return table;
     }
 }

@@ -41,4 +41,21 @@ internal sealed class PhysicsBody
     /// <summary>The body's placement when it was last copied to its transform.</summary>
     public Vector3 BodyPosition { get; set; }
     public Quaternion BodyRotation { get; set; }
+
+    /// <summary>Puts the body at the pose at once and remembers that the object and the body agree on it.</summary>
+    public void PlaceAt(Vector3 position, Quaternion rotation)
+    {
+        Body.Position = position.ToJitter();
+        Body.Orientation = rotation.ToJitter();
+        MarkSynced(position, rotation);
+    }
+
+    /// <summary>Remembers that the object and the body both stand at this pose.</summary>
+    public void MarkSynced(Vector3 position, Quaternion rotation)
+    {
+        SyncedPosition = position;
+        SyncedRotation = rotation;
+        BodyPosition = position;
+        BodyRotation = rotation;
+    }
 }

@@ -32,14 +32,7 @@ public sealed partial class PhysicsWorld
     private void Unpark(PhysicsBody entry)
     {
         var transform = entry.GameObject.Transform;
-        var position = transform.Position;
-        var rotation = transform.Rotation;
-        entry.Body.Position = position.ToJitter();
-        entry.Body.Orientation = rotation.ToJitter();
-        entry.SyncedPosition = position;
-        entry.SyncedRotation = rotation;
-        entry.BodyPosition = position;
-        entry.BodyRotation = rotation;
+        entry.PlaceAt(transform.Position, transform.Rotation);
         bodies.Add(entry);
         entry.InWorld = true;
         WakeIfMoving(entry.Body);

@@ -52,16 +52,12 @@ public sealed partial class PhysicsWorld
             data.Position = position.ToJitter();
             data.Orientation = rotation.ToJitter();
             entry.Body.SetActivationState(true);
+            entry.MarkSynced(position, rotation);
         }
         else
         {
-            entry.Body.Position = position.ToJitter();
-            entry.Body.Orientation = rotation.ToJitter();
+            entry.PlaceAt(position, rotation);
         }
-        entry.SyncedPosition = position;
-        entry.SyncedRotation = rotation;
-        entry.BodyPosition = position;
-        entry.BodyRotation = rotation;
     }
 
     private void CopyDynamicBodiesToTransforms()

@@ -269,16 +269,9 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         var body = world.CreateRigidBody();
         var transform = gameObject.Transform;
-        var entry = new PhysicsBody(body, gameObject, owner)
-        {
-            SyncedPosition = transform.Position,
-            SyncedRotation = transform.Rotation,
-        };
+        var entry = new PhysicsBody(body, gameObject, owner);
         body.Tag = entry;
-        body.Position = entry.SyncedPosition.ToJitter();
-        body.Orientation = entry.SyncedRotation.ToJitter();
-        entry.BodyPosition = entry.SyncedPosition;
-        entry.BodyRotation = entry.SyncedRotation;
+        entry.PlaceAt(transform.Position, transform.Rotation);
         if (owner is null)
         {
             body.MotionType = MotionType.Static;

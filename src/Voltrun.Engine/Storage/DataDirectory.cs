@@ -9,9 +9,11 @@ public static class DataDirectory
     public static string Resolve(string? option) => Resolve(
         option,
         Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        // Unverified, so a home that does not exist is reported as that and not as a missing variable.
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify),
+        System.IO.Directory.Exists);
 
-    internal static string Resolve(string? option, string? xdgDataHome, string? home)
+    internal static string Resolve(string? option, string? xdgDataHome, string? home, Func<string, bool>? folderExists = null)
     {
         if (option is not null)
         {
@@ -29,6 +31,10 @@ public static class DataDirectory
         if (string.IsNullOrEmpty(home))
         {
             throw new DataDirectoryException("cannot find a data dir: neither XDG_DATA_HOME nor HOME is set; pass --data-dir");
+        }
+        if (folderExists is not null && !folderExists(home))
+        {
+            throw new DataDirectoryException($"cannot find a data dir: the home folder '{home}' does not exist; set XDG_DATA_HOME or pass --data-dir");
         }
         return Path.GetFullPath(Path.Combine(home, ".local", "share", AppFolder));
     }

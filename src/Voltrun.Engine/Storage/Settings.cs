@@ -13,4 +13,7 @@ public static class Settings
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static bool HasKey(string key) => Store.HasKey(key);
     public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    /// <summary>Holds the changes until the returned scope is disposed, then saves them together.</summary>
+    public static SettingsStore.Batch BeginBatch() => Store.BeginBatch();
 }

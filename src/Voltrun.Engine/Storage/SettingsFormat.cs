@@ -27,11 +27,26 @@ internal static class SettingsFormat
         writer.Flush();
     }
 
-    /// <summary>Reads a whole file into <paramref name="values"/>; throws <see cref="JsonException"/> or <see cref="InvalidDataException"/> when it is malformed.</summary>
-    public static void Read(Stream stream, Dictionary<string, SettingValue> values)
+    /// <summary>
+    /// Reads a whole file into <paramref name="values"/>; a float under one of <paramref name="finiteKeys"/> must be
+    /// finite. Throws <see cref="JsonException"/> or <see cref="InvalidDataException"/> when the file is malformed.
+    /// </summary>
+    public static void Read(ReadOnlyMemory<byte> bytes, Dictionary<string, SettingValue> values, IReadOnlySet<string> finiteKeys)
     {
-        using var document = JsonDocument.Parse(stream);
-        var root = document.RootElement;
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            ReadRoot(document.RootElement, values, finiteKeys);
+        }
+        catch (Exception error) when (error is InvalidOperationException or ArgumentException or FormatException)
+        {
+            // Names and texts are decoded only when asked for: a lone surrogate escape or a bad byte fails there.
+            throw new InvalidDataException("a key or text is not valid Unicode", error);
+        }
+    }
+
+    private static void ReadRoot(JsonElement root, Dictionary<string, SettingValue> values, IReadOnlySet<string> finiteKeys)
+    {
         if (root.ValueKind != JsonValueKind.Object)
         {
             throw new InvalidDataException("the top level is not an object");
@@ -54,6 +69,13 @@ internal static class SettingsFormat
                 case StringsName:
                     ReadSection(section, values, ReadString);
                     break;
+            }
+        }
+        foreach (var key in finiteKeys)
+        {
+            if (values.TryGetValue(key, out var value) && value.Kind == SettingValue.ValueKind.Float && !float.IsFinite(value.Float))
+            {
+                throw new InvalidDataException($"'{FloatsName}.{key}' is {NonFiniteName(value.Float)}, not a number");
             }
         }
     }

@@ -6,30 +6,43 @@ using Voltrun.Engine.Logging;
 namespace Voltrun.Engine.Storage;
 
 /// <summary>
-/// The persistent key-value settings. Values live in memory, so reads are a dictionary lookup; every change
-/// is written at once to <c>settings.json</c> through a temporary file renamed over the old one, so the
-/// file on disk is always either the old or the new state. A key has one type: reading it as another type
+/// The persistent key-value settings. Values live in memory, so reads are a dictionary lookup. A change is
+/// written to <c>settings.json</c> through a temporary file renamed over the old one, so the file on disk
+/// always holds a state the game was in: at once outside a batch, or together with the batch's other
+/// changes when the batch ends (a host frame is one batch). A key has one type: reading it as another type
 /// gives the default, and setting it as another type replaces it.
 /// </summary>
-public sealed class SettingsStore
+public sealed partial class SettingsStore : IDisposable
 {
     public const string FileName = "settings.json";
 
+    /// <summary>The file whose lock says a game is using the data dir.</summary>
+    public const string LockFileName = "voltrun.lock";
+
+    /// <summary>Largest settings file read; a real one is a few kilobytes, so anything larger is corrupt.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>Batches ended between two retries of a failed save when nothing changed: two seconds of frames.</summary>
+    public const int RetryInterval = 120;
+
     private readonly Dictionary<string, SettingValue> values = new(StringComparer.Ordinal);
     private readonly Log log;
-    private readonly string? tempPath;
+    private readonly IReadOnlySet<string> finiteKeys;
     private readonly ArrayBufferWriter<byte> buffer = new();
     private readonly Utf8JsonWriter writer;
-    private bool saveFailing;
+    private FileStream? dataLock;
+    private int batchDepth;
+    private bool changedInBatch;
+    private int batchesSinceSave;
 
-    private SettingsStore(string? directory, Log log)
+    private SettingsStore(string? directory, Log log, IReadOnlySet<string> finiteKeys)
     {
         this.log = log;
+        this.finiteKeys = finiteKeys;
         Directory = directory;
         if (directory is not null)
         {
             FilePath = Path.Combine(directory, FileName);
-            tempPath = FilePath + ".tmp";
         }
         writer = new Utf8JsonWriter(buffer, new JsonWriterOptions
         {
@@ -48,18 +61,38 @@ public sealed class SettingsStore
     /// <summary>True when a change is held in memory only because the last write failed.</summary>
     public bool HasUnsavedChanges { get; private set; }
 
+    /// <summary>Why saving fails, as one line; null while saves succeed.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>Raised with <see cref="SaveProblem"/> when saving starts to fail, once per run of failures.</summary>
+    public event Action<string>? SaveFailed;
+
     /// <summary>
     /// Opens the store of a data dir, creating the folder; null keeps everything in memory. An unreadable
-    /// settings file is moved aside to <c>settings.json.bad</c> with a warning and the store starts empty.
-    /// Throws <see cref="DataDirectoryException"/> when the folder cannot be created or written.
+    /// settings file is moved aside to the first free <c>settings.json.bad</c>, <c>.bad.1</c>, … with a warning
+    /// and the store starts empty. With <paramref name="exclusive"/> the store holds the data dir's lock until
+    /// disposed. <paramref name="finiteKeys"/> name floats that must be finite: a file holding another is
+    /// corrupt. Throws <see cref="DataDirectoryException"/> when the folder cannot be created, written or locked.
     /// </summary>
-    public static SettingsStore Open(string? dataDirectory, Log log)
+    public static SettingsStore Open(string? dataDirectory, Log log, bool exclusive = false, IReadOnlySet<string>? finiteKeys = null)
     {
-        var store = new SettingsStore(dataDirectory is null ? null : Path.GetFullPath(dataDirectory), log);
+        var store = new SettingsStore(dataDirectory is null ? null : Path.GetFullPath(dataDirectory), log, finiteKeys ?? new HashSet<string>());
         if (store.Directory is not null)
         {
             store.PrepareDirectory();
-            store.Load();
+            if (exclusive)
+            {
+                store.TakeLock();
+            }
+            try
+            {
+                store.Load();
+            }
+            catch
+            {
+                store.Dispose();
+                throw;
+            }
         }
         return store;
     }
@@ -95,49 +128,37 @@ public sealed class SettingsStore
         ArgumentNullException.ThrowIfNull(key);
         if (values.Remove(key) || HasUnsavedChanges)
         {
-            Save();
+            Changed();
         }
     }
 
-    /// <summary>Writes the settings file now; false when the write failed and the values are in memory only.</summary>
-    public bool Save()
+    /// <summary>
+    /// Holds every change until the returned scope is disposed, then writes them in one save, so a crash
+    /// never stores half of them. Batches nest; the outermost one saves.
+    /// </summary>
+    public Batch BeginBatch()
     {
-        if (FilePath is null || tempPath is null)
+        batchDepth++;
+        return new Batch(this);
+    }
+
+    /// <summary>Releases the data dir's lock.</summary>
+    public void Dispose()
+    {
+        dataLock?.Dispose();
+        dataLock = null;
+    }
+
+    private void EndBatch()
+    {
+        if (batchDepth == 0 || --batchDepth > 0)
         {
-            return true;
+            return;
         }
-        try
+        if (changedInBatch || (HasUnsavedChanges && ++batchesSinceSave >= RetryInterval))
         {
-            // The folder may have been removed since the last write.
-            System.IO.Directory.CreateDirectory(Directory!);
-            buffer.ResetWrittenCount();
-            writer.Reset(buffer);
-            SettingsFormat.Write(writer, values);
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(buffer.WrittenSpan);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(tempPath, FilePath, overwrite: true);
+            Save();
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(tempPath);
-            HasUnsavedChanges = true;
-            if (!saveFailing)
-            {
-                saveFailing = true;
-                log.Error($"cannot save settings to '{FilePath}': {Reason(error)}; changes are kept in memory and saved at the next change");
-            }
-            return false;
-        }
-        HasUnsavedChanges = false;
-        if (saveFailing)
-        {
-            saveFailing = false;
-            log.Info($"settings saved to '{FilePath}' again");
-        }
-        return true;
     }
 
     private bool TryGet(string key, SettingValue.ValueKind kind, out SettingValue value)
@@ -154,100 +175,26 @@ public sealed class SettingsStore
             return;
         }
         values[key] = value;
+        Changed();
+    }
+
+    private void Changed()
+    {
+        if (batchDepth > 0)
+        {
+            changedInBatch = true;
+            return;
+        }
         Save();
     }
 
-    private void PrepareDirectory()
+    /// <summary>Ends its batch when disposed.</summary>
+    public readonly struct Batch : IDisposable
     {
-        var directory = Directory!;
-        try
-        {
-            System.IO.Directory.CreateDirectory(directory);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            var reason = File.Exists(directory) ? "it is a file, not a folder" : Reason(error);
-            throw new DataDirectoryException($"cannot create data dir '{directory}': {reason}", directory, error);
-        }
-        try
-        {
-            // Proves the folder takes new files before the player earns anything worth keeping.
-            using var probe = new FileStream(tempPath!, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            throw new DataDirectoryException($"cannot write to data dir '{directory}': {Reason(error)}", directory, error);
-        }
-    }
+        private readonly SettingsStore store;
 
-    private void Load()
-    {
-        var path = FilePath!;
-        if (!File.Exists(path) && !System.IO.Directory.Exists(path))
-        {
-            return;
-        }
-        try
-        {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            SettingsFormat.Read(stream, values);
-            return;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
-        {
-            values.Clear();
-            MoveAside(path, error);
-        }
-    }
+        internal Batch(SettingsStore store) => this.store = store;
 
-    private void MoveAside(string path, Exception readError)
-    {
-        var badPath = path + ".bad";
-        try
-        {
-            if (System.IO.Directory.Exists(badPath))
-            {
-                System.IO.Directory.Delete(badPath, recursive: true);
-            }
-            if (System.IO.Directory.Exists(path))
-            {
-                System.IO.Directory.Move(path, badPath);
-            }
-            else
-            {
-                File.Move(path, badPath, overwrite: true);
-            }
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            throw new DataDirectoryException(
-                $"cannot write to data dir '{Directory}': unreadable '{path}' cannot be moved aside: {Reason(error)}", Directory, error);
-        }
-        log.Warning($"settings file '{path}' is unreadable ({Reason(readError)}); moved it to '{badPath}' and started from defaults");
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            // The failed write already reported the folder's trouble.
-        }
-    }
-
-    /// <summary>The cause of a file error as a short phrase on one line.</summary>
-    private static string Reason(Exception error)
-    {
-        var reason = error switch
-        {
-            UnauthorizedAccessException => "Permission denied",
-            DirectoryNotFoundException => "a part of the path is missing or is not a folder",
-            FileNotFoundException => "it does not take new files",
-            _ => error.Message,
-        };
-        return reason.ReplaceLineEndings(" ").TrimEnd('.', ' ');
+        public void Dispose() => store?.EndBatch();
     }
 }

@@ -4,6 +4,7 @@ using Voltrun.Engine.Animation;
 using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
+using static Voltrun.Game.Content.Shapes;
 
 namespace Voltrun.Game.Content;
 
@@ -146,9 +147,6 @@ public static class CharacterBuilder
         joint.LocalPosition = position;
         return joint;
     }
-
-    private static MeshRenderer Part(string name, Transform parent, Mesh mesh, Vector3 position, Vector3 scale, Material material) =>
-        LevelSceneBuilder.Shape(name, parent, mesh, position, scale, material);
 
     /// <summary>The character's materials, made once per build.</summary>
     private sealed class Look

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Voltrun.Engine.Scenes;
+using Voltrun.Engine.Tweening;
 using Voltrun.Engine.UI;
 
 namespace Voltrun.Game.Content;
@@ -12,6 +13,11 @@ public static class UiFactory
     public static readonly UiColor Go = new(64, 200, 110);
     public static readonly UiColor Ink = new(255, 255, 255);
     public static readonly UiColor Shade = new(10, 12, 24, 170);
+
+    /// <summary>Anchors on the reference canvas, whose y grows downward.</summary>
+    public static readonly Vector2 Top = new(0.5f, 0f);
+    public static readonly Vector2 Middle = new(0.5f, 0.5f);
+    public static readonly Vector2 Bottom = new(0.5f, 1f);
 
     /// <summary>An empty rectangle pinned at <paramref name="anchor"/> (both anchors) with the pivot there too.</summary>
     public static UiRect Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
@@ -69,4 +75,13 @@ public static class UiFactory
     /// <summary>A full-screen black cover that never catches the pointer, for fades.</summary>
     public static UiImage Curtain(Transform parent, float alpha) =>
         Image(Stretched("Curtain", parent), new UiColor(0, 0, 0, (byte)(alpha * 255f)), catchesPointer: false);
+
+    /// <summary>A fade to black, played by the preset <paramref name="preset"/>, whose end hands over to the panel.</summary>
+    public static TweenPresets FadeOut(Transform panel, string preset, Action onFadeComplete)
+    {
+        var curtain = Curtain(panel, alpha: 0f);
+        var presets = panel.GameObject.AddComponent<TweenPresets>();
+        presets.Add(preset, _ => curtain.FadeTo(1f, 0.4f), onFadeComplete);
+        return presets;
+    }
 }

@@ -5,13 +5,20 @@ namespace WyckFramework.Game;
 
 /// <summary>
 /// Which level is current: chapters of levels, a restart position to wrap to after the last one, and a
-/// virtual level counter that players see. Every change is stored at once.
+/// virtual level counter that players see. Every change is stored at once; the several writes of one move
+/// are one save, so a crash never stores half a move.
 /// </summary>
 public class LevelSystem : Voltrun.Engine.Assets.DataAsset
 {
     public const string LevelKey = "level";
     public const string ChapterKey = "chapter";
     public const string VirtualLevelKey = "virtualLevel";
+
+    /// <summary>
+    /// Largest virtual level index read back either way: ten million levels are years of play, and the
+    /// bound keeps the shown number and its rise by one far from overflowing.
+    /// </summary>
+    public const int MaxVirtualLevel = 9_999_999;
 
     /// <summary>One chapter: its levels in play order.</summary>
     public sealed class SubLevel
@@ -81,6 +88,7 @@ public class LevelSystem : Voltrun.Engine.Assets.DataAsset
 
     public void ProceedToNextLevel()
     {
+        using var batch = Settings.BeginBatch();
         var i = CurrentLevelIndexInChapter;
         var n = LevelCountInChapter;
         if (i == n - 1)
@@ -108,6 +116,7 @@ public class LevelSystem : Voltrun.Engine.Assets.DataAsset
 
     public void ProceedToPreviousLevel()
     {
+        using var batch = Settings.BeginBatch();
         if (CurrentLevelIndexInChapter != 0)
         {
             CurrentLevelIndexInChapter = CurrentLevelIndexInChapter - 1;
@@ -127,6 +136,7 @@ public class LevelSystem : Voltrun.Engine.Assets.DataAsset
 
     public void SetLevel(int chapter, int level)
     {
+        using var batch = Settings.BeginBatch();
         CurrentChapterIndex = chapter;
         CurrentLevelIndexInChapter = level;
         SetVirtualLevel();
@@ -136,6 +146,7 @@ public class LevelSystem : Voltrun.Engine.Assets.DataAsset
 
     public void ResetLevel()
     {
+        using var batch = Settings.BeginBatch();
         CurrentLevelIndexInChapter = 0;
         VirtualLevelIndexForUI = 0;
         onLevelsReset.Raise();
@@ -147,12 +158,16 @@ public class LevelSystem : Voltrun.Engine.Assets.DataAsset
         onChapterReset.Raise();
     }
 
-    /// <summary>Restores the stored position: chapter first, so the level clamps against it.</summary>
+    /// <summary>
+    /// Restores the stored position: chapter first, so the level clamps against it; the virtual level is
+    /// clamped to the range play can reach. The three writes back are one save.
+    /// </summary>
     protected override void OnEnable()
     {
+        using var batch = Settings.BeginBatch();
         CurrentChapterIndex = Settings.GetInt(ChapterKey);
         CurrentLevelIndexInChapter = Settings.GetInt(LevelKey);
-        VirtualLevelIndexForUI = Settings.GetInt(VirtualLevelKey);
+        VirtualLevelIndexForUI = Math.Clamp(Settings.GetInt(VirtualLevelKey), -MaxVirtualLevel, MaxVirtualLevel);
     }
 
     private int LevelsBefore(int chapter)

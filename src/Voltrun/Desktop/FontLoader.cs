@@ -55,27 +55,49 @@ internal static class FontLoader
         return Raylib.GetFontDefault();
     }
 
-    private static string? AskFontconfig()
+    /// <summary>Longest the whole fontconfig lookup may take before the known paths are tried.</summary>
+    public static readonly TimeSpan FontconfigTimeout = TimeSpan.FromSeconds(2);
+
+    /// <summary>The file <paramref name="program"/> names for the font, or null when it fails or takes longer than <paramref name="timeout"/>.</summary>
+    internal static string? AskFontconfig(string program = "fc-match", TimeSpan? timeout = null)
     {
+        Process? process;
         try
         {
-            using var process = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", "DejaVu Sans:bold"])
+            process = Process.Start(new ProcessStartInfo(program, ["-f", "%{file}", "DejaVu Sans:bold"])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 UseShellExecute = false,
             });
-            if (process is null)
-            {
-                return null;
-            }
-            var output = process.StandardOutput.ReadToEnd();
-            return process.WaitForExit(2000) && process.ExitCode == 0 ? output.Trim() : null;
         }
         catch (System.ComponentModel.Win32Exception)
         {
             // No fontconfig on this machine: fall back to the known paths.
             return null;
+        }
+        if (process is null)
+        {
+            return null;
+        }
+        using (process)
+        {
+            // Read while waiting, so neither a slow program nor a full pipe holds the start past the timeout.
+            var output = process.StandardOutput.ReadToEndAsync();
+            process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(timeout ?? FontconfigTimeout))
+            {
+                try
+                {
+                    process.Kill(entireProcessTree: true);
+                }
+                catch (InvalidOperationException)
+                {
+                    // It ended on its own just now.
+                }
+                return null;
+            }
+            return process.ExitCode == 0 && output.Wait(timeout ?? FontconfigTimeout) ? output.Result.Trim() : null;
         }
     }
 }

@@ -1,5 +1,4 @@
 using GameAssets.Scripts;
-using GameAssets.Scripts.Level;
 using Voltrun.Engine;
 using Voltrun.Engine.Scenes;
 using Voltrun.Game.Content;
@@ -15,6 +14,7 @@ public sealed class RunReport
     private readonly GameHost host;
     private readonly TextWriter output;
     private readonly int? levelsWanted;
+    private readonly RunView view = new();
     private int levelsWon;
 
     public RunReport(GameHost host, TextWriter output, int? levelsWanted)
@@ -52,9 +52,7 @@ public sealed class RunReport
     private void OnWon()
     {
         levelsWon++;
-        var energy = EnergyContainer.Instance?.GetTotalEnergy() ?? 0;
-        var gun = GunEvolutionHandler.Instance?.currentModelIndex ?? 0;
-        output.WriteLine($"Level {LevelManager.Instance!.GetCurrentLevelIndex()} won, energy {energy}, gun {gun}");
+        output.WriteLine($"Level {view.LevelNumber} won, energy {view.Energy}, gun {view.GunModel}");
         output.Flush();
     }
 }

@@ -6,6 +6,7 @@ using Voltrun.Engine.Audio;
 using Voltrun.Engine.Input;
 using Voltrun.Engine.Rendering;
 using Voltrun.Game.Content;
+using WyckFramework.Game;
 
 namespace Voltrun.Desktop;
 
@@ -27,6 +28,9 @@ public static class WindowRunner
     public const float MaxFrameSeconds = 0.1f;
 
     private const int DefaultFrameRate = 60;
+
+    /// <summary>Shown while saving fails; the full reason went to standard error.</summary>
+    public const string SaveNotice = "Progress cannot be saved: retrying";
 
     /// <summary>Opens raylib's window with our log hook; returns false, with the reason, when it cannot.</summary>
     public static bool OpenWindow(int width, int height, ConfigFlags flags, out string? error)
@@ -60,7 +64,7 @@ public static class WindowRunner
         var exitCode = 0;
         using (var renderer = new DesktopRenderer())
         using (var painter = new UiPainter(renderer.Font))
-        using (var audio = new DesktopAudio(SoundEffects.All))
+        using (var audio = new DesktopAudio(host.Options.Sounds))
         {
             var column = new PortraitColumn();
             renderer.DrawUi = painter.Draw;
@@ -86,8 +90,7 @@ public static class WindowRunner
         var labels = host.Service<ImmediateLabels>();
         var input = host.Input;
         var appliedFrameRate = 0;
-        var paused = false;
-        var scaleBeforePause = 1f;
+        var focused = Raylib.IsWindowFocused();
         var toast = new Toast();
         GameContent.Start(host);
         for (var frame = 1; !Raylib.WindowShouldClose() && !report.Done; frame++)
@@ -97,17 +100,25 @@ public static class WindowRunner
             {
                 Raylib.ToggleBorderlessWindowed();
             }
-            if (input.GetKeyDown(KeyCode.Escape))
+            // The built-in player needs no focus, so only a person's run pauses when the window loses it.
+            var lostFocus = focused && !Raylib.IsWindowFocused() && !options.Autoplay;
+            focused = Raylib.IsWindowFocused();
+            if (input.GetKeyDown(KeyCode.Escape) || lostFocus)
             {
-                paused = !paused;
-                if (paused)
+                using (host.Enter())
                 {
-                    scaleBeforePause = host.Clock.TimeScale;
-                    host.Clock.TimeScale = 0f;
-                }
-                else
-                {
-                    host.Clock.TimeScale = scaleBeforePause;
+                    // The game owns pause; leaving the window only ever pauses, Esc toggles.
+                    if (GameManager.Instance is { } game)
+                    {
+                        if (lostFocus)
+                        {
+                            game.Pause();
+                        }
+                        else
+                        {
+                            game.TogglePause();
+                        }
+                    }
                 }
             }
             var wantedRate = host.Clock.TargetFrameRate > 0 ? host.Clock.TargetFrameRate : DefaultFrameRate;
@@ -133,9 +144,13 @@ public static class WindowRunner
             var frameSeconds = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             using (host.Enter())
             {
-                if (paused)
+                if (GameManager.Instance?.IsPaused == true)
                 {
                     labels.Label(new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.45f), "Paused", 56f, Engine.Rendering.Color.White);
+                }
+                if (host.Settings.SaveProblem is not null)
+                {
+                    labels.Label(new Vector2(host.Screen.Width * 0.5f, host.Screen.Height - 24f), SaveNotice, 20f, Engine.Rendering.Color.Orange);
                 }
                 toast.Update(frameSeconds, labels, host.Screen.Width, host.Screen.Height);
             }

@@ -9,7 +9,7 @@ internal sealed class PhysicsFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public PhysicsFixture() => Host = new GameHost(new GameHostOptions { LogWriter = Log });
+    public PhysicsFixture() => Host = new GameHost(new GameHostOptions { LogWriter = Log, LayerNames = TestLayers.Names });
 
     public GameHost Host { get; }
     public StringWriter Log { get; } = new();

@@ -29,4 +29,12 @@ public sealed class DataDirectoryTests
     {
         Assert.Equal(expected, Assert.Throws<DataDirectoryException>(() => DataDirectory.Resolve(option, null, home)).Message);
     }
+
+    [Fact]
+    public void Resolve_WithAHomeThatDoesNotExist_SaysSo()
+    {
+        var error = Assert.Throws<DataDirectoryException>(() => DataDirectory.Resolve(null, null, "/no/such/home", _ => false));
+
+        Assert.Equal("cannot find a data dir: the home folder '/no/such/home' does not exist; set XDG_DATA_HOME or pass --data-dir", error.Message);
+    }
 }

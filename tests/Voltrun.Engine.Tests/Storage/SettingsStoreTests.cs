@@ -111,11 +111,12 @@ public sealed class SettingsStoreTests
         var store = SettingsStore.Open(dir.Path, Log);
 
         Assert.False(store.HasKey("a"));
-        Assert.Equal(contents, File.ReadAllText(dir.Combine("settings.json.bad")));
+        Assert.Equal("older", File.ReadAllText(dir.Combine("settings.json.bad")));
+        Assert.Equal(contents, File.ReadAllText(dir.Combine("settings.json.bad.1")));
         Assert.False(File.Exists(dir.Combine("settings.json")));
         var warning = Assert.Single(logText.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("warning: ", warning);
-        Assert.Contains($"'{dir.Combine("settings.json.bad")}'", warning);
+        Assert.Contains($"'{dir.Combine("settings.json.bad.1")}'", warning);
 
         store.SetInt("a", 2);
         Assert.Equal(2, SettingsStore.Open(dir.Path, Log).GetInt("a"));
@@ -133,6 +134,7 @@ public sealed class SettingsStoreTests
         Assert.True(Directory.Exists(dir.Combine("settings.json.bad", "inner")));
         Assert.Equal(1, SettingsStore.Open(dir.Path, Log).GetInt("a"));
         Assert.Contains("settings.json.bad", logText.ToString());
+        Assert.Contains("(it is a folder, not a file)", logText.ToString());
     }
 
     [Theory]
@@ -149,6 +151,21 @@ public sealed class SettingsStoreTests
         Assert.Equal(string.Format(expected, dataDir), error.Message);
         Assert.Equal(dataDir, error.Directory);
         Assert.Throws<DataDirectoryException>(() => new GameHost(new GameHostOptions { DataDirectory = dataDir, LogWriter = logText }));
+    }
+
+    [Theory]
+    [InlineData("loop", "it is a symbolic link that loops")]
+    [InlineData("dangling", "it is a symbolic link to '{1}', which does not exist")]
+    public void DataDirThatIsABrokenLink_NamesTheLink(string name, string reason)
+    {
+        using var dir = new TempDirectory();
+        var dataDir = dir.Combine(name);
+        var target = name == "loop" ? dataDir : dir.Combine("gone", "away");
+        File.CreateSymbolicLink(dataDir, target);
+
+        var error = Assert.Throws<DataDirectoryException>(() => SettingsStore.Open(dataDir, Log));
+
+        Assert.Equal($"cannot create data dir '{dataDir}': {string.Format(reason, dataDir, target)}", error.Message);
     }
 
     [SkippableFact]

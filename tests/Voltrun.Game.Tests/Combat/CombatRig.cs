@@ -21,7 +21,7 @@ internal sealed class CombatRig : IDisposable
         Config = config ?? new GameConfig { BulletSpeed = 80f, FireRate = 0.3f, FireRange = 30f };
         Upgrades = ["rate", "range", "damage", "income", "year"];
         var parts = Upgrades.Select(k => new UpgradePart { Name = k, saveKey = k + "_" }).ToArray();
-        Host = new GameHost(new GameHostOptions { Assets = [Config, new GameManager(), .. parts], LogWriter = Log });
+        Host = new GameHost(new GameHostOptions { Assets = [Config, new GameManager(), .. parts], LogWriter = Log, LayerNames = GameContent.LayerNames });
         var bus = new GameObject("EventManager", active: false);
         Bus = bus.AddComponent<EventManager>();
         Bus.events = EventManager.CreateTable();

@@ -57,6 +57,32 @@ public class GameStateTests
     }
 
     [Fact]
+    public void Pause_StopsGameTime_AndResumeGivesBackTheScaleItHad()
+    {
+        var (host, _, raised) = Boot(new GameManager());
+        using var _host = host;
+        var game = GameManager.Instance!;
+        var changes = new List<bool>();
+        game.PauseChanged += changes.Add;
+        Time.TimeScale = 0.5f;
+
+        game.Pause();
+        game.Pause();
+        Assert.True(game.IsPaused);
+        Assert.Equal(0f, Time.TimeScale);
+        var before = Time.GameTime;
+        host.Step(0.1f);
+        Assert.Equal(before, Time.GameTime);
+
+        game.TogglePause();
+        game.Resume();
+        Assert.False(game.IsPaused);
+        Assert.Equal(0.5f, Time.TimeScale);
+        Assert.Equal([true, false], changes);
+        Assert.Empty(raised);
+    }
+
+    [Fact]
     public void NestedRaise_IsDeliveredAtOnce_AndSubscribersRunInOrder()
     {
         var (host, bus, _) = Boot();

@@ -43,7 +43,7 @@ public class PlayerInGameTests
         game.StepUntil(() => game.Raised.Contains(GameEventType.LevelLoaded));
         using var scope = game.Host.Enter();
         var player = Player.Instance!;
-        var level = LevelLibrary.LoadShipped()[0];
+        var level = LevelLibrary.LoadShipped(GameContent.LevelItems)[0];
         var firstMoney = level.Money.OrderBy(m => m.Z).First();
         var firstBarrier = level.Obstacles.OrderBy(o => o.Z).First();
         Assert.True(MathF.Abs(firstMoney.X) < 0.5f && MathF.Abs(firstBarrier.X) < firstBarrier.Width / 2f, "Level1 puts both in the character's way");

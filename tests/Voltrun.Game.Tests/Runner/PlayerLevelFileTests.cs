@@ -14,8 +14,8 @@ public class PlayerLevelFileTests
         var level = LevelFileReader.Read("Level2.json", 2, Level("""
             "obstacles": [ { "kind": "barrier", "z": 30, "x": -2, "width": 5 }, { "kind": "Spikes", "z": 60, "x": 3 } ],
             "money": [ { "z": 10, "x": 0 }, { "z": 45, "x": -4.4 } ]
-            """));
-        var bare = LevelFileReader.Read("Level2.json", 2, """{ "track": { "length": 100, "width": 10 } }""");
+            """), GameContent.LevelItems);
+        var bare = LevelFileReader.Read("Level2.json", 2, """{ "track": { "length": 100, "width": 10 } }""", GameContent.LevelItems);
 
         Assert.Equal(
             [new ObstacleSpec(ObstacleKind.Barrier, 30, -2, 5), new ObstacleSpec(ObstacleKind.Spikes, 60, 3, ObstacleBuilder.DefaultWidth(ObstacleKind.Spikes))],
@@ -41,7 +41,7 @@ public class PlayerLevelFileTests
     [InlineData("\"money\": [ { \"z\": 101, \"x\": 0 } ]", "Level1.json: money[0]: z 101 is outside 0 to 100")]
     public void Read_NamesTheFileItemAndFieldOfAProblem(string lists, string expected)
     {
-        var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("Level1.json", 1, Level(lists)));
+        var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("Level1.json", 1, Level(lists), GameContent.LevelItems));
         Assert.StartsWith(expected, error.Message);
         Assert.DoesNotContain('\n', error.Message);
     }
@@ -49,7 +49,7 @@ public class PlayerLevelFileTests
     [Fact]
     public void ShippedLevels_AllHaveObstaclesAndMoney_AndLaterLevelsHaveMoreObstacles()
     {
-        var levels = LevelLibrary.LoadShipped();
+        var levels = LevelLibrary.LoadShipped(GameContent.LevelItems);
 
         Assert.All(levels, level => Assert.NotEmpty(level.Obstacles));
         Assert.All(levels, level => Assert.NotEmpty(level.Money));
@@ -62,7 +62,7 @@ public class PlayerLevelFileTests
     [Fact]
     public void ShippedLevels_LeaveAWayPastEveryRowOfObstacles_AndKeepMoneyOutOfThem()
     {
-        var levels = LevelLibrary.LoadShipped();
+        var levels = LevelLibrary.LoadShipped(GameContent.LevelItems);
         var reach = new ShippedAssets(levels).Config.ClampedXValue;
         var body = 2f * CharacterBuilder.BodyRadius + 0.2f;
         foreach (var level in levels)

@@ -1,6 +1,9 @@
+using System.Numerics;
 using Voltrun.Engine.Input;
+using Voltrun.Engine.Scenes;
 using Voltrun.Engine.Tweening;
 using Voltrun.Engine.UI;
+using Voltrun.Game.Content;
 using WyckFramework.Game;
 
 namespace GameAssets.Scripts.UI;
@@ -19,6 +22,38 @@ public sealed class MainMenuPanel : PanelBase
     private bool listening;
 
     public MainMenuPanel() => Type = PanelType.Main;
+
+    /// <summary>The title, the pulsing start prompt, the upgrade shop and the curtain that fades away once the level is ready.</summary>
+    public static void Build(ScreenCanvas canvas)
+    {
+        var rect = UiFactory.Stretched("Main Menu", canvas.SafeArea);
+        UiFactory.Image(rect, new UiColor(8, 16, 40, 60), catchesPointer: false);
+        var panel = rect.GameObject.AddComponent<MainMenuPanel>();
+
+        UiFactory.Label("Title", rect.Transform, UiFactory.Top, new Vector2(0, 250), new Vector2(1000, 200), "VOLTRUN", 170f, UiFactory.Accent);
+        UiFactory.Label("Subtitle", rect.Transform, UiFactory.Top, new Vector2(0, 440), new Vector2(1000, 80), "charge up. shoot. run.", 52f, UiFactory.Ink);
+        var tap = UiFactory.Label("Tap To Start", rect.Transform, UiFactory.Middle, new Vector2(0, 180), new Vector2(900, 120), "TAP TO START", 84f, UiFactory.Ink);
+        tap.Transform.ScaleTo(1.08f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+
+        panel.upgradePanel = AddShop(rect.Transform, canvas.Upgrades);
+        var curtain = UiFactory.Curtain(rect.Transform, alpha: 1f);
+        panel.fadeAnimation = rect.GameObject.AddComponent<TweenPresets>();
+        panel.fadeAnimation.Add(FadePreset, _ => curtain.FadeTo(0f, 0.6f));
+    }
+
+    private static UiRect AddShop(Transform parent, IReadOnlyList<UpgradePart> upgrades)
+    {
+        var shop = UiFactory.Rect("Upgrade Panel", parent, UiFactory.Bottom, new Vector2(0, -40), new Vector2(1040, 400));
+        UiFactory.Image(shop, UiFactory.Panel, cornerRadius: 44f, catchesPointer: false);
+        const float width = 188f;
+        const float gap = 12f;
+        var left = -(upgrades.Count * width + (upgrades.Count - 1) * gap) / 2f + width / 2f;
+        for (var i = 0; i < upgrades.Count; i++)
+        {
+            UpgradeButton.Build(shop.Transform, upgrades[i], new Vector2(left + i * (width + gap), 0f), new Vector2(width, 360f));
+        }
+        return shop;
+    }
 
     public void OnFingerDown(Finger finger)
     {

@@ -3,6 +3,7 @@ using GameAssets.Scripts.Level;
 using Voltrun.Engine.Scenes;
 using Voltrun.Engine.Tweening;
 using Voltrun.Engine.UI;
+using Voltrun.Game.Content;
 using WyckFramework.Ads;
 
 namespace GameAssets.Scripts.UI;
@@ -18,6 +19,21 @@ public sealed class SuccessPanel : PanelBase
     public Vector2 headerContainerDefaultPos;
 
     public SuccessPanel() => Type = PanelType.Success;
+
+    public static void Build(ScreenCanvas canvas)
+    {
+        var rect = UiFactory.Stretched("Success", canvas.SafeArea);
+        UiFactory.Image(rect, UiFactory.Shade);
+        var panel = rect.GameObject.AddComponent<SuccessPanel>();
+        var header = UiFactory.Rect("Header", rect.Transform, UiFactory.Middle, new Vector2(0, -260), new Vector2(900, 420));
+        UiFactory.Image(header, UiFactory.Panel, cornerRadius: 60f, catchesPointer: false);
+        UiFactory.Label("Great", header.Transform, UiFactory.Top, new Vector2(0, 50), new Vector2(860, 150), "GREAT RUN!", 120f, UiFactory.Accent);
+        var completed = UiFactory.Label("Level Completed", header.Transform, UiFactory.Top, new Vector2(0, 230), new Vector2(860, 120), "LEVEL COMPLETED", 80f, UiFactory.Ink);
+        panel.headerContainer = header;
+        panel.levelCompletedText = completed.Transform;
+        UiFactory.Button("Continue", rect.Transform, UiFactory.Middle, new Vector2(0, 320), new Vector2(620, 170), "CONTINUE", UiFactory.Go, panel.ContinueButtonClicked);
+        panel.fadeAnimation = UiFactory.FadeOut(rect.Transform, FadePreset, panel.OnFadeComplete);
+    }
 
     public void ContinueButtonClicked()
     {

@@ -1,16 +1,15 @@
 using System.Numerics;
-using GameAssets.Scripts;
 using GameAssets.Scripts.UI;
 using Voltrun.Engine;
 using Voltrun.Engine.Input;
-using Voltrun.Engine.Scenes;
-using Voltrun.Engine.UI;
+using Voltrun.Game.Content;
 
 namespace Voltrun.Desktop.Autoplay;
 
 /// <summary>
 /// A built-in player that feeds the same input path as a person: it taps the track to start, drags to
-/// steer away from obstacles and toward money, and taps the panels' buttons to go on.
+/// steer away from obstacles and toward money, and taps the panels' buttons to go on. It knows the game only
+/// through a <see cref="RunView"/>.
 /// </summary>
 public sealed class AutoplayBot : IInputBackend
 {
@@ -25,6 +24,9 @@ public sealed class AutoplayBot : IInputBackend
 
     private readonly GameHost host;
     private readonly LanePlanner planner = new();
+    private readonly RunView view = new();
+    private readonly List<RunItem> ahead = [];
+    private readonly List<RunButton> buttons = [];
     private Vector2 pointer;
     private bool held;
     private int tapFramesLeft;
@@ -52,32 +54,22 @@ public sealed class AutoplayBot : IInputBackend
             }
             return;
         }
-        var ui = UIManager.Instance;
-        if (ui is null)
+        switch (view.Showing)
         {
-            held = false;
-            return;
-        }
-        if (Showing(ui, PanelType.Success) is { } success)
-        {
-            PressButton(success, "Continue");
-        }
-        else if (Showing(ui, PanelType.Fail) is { } fail)
-        {
-            PressButton(fail, "Restart");
-        }
-        else if (Showing(ui, PanelType.Main) is not null)
-        {
-            StartRun();
-        }
-        else
-        {
-            Steer();
+            case PanelType.Success or PanelType.Fail:
+                PressButton();
+                break;
+            case PanelType.Main:
+                StartRun();
+                break;
+            case PanelType.InGame when !view.IsPaused:
+                Steer();
+                break;
+            default:
+                held = false;
+                break;
         }
     }
-
-    private static PanelBase? Showing(UIManager ui, PanelType type) =>
-        ui.GetPanel(type) is { IsActiveAndEnabled: true } panel ? panel : null;
 
     private void StartRun()
     {
@@ -89,17 +81,18 @@ public sealed class AutoplayBot : IInputBackend
         Tap(new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.45f));
     }
 
-    private void PressButton(PanelBase panel, string name)
+    /// <summary>An end-of-run panel offers one way on (continue, or try again): press it.</summary>
+    private void PressButton()
     {
         held = false;
         if (!WaitedEnough())
         {
             return;
         }
-        var button = panel.Transform.Find(name)?.GameObject.GetComponent<UiButton>();
-        if (button is { Interactable: true })
+        view.GetVisibleButtons(buttons);
+        if (buttons.Count > 0)
         {
-            Tap(button.GetComponent<UiRect>()!.ComputeScreenRect().Center);
+            Tap(buttons[0].Center);
         }
     }
 
@@ -123,16 +116,16 @@ public sealed class AutoplayBot : IInputBackend
     /// <summary>Holds the finger down and moves it by as many pixels as the wanted sideways step needs.</summary>
     private void Steer()
     {
-        var movement = GameObject.FindFirst<PlayerMovement>();
-        if (movement?.root is null || GameConfig.Instance is not { } config)
+        if (!view.TryGetPlayer(out var player))
         {
             held = false;
             return;
         }
-        var current = movement.root.LocalPosition.X + movement.RemainingTranslation.X;
-        var target = planner.ChooseX(movement.Transform.Position.Z, current, config.ClampedXValue);
+        view.GetItemsAhead(player.Z, LanePlanner.LookAhead, player.HalfWidth, ahead);
+        var current = player.X;
+        var target = planner.ChooseX(ahead, player.Z, current, player.HalfWidth);
         var dt = MathF.Max(Time.UnscaledDeltaTime, 1f / 240f);
-        var pixels = Math.Clamp((target - current) / (config.Sensitivity * dt), -MaxDragPixels, MaxDragPixels);
+        var pixels = Math.Clamp((target - current) / (player.Sensitivity * dt), -MaxDragPixels, MaxDragPixels);
         if (!held)
         {
             // A fresh press in the middle: its first frame moves nothing.

@@ -1,6 +1,5 @@
 using GameAssets.Scripts;
-using Voltrun.Engine.Physics;
-using PhysicsQueries = Voltrun.Engine.Physics.Physics;
+using Voltrun.Game.Content;
 
 namespace Voltrun.Desktop.Autoplay;
 
@@ -17,17 +16,14 @@ public sealed class LanePlanner
     public const float Clearance = 1.1f;
 
     private const float Step = 0.25f;
-    private readonly List<Collider> nearby = [];
 
-    public float ChooseX(float playerZ, float currentX, float halfWidth)
+    public float ChooseX(IReadOnlyList<RunItem> ahead, float playerZ, float currentX, float halfWidth)
     {
-        nearby.Clear();
-        PhysicsQueries.OverlapSphere(new System.Numerics.Vector3(0f, 0f, playerZ + LookAhead * 0.5f), LookAhead * 0.5f + halfWidth, PhysicsQueries.AllLayers, nearby);
         var best = currentX;
         var bestScore = float.NegativeInfinity;
         for (var x = -halfWidth; x <= halfWidth + 1e-3f; x += Step)
         {
-            var score = Score(x, currentX, playerZ);
+            var score = Score(ahead, x, currentX, playerZ);
             if (score > bestScore)
             {
                 bestScore = score;
@@ -38,51 +34,47 @@ public sealed class LanePlanner
     }
 
     /// <summary>How much a gate is worth running through: its value, a new fire pattern above all; never a loss.</summary>
-    private static float Worth(Gate gate)
+    private static float Worth(RunItem gate)
     {
-        var worth = gate.gateType switch
+        var worth = gate.GateType switch
         {
             GateType.TripleShoot => 3f,
             GateType.DoubleShoot => 2f,
-            GateType.Money => gate.currentValue / 50f,
-            _ => gate.currentValue / 5f,
+            GateType.Money => gate.Value / 50f,
+            _ => gate.Value / 5f,
         };
         // A gate still behind planks cannot be taken, and a negative one hurts.
-        return gate.plankHealth > 0 ? 0f : Math.Clamp(worth, -3f, 3f);
+        return gate.Barred ? 0f : Math.Clamp(worth, -3f, 3f);
     }
 
-    private float Score(float x, float currentX, float playerZ)
+    private static float Score(IReadOnlyList<RunItem> ahead, float x, float currentX, float playerZ)
     {
         // Staying put is mildly preferred, so the character does not wander.
         var score = -0.05f * MathF.Abs(x - currentX);
-        foreach (var collider in nearby)
+        for (var i = 0; i < ahead.Count; i++)
         {
-            var bounds = collider.Bounds;
-            var ahead = bounds.Center.Z - playerZ;
-            if (ahead < -1f || ahead > LookAhead || !collider.GameObject.ActiveInHierarchy)
+            var item = ahead[i];
+            var distance = item.Z - playerZ;
+            if (distance < -1f || distance > LookAhead)
             {
                 continue;
             }
-            var nearness = 1f - ahead / LookAhead;
-            if (collider.CompareTag("Obstacle"))
+            var nearness = 1f - distance / LookAhead;
+            switch (item.Kind)
             {
-                if (x > bounds.Min.X - Clearance && x < bounds.Max.X + Clearance)
-                {
+                case RunItemKind.Obstacle when x > item.MinX - Clearance && x < item.MaxX + Clearance:
                     score -= 100f * (0.5f + nearness);
-                }
-            }
-            else if (collider.CompareTag("Money"))
-            {
-                score += 5f * nearness / (1f + MathF.Abs(x - bounds.Center.X));
-            }
-            else if (collider.GetComponent<CollectableEnergy>() is not null)
-            {
-                // Batteries power the gun: worth more than money.
-                score += 8f * nearness / (1f + MathF.Abs(x - bounds.Center.X));
-            }
-            else if (collider.GetComponentInParent<Gate>() is { Enabled: true } gate && x > bounds.Min.X && x < bounds.Max.X)
-            {
-                score += 20f * nearness * Worth(gate);
+                    break;
+                case RunItemKind.Money:
+                    score += 5f * nearness / (1f + MathF.Abs(x - item.CenterX));
+                    break;
+                case RunItemKind.Battery:
+                    // Batteries power the gun: worth more than money.
+                    score += 8f * nearness / (1f + MathF.Abs(x - item.CenterX));
+                    break;
+                case RunItemKind.Gate when x > item.MinX && x < item.MaxX:
+                    score += 20f * nearness * Worth(item);
+                    break;
             }
         }
         return score;

@@ -1,0 +1,273 @@
+using System.Text.Json;
+
+namespace Voltrun.Engine.Storage;
+
+/// <summary>The store's files: the data dir, its lock, reading, moving a bad file aside, and saving.</summary>
+public sealed partial class SettingsStore
+{
+    /// <summary>Most bad files kept side by side before the folder is taken for broken.</summary>
+    private const int MaxKeptBadFiles = 1000;
+
+    /// <summary>Writes the settings file now; false when the write failed and the values are in memory only.</summary>
+    public bool Save()
+    {
+        changedInBatch = false;
+        batchesSinceSave = 0;
+        if (FilePath is null)
+        {
+            return true;
+        }
+        string? target = null;
+        string? tempPath = null;
+        try
+        {
+            // The folder may have been removed since the last write.
+            System.IO.Directory.CreateDirectory(Directory!);
+            target = WriteTarget();
+            tempPath = target + ".tmp";
+            buffer.ResetWrittenCount();
+            writer.Reset(buffer);
+            SettingsFormat.Write(writer, values);
+            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(buffer.WrittenSpan);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(tempPath, target, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            if (tempPath is not null)
+            {
+                TryDelete(tempPath);
+            }
+            HasUnsavedChanges = true;
+            if (SaveProblem is null)
+            {
+                var reason = target is not null && FileKinds.Of(target) == FileKind.Folder ? "it is a folder, not a file" : Reason(error);
+                SaveProblem = $"cannot save settings to '{FilePath}': {reason}";
+                log.Error($"{SaveProblem}; changes are kept in memory and saved as soon as the disk takes them");
+                SaveFailed?.Invoke(SaveProblem);
+            }
+            return false;
+        }
+        HasUnsavedChanges = false;
+        if (SaveProblem is not null)
+        {
+            SaveProblem = null;
+            log.Info($"settings saved to '{FilePath}' again");
+        }
+        return true;
+    }
+
+    /// <summary>The file the bytes go to: the settings file, or the final target of a link standing there.</summary>
+    private string WriteTarget()
+    {
+        var path = FilePath!;
+        return new FileInfo(path).LinkTarget is null ? path : File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+    }
+
+    private void PrepareDirectory()
+    {
+        var directory = Directory!;
+        try
+        {
+            System.IO.Directory.CreateDirectory(directory);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new DataDirectoryException($"cannot create data dir '{directory}': {FolderReason(directory, error)}", directory, error);
+        }
+        try
+        {
+            // Proves the folder takes new files before the player earns anything worth keeping.
+            using var probe = new FileStream(FilePath + ".tmp", FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new DataDirectoryException($"cannot write to data dir '{directory}': {Reason(error)}", directory, error);
+        }
+    }
+
+    private void TakeLock()
+    {
+        var directory = Directory!;
+        try
+        {
+            dataLock = new FileStream(Path.Combine(directory, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException error) when (error.GetType() == typeof(IOException))
+        {
+            // The folder took a file a moment ago, so a plain I/O error here is the lock held by someone else.
+            throw new DataDirectoryException($"data dir '{directory}' is in use: another Voltrun is using it", directory, error);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new DataDirectoryException($"cannot lock data dir '{directory}': {Reason(error)}", directory, error);
+        }
+    }
+
+    private void Load()
+    {
+        string? problem;
+        string badPath;
+        try
+        {
+            problem = ReadFile(out badPath);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
+        {
+            problem = Reason(error);
+            badPath = FilePath!;
+        }
+        if (problem is not null)
+        {
+            values.Clear();
+            MoveAside(badPath, problem);
+        }
+    }
+
+    /// <summary>
+    /// Reads the settings file, following a link to its final target; returns why it is unusable, or null
+    /// when it was read or is absent. <paramref name="badPath"/> is what to move aside when it is unusable.
+    /// </summary>
+    private string? ReadFile(out string badPath)
+    {
+        var path = FilePath!;
+        badPath = path;
+        if (new FileInfo(path).LinkTarget is not null)
+        {
+            FileSystemInfo? target;
+            try
+            {
+                target = File.ResolveLinkTarget(path, returnFinalTarget: true);
+            }
+            catch (IOException)
+            {
+                return "it is a symbolic link that loops";
+            }
+            if (target is not null)
+            {
+                path = target.FullName;
+            }
+        }
+        switch (FileKinds.Of(path))
+        {
+            case FileKind.Missing:
+                return null;
+            case FileKind.Folder:
+                badPath = path;
+                return "it is a folder, not a file";
+            case FileKind.Special:
+                badPath = path;
+                return "it is not a regular file";
+        }
+        badPath = path;
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        if (stream.Length > MaxFileBytes)
+        {
+            return $"it is larger than {MaxFileBytes / (1024 * 1024)} MiB";
+        }
+        // One byte more than the length tells a file that grows while it is read.
+        var bytes = new byte[stream.Length + 1];
+        var read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (read == bytes.Length)
+        {
+            return "it was growing while it was read";
+        }
+        SettingsFormat.Read(bytes.AsMemory(0, read), values, finiteKeys);
+        return null;
+    }
+
+    /// <summary>Moves an unusable file to the first free "name.bad", "name.bad.1", …, so no earlier one is lost.</summary>
+    private void MoveAside(string path, string problem)
+    {
+        for (var n = 0; n < MaxKeptBadFiles; n++)
+        {
+            var badPath = n == 0 ? path + ".bad" : $"{path}.bad.{n}";
+            if (Exists(badPath))
+            {
+                continue;
+            }
+            try
+            {
+                if (System.IO.Directory.Exists(path) && new FileInfo(path).LinkTarget is null)
+                {
+                    System.IO.Directory.Move(path, badPath);
+                }
+                else
+                {
+                    File.Move(path, badPath, overwrite: false);
+                }
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                if (Exists(badPath))
+                {
+                    // Taken between the look and the move: try the next name.
+                    continue;
+                }
+                throw new DataDirectoryException(
+                    $"cannot write to data dir '{Directory}': unreadable '{path}' cannot be moved aside: {Reason(error)}", Directory, error);
+            }
+            log.Warning($"settings file '{path}' is unreadable ({problem}); moved it to '{badPath}' and started from defaults");
+            return;
+        }
+        throw new DataDirectoryException(
+            $"cannot write to data dir '{Directory}': unreadable '{path}' cannot be moved aside: {MaxKeptBadFiles} bad files are kept already", Directory);
+    }
+
+    private static bool Exists(string path) =>
+        File.Exists(path) || System.IO.Directory.Exists(path) || new FileInfo(path).LinkTarget is not null;
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The failed write already reported the folder's trouble.
+        }
+    }
+
+    /// <summary>Why a data dir cannot be made: what really stands at its path, else the error's cause.</summary>
+    private static string FolderReason(string directory, Exception error)
+    {
+        if (new FileInfo(directory).LinkTarget is { } link)
+        {
+            try
+            {
+                var target = File.ResolveLinkTarget(directory, returnFinalTarget: true);
+                if (target is not null && !target.Exists && !System.IO.Directory.Exists(target.FullName))
+                {
+                    return $"it is a symbolic link to '{link}', which does not exist";
+                }
+            }
+            catch (IOException)
+            {
+                return "it is a symbolic link that loops";
+            }
+        }
+        return FileKinds.Of(directory) switch
+        {
+            FileKind.RegularFile => "it is a file, not a folder",
+            FileKind.Special => "it is a special file, not a folder",
+            _ => Reason(error),
+        };
+    }
+
+    /// <summary>The cause of a file error as a short phrase on one line.</summary>
+    private static string Reason(Exception error)
+    {
+        var reason = error switch
+        {
+            UnauthorizedAccessException => "Permission denied",
+            DirectoryNotFoundException => "a part of the path is missing or is not a folder",
+            FileNotFoundException => "it does not take new files",
+            _ => error.Message,
+        };
+        return reason.ReplaceLineEndings(" ").TrimEnd('.', ' ');
+    }
+}

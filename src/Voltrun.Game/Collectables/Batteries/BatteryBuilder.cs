@@ -1,0 +1,103 @@
+using System.Numerics;
+using GameAssets.Scripts;
+using Voltrun.Engine.Physics;
+using Voltrun.Engine.Rendering;
+using Voltrun.Engine.Scenes;
+
+namespace Voltrun.Game.Content;
+
+/// <summary>
+/// Builds batteries: the ones standing on the track, with their level on the front and a progress bar
+/// between the level and the next above them, and the starting battery already on the character's stack.
+/// </summary>
+public static class BatteryBuilder
+{
+    /// <summary>How much bigger a battery stands on the track than on the stack.</summary>
+    public const float TrackScale = 3.2f;
+
+    public const float BarHeight = 2.4f;
+    public const float BarWidth = 1.6f;
+
+    /// <summary>The trigger box: bullets and the character meet it; its bottom is the object's origin.</summary>
+    public static readonly Vector3 TriggerSize = new(1.6f, 2f, 1f);
+
+    private static readonly Color Casing = new(0.2f, 0.85f, 0.4f);
+    private static readonly Color BarBack = new(0.1f, 0.12f, 0.2f);
+    private static readonly Color BarFill = new(1f, 0.82f, 0.16f);
+    private static readonly Color Ink = new(1f, 1f, 1f);
+
+    /// <summary>Highest level a level file may give a battery.</summary>
+    public const int MaxLevel = 99;
+
+    public static CollectableEnergy Add(Transform parent, BatterySpec spec)
+    {
+        var obj = new GameObject("Battery", parent, active: false);
+        obj.Transform.LocalPosition = new Vector3(spec.X, 0f, spec.Z);
+        var trigger = obj.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = TriggerSize;
+        trigger.Center = new Vector3(0f, TriggerSize.Y / 2f, 0f);
+
+        var battery = obj.AddComponent<CollectableEnergy>();
+        battery.damage = spec.Level;
+        battery.baseCollider = trigger;
+        AddModel(battery, spec.Level, TrackScale);
+        battery.damageText = Text("Level Text", obj.Transform, new Vector3(0f, 1.85f, -0.4f), 0.9f);
+        AddProgressBar(battery);
+        battery.Preview();
+        obj.SetActive(true);
+        return battery;
+    }
+
+    /// <summary>The starting battery: already collected, at stack size, its level set by the container.</summary>
+    public static CollectableEnergy AddStarting(Transform parent)
+    {
+        var obj = new GameObject("Starting Battery", parent, active: false);
+        var battery = obj.AddComponent<CollectableEnergy>();
+        battery.isCollected = true;
+        AddModel(battery, 1, 1f);
+        obj.SetActive(true);
+        return battery;
+    }
+
+    private static void AddModel(CollectableEnergy battery, int level, float scale)
+    {
+        var meshes = GameConfig.Instance?.Batteries ?? [];
+        var model = new GameObject("Model", battery.Transform).Transform;
+        var cell = new GameObject("Cell", model).Transform;
+        cell.LocalScale = new Vector3(scale);
+        var renderer = cell.GameObject.AddComponent<MeshRenderer>();
+        renderer.Mesh = meshes.Length > 0 ? meshes[Math.Min(level / 2, meshes.Length - 1)] : Mesh.Cylinder;
+        renderer.Material = new Material("Battery", Casing);
+        battery.Model = model;
+        battery.meshFilter = renderer;
+    }
+
+    private static void AddProgressBar(CollectableEnergy battery)
+    {
+        var holder = new GameObject("Progress", battery.Transform).Transform;
+        holder.LocalPosition = new Vector3(0f, BarHeight, 0f);
+        Shapes.Part("Back", holder, Mesh.Cube, Vector3.Zero, new Vector3(BarWidth + 0.08f, 0.26f, 0.06f), new Material("Bar Back", BarBack) { Unlit = true });
+        var track = new GameObject("Fill Track", holder).Transform;
+        track.LocalPosition = new Vector3(0f, 0f, -0.05f);
+        var fill = Shapes.Part("Fill", track, Mesh.Cube, Vector3.Zero, new Vector3(BarWidth, 0.18f, 0.04f), new Material("Bar Fill", BarFill) { Unlit = true }).Transform;
+        var bar = holder.GameObject.AddComponent<ProgressBar>();
+        bar.fill = fill;
+        bar.width = BarWidth;
+        bar.FillAmount = 0f;
+        battery.progressSlider = bar;
+        battery.currentLevelText = Text("Current Level", holder, new Vector3(-BarWidth / 2f - 0.3f, 0f, -0.05f), 0.5f);
+        battery.nextLevelText = Text("Next Level", holder, new Vector3(BarWidth / 2f + 0.3f, 0f, -0.05f), 0.5f);
+        battery.progressBarCanvas = holder.GameObject;
+    }
+
+    private static TextMesh3D Text(string name, Transform parent, Vector3 position, float size)
+    {
+        var label = new GameObject(name, parent);
+        label.Transform.LocalPosition = position;
+        var text = label.AddComponent<TextMesh3D>();
+        text.Color = Ink;
+        text.Size = size;
+        return text;
+    }
+}

@@ -1,0 +1,54 @@
+using Voltrun.Engine.Scenes;
+using Voltrun.Engine.Storage;
+using Voltrun.Engine.Tweening;
+using WyckFramework.Singletons;
+
+namespace GameAssets.Scripts;
+
+/// <summary>
+/// Keeps the high-score sign of the finish stretch at the farthest finish block ever destroyed. The mark is
+/// stored between runs and only ever moves forward.
+/// </summary>
+public sealed class FinishManager : MonoSingleton<FinishManager>
+{
+    public const float SignMoveDuration = 0.5f;
+
+    /// <summary>The stored-settings key of the mark.</summary>
+    public const string HighScoreKey = "HIGHSCORE";
+
+    public Transform? highScoreSign;
+
+    public string highScoreSignKEY = HighScoreKey;
+
+    /// <summary>The stored farthest position: a local z along the finish stretch.</summary>
+    public float signZPosition;
+
+    private Tween? signTween;
+
+    /// <summary>Moves the sign forward to <paramref name="zPosition"/> (a local z along the stretch) if it beats the stored mark.</summary>
+    public void CheckHighScore(float zPosition)
+    {
+        if (!(zPosition > signZPosition))
+        {
+            return;
+        }
+        signZPosition = zPosition;
+        Settings.SetFloat(highScoreSignKEY, signZPosition);
+        if (highScoreSign is null)
+        {
+            return;
+        }
+        signTween?.Kill();
+        signTween = highScoreSign.LocalMoveTo(highScoreSign.LocalPosition with { Z = signZPosition }, SignMoveDuration);
+    }
+
+    protected override void OnEnable()
+    {
+        signZPosition = Settings.GetFloat(highScoreSignKEY, 0f);
+        if (highScoreSign is not null)
+        {
+            var world = highScoreSign.Position;
+            highScoreSign.LocalPosition = new System.Numerics.Vector3(world.X, world.Y, signZPosition);
+        }
+    }
+}

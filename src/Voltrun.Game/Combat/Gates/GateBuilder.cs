@@ -1,0 +1,149 @@
+using System.Numerics;
+using GameAssets.Scripts;
+using Voltrun.Engine;
+using Voltrun.Engine.Physics;
+using Voltrun.Engine.Rendering;
+using Voltrun.Engine.Scenes;
+
+namespace Voltrun.Game.Content;
+
+/// <summary>
+/// Builds a gate from primitives: a trigger volume on the "Gate" layer carrying the <see cref="Gate"/>, its sign
+/// (frame, panel and texts) as the first child, the plank row and brick wall in front of it, and a floor under
+/// the stretch before it so knocked-out bricks land on the track.
+/// </summary>
+public static class GateBuilder
+{
+    public const float Width = 3.6f;
+    public const float Height = 3f;
+
+    /// <summary>Depth of the trigger volume along z; thick enough that no frame's run or shot skips it.</summary>
+    public const float TriggerDepth = 1f;
+
+    /// <summary>Planks per hit the row takes.</summary>
+    public const int PlanksPerHit = 3;
+
+    public const int BrickColumns = 6;
+    public const int BrickRows = 6;
+    public static readonly Vector3 BrickSize = new(0.58f, 0.4f, 0.4f);
+
+    /// <summary>Distance of the plank row and the brick wall in front of the sign, along -z.</summary>
+    public const float PlankOffset = 0.7f;
+    public const float BrickOffset = 1.3f;
+
+    /// <summary>Length of the floor before the gate on which released bricks land.</summary>
+    public const float FloorLength = 30f;
+
+    public static Gate Add(Transform parent, GateSpec spec, TrackSpec track, GateLook look)
+    {
+        var obj = new GameObject($"Gate {Gate.NameOf(spec.Type)}", parent, active: false) { Layer = LayerMask.NameToLayer(Gate.GateLayer) };
+        obj.Transform.LocalPosition = new Vector3(spec.X, 0f, spec.Z);
+        var trigger = obj.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(Width, Height, TriggerDepth);
+        trigger.Center = new Vector3(0f, Height / 2f, 0f);
+
+        var gate = obj.AddComponent<Gate>();
+        gate.gateType = spec.Type;
+        gate.currentValue = spec.Value;
+        gate.increaseRate = spec.Step;
+        gate.plankHealth = spec.Planks;
+        gate.brickHealth = spec.Bricks;
+        gate.gateCollider = trigger;
+        AddSign(gate);
+        if (spec.Planks > 0)
+        {
+            AddPlanks(gate, spec.Planks * PlanksPerHit, look);
+        }
+        if (spec.Bricks > 0)
+        {
+            AddBricks(gate, look);
+            AddFloor(parent, spec, track);
+        }
+        obj.SetActive(true);
+        return gate;
+    }
+
+    private static void AddSign(Gate gate)
+    {
+        var green = GateLook.GreenMaterials();
+        var frame = green[GateLook.FrameIndex];
+        var sign = new GameObject("Sign", gate.Transform).Transform;
+        var post = new Vector3(0.2f, Height, 0.2f);
+        var postX = Width / 2f - 0.1f;
+        var left = Part("Post Left", sign, new Vector3(-postX, Height / 2f, 0f), post, frame);
+        var right = Part("Post Right", sign, new Vector3(postX, Height / 2f, 0f), post, frame);
+        var top = Part("Top Bar", sign, new Vector3(0f, Height - 0.1f, 0f), new Vector3(Width, 0.25f, 0.22f), frame);
+        var panel = Part("Panel", sign, new Vector3(0f, Height / 2f, 0f), new Vector3(Width - 0.4f, Height - 0.3f, 0.05f), green[GateLook.PanelIndex]);
+        gate.gateRenderers = [left, right, top, panel];
+        gate.center = panel.GameObject;
+
+        gate.gateNameText = Text("Name", sign, new Vector3(0f, Height + 0.45f, 0f), 0.5f);
+        gate.valueText = Text("Value", sign, new Vector3(0f, 1.9f, -0.1f), 0.9f);
+        gate.increaseText = Text("Step", sign, new Vector3(0f, 1.15f, -0.1f), 0.45f);
+        gate.obstacleHealthText = Text("Obstacle Health", gate.Transform, new Vector3(0f, 0.4f, -BrickOffset - 0.4f), 0.6f);
+        gate.obstacleHealthText.GameObject.SetActive(false);
+    }
+
+    /// <summary>Horizontal boards across the gate, bottom to top, in the order bullets break them.</summary>
+    private static void AddPlanks(Gate gate, int count, GateLook look)
+    {
+        var row = new GameObject("Planks", gate.Transform).Transform;
+        var pitch = (Height - 0.2f) / count;
+        for (var i = 0; i < count; i++)
+        {
+            var plank = Part("Plank", row, new Vector3(0f, 0.1f + pitch * (i + 0.5f), -PlankOffset), new Vector3(Width + 0.3f, pitch * 0.8f, 0.12f), look.Plank);
+            // A slight alternating tilt, so the row reads as nailed-up boards.
+            plank.Transform.LocalRotation = Euler.ToQuaternion(0f, 0f, i % 2 == 0 ? 3f : -3f);
+            gate.planks.Add(plank.GameObject);
+        }
+    }
+
+    /// <summary>A wall of kinematic bricks on the brick layer, bottom row first, held until bullets knock them out.</summary>
+    private static void AddBricks(Gate gate, GateLook look)
+    {
+        var wall = new GameObject("Bricks", gate.Transform).Transform;
+        var startX = -(BrickColumns - 1) * BrickSize.X / 2f;
+        for (var row = 0; row < BrickRows; row++)
+        {
+            // Every other row shifts by half a brick, as a laid wall does.
+            var shift = row % 2 == 0 ? 0f : BrickSize.X / 4f;
+            for (var column = 0; column < BrickColumns; column++)
+            {
+                var at = new Vector3(startX + column * BrickSize.X + shift, BrickSize.Y * (row + 0.5f), -BrickOffset);
+                var brick = Part("Brick", wall, at, BrickSize * 0.96f, look.Brick).GameObject;
+                brick.Layer = Gate.BrickLayer;
+                var collider = brick.AddComponent<BoxCollider>();
+                collider.Size = Vector3.One;
+                var body = brick.AddComponent<Rigidbody>();
+                body.IsKinematic = true;
+                body.Mass = 0.5f;
+                var tumble = brick.AddComponent<BrickTumble>();
+                tumble.body = body;
+                tumble.Enabled = false;
+                gate.bricks.Add(body);
+            }
+        }
+    }
+
+    /// <summary>A solid slab with its top at track level, from a little past the gate back toward the start.</summary>
+    private static void AddFloor(Transform parent, GateSpec spec, TrackSpec track)
+    {
+        // Beside the gate, not under it: the floor must stay when the taken gate sinks.
+        var floor = new GameObject("Brick Floor", parent);
+        floor.Transform.LocalPosition = new Vector3(0f, -0.5f, spec.Z - FloorLength / 2f + 3f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(track.Width, 1f, FloorLength);
+    }
+
+    private static MeshRenderer Part(string name, Transform parent, Vector3 position, Vector3 scale, Material material) =>
+        Shapes.Part(name, parent, Mesh.Cube, position, scale, material);
+
+    private static TextMesh3D Text(string name, Transform parent, Vector3 position, float size)
+    {
+        var obj = new GameObject(name, parent);
+        obj.Transform.LocalPosition = position;
+        var text = obj.AddComponent<TextMesh3D>();
+        text.Size = size;
+        return text;
+    }
+}

@@ -1,0 +1,122 @@
+using GameAssets.Scripts;
+using GameAssets.Scripts.Level;
+using GameAssets.Scripts.UI;
+using Voltrun.Engine.Physics;
+using Voltrun.Engine.Scenes;
+using Voltrun.Engine.UI;
+using WyckFramework.Game;
+using PhysicsQueries = Voltrun.Engine.Physics.Physics;
+
+namespace Voltrun.Game.Content;
+
+/// <summary>
+/// What a driver outside the game (the built-in player, the run report) may know of the run, read while the
+/// host runs: the screen on show and its buttons, the character, the things ahead of it, and the gun.
+/// Nothing here changes the game; the lists are the caller's, filled anew each call.
+/// </summary>
+public sealed class RunView
+{
+    private static readonly PanelType[] panelsByPriority = [PanelType.Success, PanelType.Fail, PanelType.Main, PanelType.InGame];
+
+    private readonly List<Collider> nearby = [];
+    private readonly List<UiButton> buttons = [];
+
+    /// <summary>The panel a player is looking at: an end-of-run panel above the menu above the in-game panel; null before the UI exists.</summary>
+    public PanelType? Showing
+    {
+        get
+        {
+            if (UIManager.Instance is not { } ui)
+            {
+                return null;
+            }
+            foreach (var type in panelsByPriority)
+            {
+                if (ui.GetPanel(type) is { IsActiveAndEnabled: true })
+                {
+                    return type;
+                }
+            }
+            return null;
+        }
+    }
+
+    public bool IsPaused => GameManager.Instance?.IsPaused ?? false;
+
+    /// <summary>The level number players see.</summary>
+    public int LevelNumber => LevelManager.Instance?.GetCurrentLevelIndex() ?? 0;
+
+    /// <summary>The total energy of the battery stack: the damage of every bullet.</summary>
+    public int Energy => EnergyContainer.Instance?.GetTotalEnergy() ?? 0;
+
+    /// <summary>Index of the gun model the character carries.</summary>
+    public int GunModel => GunEvolutionHandler.Instance?.currentModelIndex ?? 0;
+
+    /// <summary>Turrets firing beside the gun; the plug minigame that makes them is not in the game yet, so none.</summary>
+    public int TurretCount => 0;
+
+    public bool TryGetPlayer(out RunPlayer player)
+    {
+        var movement = GameObject.FindFirst<PlayerMovement>();
+        if (movement?.root is null || GameConfig.Instance is not { } config)
+        {
+            player = default;
+            return false;
+        }
+        var x = movement.root.LocalPosition.X + movement.RemainingTranslation.X;
+        player = new RunPlayer(movement.Transform.Position.Z, x, config.ClampedXValue, config.Sensitivity);
+        return true;
+    }
+
+    /// <summary>The obstacles, money, batteries and gates from 1 unit behind <paramref name="fromZ"/> to <paramref name="distance"/> ahead, one entry per collider.</summary>
+    public void GetItemsAhead(float fromZ, float distance, float halfWidth, List<RunItem> into)
+    {
+        into.Clear();
+        nearby.Clear();
+        PhysicsQueries.OverlapSphere(new System.Numerics.Vector3(0f, 0f, fromZ + distance * 0.5f), distance * 0.5f + halfWidth, PhysicsQueries.AllLayers, nearby);
+        foreach (var collider in nearby)
+        {
+            var bounds = collider.Bounds;
+            var ahead = bounds.Center.Z - fromZ;
+            if (ahead < -1f || ahead > distance || !collider.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            if (collider.CompareTag(Player.ObstacleTag))
+            {
+                into.Add(new RunItem(RunItemKind.Obstacle, bounds.Min.X, bounds.Max.X, bounds.Center.Z));
+            }
+            else if (collider.CompareTag(Player.MoneyTag))
+            {
+                into.Add(new RunItem(RunItemKind.Money, bounds.Min.X, bounds.Max.X, bounds.Center.Z));
+            }
+            else if (collider.GetComponent<CollectableEnergy>() is not null)
+            {
+                into.Add(new RunItem(RunItemKind.Battery, bounds.Min.X, bounds.Max.X, bounds.Center.Z));
+            }
+            else if (collider.GetComponentInParent<Gate>() is { Enabled: true } gate)
+            {
+                into.Add(new RunItem(RunItemKind.Gate, bounds.Min.X, bounds.Max.X, bounds.Center.Z, gate.gateType, gate.currentValue, gate.plankHealth > 0));
+            }
+        }
+    }
+
+    /// <summary>The buttons of the panel on show that take a press now.</summary>
+    public void GetVisibleButtons(List<RunButton> into)
+    {
+        into.Clear();
+        if (Showing is not { } type || UIManager.Instance!.GetPanel(type) is not { } panel)
+        {
+            return;
+        }
+        buttons.Clear();
+        panel.GameObject.GetComponentsInChildren(buttons);
+        foreach (var button in buttons)
+        {
+            if (button is { Interactable: true, IsActiveAndEnabled: true } && button.GetComponent<UiRect>() is { } rect)
+            {
+                into.Add(new RunButton(button.GameObject.Name, rect.ComputeScreenRect().Center));
+            }
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using System.Text.Json;
+
+namespace Voltrun.Game.Content;
+
+/// <summary>
+/// The fields of one item of a level file, read and checked one by one. Every problem becomes a
+/// <see cref="LevelFileException"/> of one line: "file: item: field problem".
+/// </summary>
+public sealed class LevelFields(string fileName, string item, JsonElement element)
+{
+    public string FileName { get; } = fileName;
+
+    /// <summary>How messages name the item, for example "gates[2]".</summary>
+    public string Item { get; } = item;
+
+    public JsonElement Element { get; } = element;
+
+    public bool Has(string field) => Element.TryGetProperty(field, out _);
+
+    public JsonElement Required(string field, JsonValueKind kind)
+    {
+        if (!Element.TryGetProperty(field, out var value))
+        {
+            throw Fail(field, "is missing");
+        }
+        if (value.ValueKind != kind)
+        {
+            throw Fail(field, $"must be {Describe(kind)}");
+        }
+        return value;
+    }
+
+    /// <summary>A required number from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public float Number(string field, float min, float max)
+    {
+        var value = Required(field, JsonValueKind.Number).GetDouble();
+        if (double.IsNaN(value) || value < min || value > max)
+        {
+            throw Fail(field, $"{value} is outside {min} to {max}");
+        }
+        return (float)value;
+    }
+
+    /// <summary>An optional number: <paramref name="fallback"/> when the field is absent, else checked like a required one.</summary>
+    public float Number(string field, float min, float max, float fallback) => Has(field) ? Number(field, min, max) : fallback;
+
+    public int Whole(string field, int min, int max)
+    {
+        var value = Number(field, min, max);
+        if (value != MathF.Floor(value))
+        {
+            throw Fail(field, $"{value} must be a whole number");
+        }
+        return (int)value;
+    }
+
+    public int Whole(string field, int min, int max, int fallback) => Has(field) ? Whole(field, min, max) : fallback;
+
+    /// <summary>A required member of <typeparamref name="T"/> by its name, in any case; numbers are refused, so only named members pass.</summary>
+    public T Enumeration<T>(string field)
+        where T : struct, Enum
+    {
+        var text = Required(field, JsonValueKind.String).GetString()!;
+        if (!Enum.TryParse<T>(text, ignoreCase: true, out var value) || !Enum.IsDefined(value) || int.TryParse(text, out _))
+        {
+            throw Fail(field, $"unknown {field} '{text}' (known: {string.Join(", ", Enum.GetNames<T>())})");
+        }
+        return value;
+    }
+
+    /// <summary>Refuses a thing <paramref name="width"/> wide centred at <paramref name="x"/> that sticks out of the track; names <paramref name="field"/>.</summary>
+    public void RequireOnTrack(string field, float x, float width, TrackSpec track)
+    {
+        if (MathF.Abs(x) + width / 2f > track.Width / 2f + 1e-4f)
+        {
+            throw Fail(field, $"{width} at x {x} sticks out of the track, which is {track.Width} wide");
+        }
+    }
+
+    public LevelFileException Fail(string field, string problem) => Fail(FileName, Item, field, problem);
+
+    public static LevelFileException Fail(string fileName, string item, string field, string problem) =>
+        new($"{fileName}: {item}: {field} {problem}");
+
+    private static string Describe(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.String => "a string",
+        JsonValueKind.Number => "a number",
+        _ => kind.ToString().ToLowerInvariant(),
+    };
+}

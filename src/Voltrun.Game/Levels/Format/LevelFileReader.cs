@@ -1,0 +1,40 @@
+using System.Text.Json;
+
+namespace Voltrun.Game.Content;
+
+/// <summary>
+/// Reads and checks a level file: the track, then each section through its item kind. Every problem is
+/// reported as one line naming the file, the item and the field, before anything is built.
+/// </summary>
+public static class LevelFileReader
+{
+    public const float MinTrackLength = 40f;
+    public const float MaxTrackLength = 2000f;
+
+    /// <summary>Nearest an obstacle may stand to the start line, so the character is not hit standing there.</summary>
+    public const float MinObstacleZ = 8f;
+
+    public static LevelFile Read(string fileName, int number, string json, LevelItemRegistry kinds)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException error)
+        {
+            throw new LevelFileException($"{fileName}: not valid JSON (line {error.LineNumber + 1}): {error.Message}");
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                throw LevelFields.Fail(fileName, "level", "file", "must be a JSON object");
+            }
+            var trackFields = new LevelFields(fileName, "track", new LevelFields(fileName, "level", root).Required("track", JsonValueKind.Object));
+            var track = new TrackSpec(trackFields.Number("length", MinTrackLength, MaxTrackLength), trackFields.Number("width", 4f, 40f));
+            return new LevelFile(fileName, number, track, kinds.ReadAll(fileName, root, track));
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using System.Text.Json;
+using Voltrun.Engine.Scenes;
+
+namespace Voltrun.Game.Content;
+
+/// <summary>
+/// A kind whose section is an optional list of objects, each read as "section[index]". What was read is kept
+/// in the level's items as an <see cref="IReadOnlyList{T}"/> of <typeparamref name="TItem"/>; an absent
+/// section is an empty list.
+/// </summary>
+public abstract class LevelItemListKind<TItem> : ILevelItemKind
+{
+    /// <summary>Most items a section may hold unless a kind says otherwise; keeps a broken file from building without end.</summary>
+    public const int DefaultMaxCount = 1000;
+
+    public abstract string Section { get; }
+
+    public virtual int MaxCount => DefaultMaxCount;
+
+    /// <summary>Reads one item of the list; <paramref name="fields"/> names the item in its messages.</summary>
+    protected abstract TItem ReadItem(LevelFields fields, TrackSpec track);
+
+    /// <summary>Builds one item of the level under <paramref name="root"/>.</summary>
+    protected abstract void BuildItem(Transform root, LevelFile level, TItem item);
+
+    public void Read(string fileName, JsonElement root, TrackSpec track, LevelItems items)
+    {
+        var list = new List<TItem>();
+        if (root.TryGetProperty(Section, out var section))
+        {
+            if (section.ValueKind != JsonValueKind.Array)
+            {
+                throw LevelFields.Fail(fileName, "level", Section, "must be a list");
+            }
+            var count = section.GetArrayLength();
+            if (count > MaxCount)
+            {
+                throw LevelFields.Fail(fileName, "level", Section, $"holds {count} items, more than {MaxCount}");
+            }
+            foreach (var element in section.EnumerateArray())
+            {
+                var item = $"{Section}[{list.Count}]";
+                if (element.ValueKind != JsonValueKind.Object)
+                {
+                    throw LevelFields.Fail(fileName, item, "item", "must be an object");
+                }
+                list.Add(ReadItem(new LevelFields(fileName, item, element), track));
+            }
+        }
+        items.Set<IReadOnlyList<TItem>>(list);
+    }
+
+    public void Build(Transform root, LevelFile level)
+    {
+        foreach (var item in level.Items.Get<IReadOnlyList<TItem>>())
+        {
+            BuildItem(root, level, item);
+        }
+    }
+}

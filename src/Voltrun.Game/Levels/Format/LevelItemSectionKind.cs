@@ -1,0 +1,35 @@
+using System.Text.Json;
+using Voltrun.Engine.Scenes;
+
+namespace Voltrun.Game.Content;
+
+/// <summary>
+/// A kind whose section is one optional object, read as the item named by the section. What was read is kept
+/// in the level's items as a <typeparamref name="TSection"/>; an absent section gives <see cref="Default"/>.
+/// </summary>
+public abstract class LevelItemSectionKind<TSection> : ILevelItemKind
+    where TSection : notnull
+{
+    public abstract string Section { get; }
+
+    /// <summary>What a level file without the section gets.</summary>
+    public abstract TSection Default { get; }
+
+    protected abstract TSection ReadSection(LevelFields fields, TrackSpec track);
+
+    public abstract void Build(Transform root, LevelFile level);
+
+    public void Read(string fileName, JsonElement root, TrackSpec track, LevelItems items)
+    {
+        if (!root.TryGetProperty(Section, out var section))
+        {
+            items.Set(Default);
+            return;
+        }
+        if (section.ValueKind != JsonValueKind.Object)
+        {
+            throw LevelFields.Fail(fileName, "level", Section, "must be an object");
+        }
+        items.Set(ReadSection(new LevelFields(fileName, Section, section), track));
+    }
+}

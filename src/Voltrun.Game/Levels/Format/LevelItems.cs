@@ -1,0 +1,29 @@
+namespace Voltrun.Game.Content;
+
+/// <summary>
+/// What a level file holds of each item kind, keyed by the type each kind keeps (a list of its specs, or its
+/// one section), so a new kind adds its data without touching <see cref="LevelFile"/>.
+/// </summary>
+public sealed class LevelItems
+{
+    private readonly Dictionary<Type, object> byType = [];
+
+    public T Get<T>()
+        where T : notnull
+    {
+        if (!byType.TryGetValue(typeof(T), out var value))
+        {
+            throw new InvalidOperationException($"no level item kind that keeps {typeof(T).Name} was read for this level");
+        }
+        return (T)value;
+    }
+
+    public void Set<T>(T value)
+        where T : notnull
+    {
+        if (!byType.TryAdd(typeof(T), value))
+        {
+            throw new InvalidOperationException($"two level item kinds keep {typeof(T).Name}");
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using System.Reflection;
+
+namespace Voltrun.Game.Content;
+
+/// <summary>The level files shipped inside the game: Level1.json, Level2.json, … in number order.</summary>
+public static class LevelLibrary
+{
+    private const string Prefix = "Levels/Level";
+    private const string Suffix = ".json";
+
+    /// <summary>Reads and checks every shipped level; throws <see cref="LevelFileException"/> on the first bad one.</summary>
+    public static IReadOnlyList<LevelFile> LoadShipped(LevelItemRegistry kinds)
+    {
+        var assembly = typeof(LevelLibrary).Assembly;
+        var numbered = new SortedDictionary<int, string>();
+        foreach (var name in assembly.GetManifestResourceNames())
+        {
+            if (name.StartsWith(Prefix, StringComparison.Ordinal) && name.EndsWith(Suffix, StringComparison.Ordinal)
+                && int.TryParse(name.AsSpan(Prefix.Length, name.Length - Prefix.Length - Suffix.Length), out var number) && number > 0)
+            {
+                numbered[number] = name;
+            }
+        }
+        var levels = new List<LevelFile>();
+        var expected = 1;
+        foreach (var (number, name) in numbered)
+        {
+            var fileName = name["Levels/".Length..];
+            if (number != expected)
+            {
+                throw new LevelFileException($"{fileName}: level files must be numbered 1, 2, 3, … without gaps; Level{expected}.json is missing");
+            }
+            levels.Add(LevelFileReader.Read(fileName, number, Read(assembly, name), kinds));
+            expected++;
+        }
+        return levels;
+    }
+
+    private static string Read(Assembly assembly, string name)
+    {
+        using var stream = assembly.GetManifestResourceStream(name)!;
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}

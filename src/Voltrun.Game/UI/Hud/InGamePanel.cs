@@ -1,0 +1,121 @@
+using System.Numerics;
+using GameAssets.Scripts.Level;
+using Voltrun.Engine.Scenes;
+using Voltrun.Engine.UI;
+using Voltrun.Game.Content;
+
+namespace GameAssets.Scripts.UI;
+
+/// <summary>
+/// The panel on screen during a run: the level number players see, a restart button, and the gun's evolve
+/// bar with pictures of the current and the next gun model, hidden while a plug minigame is on.
+/// </summary>
+public sealed class InGamePanel : PanelBase
+{
+    /// <summary>Seconds the evolve bar takes to follow a change.</summary>
+    public const float FillDuration = 0.2f;
+
+    public UiText? levelText;
+
+    /// <summary>The evolve bar: total energy against the energy the next gun model needs.</summary>
+    public UiImage? fillBar;
+
+    public UiImage? currentGun;
+    public UiImage? nextGun;
+
+    /// <summary>Holder of the evolve bar and the two gun pictures.</summary>
+    public Transform? gunEvolveCanvas;
+
+    public InGamePanel() => Type = PanelType.InGame;
+
+    /// <summary>The top bar (level, run timer, balance), the evolve bar under it and the restart button; the timer counts on the canvas.</summary>
+    public static void Build(ScreenCanvas canvas)
+    {
+        var rect = UiFactory.Stretched("In Game", canvas.SafeArea);
+        var panel = rect.GameObject.AddComponent<InGamePanel>();
+        var bar = UiFactory.Rect("Top Bar", rect.Transform, UiFactory.Top, new Vector2(0, 30), new Vector2(1040, 130));
+        UiFactory.Image(bar, new UiColor(24, 30, 48, 150), cornerRadius: 40f, catchesPointer: false);
+        panel.levelText = UiFactory.Label("Level", bar.Transform, UiFactory.Middle, Vector2.Zero, new Vector2(400, 100), "Level 1", 64f, UiFactory.Ink);
+        var time = UiFactory.Label("Timer", bar.Transform, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(260, 100), "00:00", 54f, new UiColor(190, 204, 255));
+        time.Alignment = UiTextAlignment.Left;
+        canvas.Root.AddComponent<LevelTimer>().timeTextField = time;
+
+        var money = UiFactory.Rect("Money", bar.Transform, new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(300, 90));
+        UiFactory.Image(money, new UiColor(12, 16, 28, 170), cornerRadius: 40f, catchesPointer: false);
+        var coin = UiFactory.Rect("Coin", money.Transform, new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(66, 66));
+        UiFactory.Image(coin, new UiColor(255, 206, 48), cornerRadius: 33f, catchesPointer: false);
+        var amount = UiFactory.Text(UiFactory.Rect("Amount", money.Transform, new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(200, 80)), "0.0", 50f, UiFactory.Ink, UiTextAlignment.Right);
+        var popup = money.GameObject.AddComponent<CurrencyPopup>();
+        popup.currencyText = amount;
+
+        AddEvolveBar(panel, rect.Transform);
+
+        var restart = UiFactory.Button("Restart", rect.Transform, new Vector2(1f, 0f), new Vector2(-30, 180), new Vector2(120, 120), "", new UiColor(52, 64, 104, 220), panel.RestartLevel);
+        var icon = UiFactory.Rect("Icon", restart.Transform, UiFactory.Middle, Vector2.Zero, new Vector2(90, 90));
+        UiFactory.Image(icon, UiColor.White, catchesPointer: false).Picture = Icons.Restart();
+    }
+
+    /// <summary>The gun's evolve bar under the top bar: current gun, the fill toward the next, the next gun.</summary>
+    private static void AddEvolveBar(InGamePanel panel, Transform parent)
+    {
+        var holder = UiFactory.Rect("Gun Evolve", parent, UiFactory.Top, new Vector2(0, 190), new Vector2(760, 130));
+        panel.gunEvolveCanvas = holder.Transform;
+        panel.currentGun = UiFactory.Image(UiFactory.Rect("Current Gun", holder.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(120, 120)), UiColor.White, catchesPointer: false);
+        panel.nextGun = UiFactory.Image(UiFactory.Rect("Next Gun", holder.Transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(120, 120)), UiColor.White, catchesPointer: false);
+        var track = UiFactory.Rect("Evolve Track", holder.Transform, UiFactory.Middle, Vector2.Zero, new Vector2(480, 48));
+        UiFactory.Image(track, new UiColor(12, 16, 28, 200), cornerRadius: 24f, catchesPointer: false);
+        var fill = UiFactory.Stretched("Evolve Fill", track.Transform);
+        panel.fillBar = UiFactory.Image(fill, UiFactory.Accent, cornerRadius: 24f, catchesPointer: false);
+        panel.fillBar.FillAmount = 0f;
+    }
+
+    /// <summary>The evolve bar's fill for total energy <paramref name="energy"/> at gun model <paramref name="modelIndex"/>.</summary>
+    public static float EvolveFill(int energy, int requiredEnergy, int modelIndex) => (float)energy / (requiredEnergy * (modelIndex + 1f));
+
+    public void RestartLevel() => LevelManager.Instance!.levelLoader.RestartLevel();
+
+    /// <summary>Moves the bar to the current energy and, below the last model, shows the current and next gun.</summary>
+    public void SetEvolveBar()
+    {
+        var energy = EnergyContainer.Instance?.GetTotalEnergy() ?? 0;
+        var index = GunEvolutionHandler.Instance?.currentModelIndex ?? 0;
+        var config = GameConfig.Instance!;
+        fillBar?.FillTo(EvolveFill(energy, config.RequiredEnergyToEvolveGun, index), FillDuration);
+        var pictures = config.GunSprites;
+        if (index < pictures.Length - 1)
+        {
+            SetPicture(currentGun, pictures[index]);
+            SetPicture(nextGun, pictures[index + 1]);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (levelText is not null)
+        {
+            levelText.Text = $"Level {LevelManager.Instance!.GetCurrentLevelIndex()}";
+        }
+        SetEvolveBar();
+    }
+
+    protected override void Start()
+    {
+        var bus = EventManager.Instance!;
+        bus.SubscribeEvent(GameEventType.GunEvolved, SetEvolveBar);
+        bus.SubscribeEvent(GameEventType.EnergyCollected, SetEvolveBar);
+        bus.SubscribeEvent(GameEventType.MinigameEnter, HideEvolveBar);
+        bus.SubscribeEvent(GameEventType.MinigameExit, ShowEvolveBar);
+    }
+
+    private void HideEvolveBar() => gunEvolveCanvas?.GameObject.SetActive(false);
+
+    private void ShowEvolveBar() => gunEvolveCanvas?.GameObject.SetActive(true);
+
+    private static void SetPicture(UiImage? image, Picture picture)
+    {
+        if (image is not null)
+        {
+            image.Picture = picture;
+        }
+    }
+}

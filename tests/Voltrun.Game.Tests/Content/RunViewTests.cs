@@ -1,0 +1,61 @@
+using System.Numerics;
+using GameAssets.Scripts;
+using GameAssets.Scripts.UI;
+using Voltrun.Game.Content;
+using WyckFramework.Game;
+
+namespace Voltrun.Game.Tests.Content;
+
+public class RunViewTests
+{
+    [Fact]
+    public void OnLevel1_TheViewSeesTheMenu_AndTheThingsAheadAsItsFilePlacesThem()
+    {
+        using var game = new GameFixture();
+        game.StepUntil(() => game.Raised.Contains(GameEventType.LevelLoaded));
+        using var scope = game.Host.Enter();
+        var view = new RunView();
+        var items = new List<RunItem>();
+
+        view.GetItemsAhead(0f, 40f, 5f, items);
+        var start = items.Select(i => (i.Kind, MathF.Round(i.CenterX, 1), MathF.Round(i.Z))).Order().ToArray();
+        view.GetItemsAhead(70f, 10f, 5f, items);
+        var gates = items.Where(i => i.Kind == RunItemKind.Gate).Select(i => (i.Kind, i.GateType, i.Value, i.Barred)).Distinct().Order().ToArray();
+
+        Assert.Equal(PanelType.Main, view.Showing);
+        Assert.Equal([(RunItemKind.Money, 0f, 33f), (RunItemKind.Battery, 2.5f, 20f)], start);
+        Assert.Equal([(RunItemKind.Gate, GateType.FireRange, 5f, false), (RunItemKind.Gate, GateType.Damage, 1f, false)], gates);
+        Assert.Equal((1, 0, 0), (view.LevelNumber, view.GunModel, view.TurretCount));
+    }
+
+    [Fact]
+    public void DuringAndAfterARun_TheViewFollowsThePlayer_AndOffersTheSuccessPanelsOneButton()
+    {
+        using var game = new GameFixture();
+        game.StepUntil(() => game.Raised.Contains(GameEventType.LevelLoaded));
+        game.Tap(new Vector2(540, 900));
+        game.Steps(30);
+        var view = new RunView();
+        var buttons = new List<RunButton>();
+        using (game.Host.Enter())
+        {
+            Assert.Equal(PanelType.InGame, view.Showing);
+            Assert.True(view.TryGetPlayer(out var player));
+            Assert.True(player.Z > 0f, "the character runs once started");
+            Assert.Equal(GameConfig.Instance!.ClampedXValue, player.HalfWidth);
+            Assert.Equal(1, view.Energy);
+            GameManager.Instance!.WinGame();
+        }
+
+        game.Steps(100);
+
+        using (game.Host.Enter())
+        {
+            Assert.Equal(PanelType.Success, view.Showing);
+            view.GetVisibleButtons(buttons);
+        }
+        var button = Assert.Single(buttons);
+        Assert.Equal("Continue", button.Name);
+        Assert.InRange(Vector2.Distance(button.Center, new Vector2(270, 640)), 0f, 4f);
+    }
+}

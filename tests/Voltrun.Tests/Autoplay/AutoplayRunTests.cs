@@ -1,0 +1,50 @@
+using System.Text.RegularExpressions;
+using Voltrun.Desktop;
+using Voltrun.Desktop.Autoplay;
+using Voltrun.Engine;
+using Voltrun.Game.Content;
+
+namespace Voltrun.Tests.Autoplay;
+
+public partial class AutoplayRunTests
+{
+    /// <summary>Ten minutes of play at 60 frames a second: far more than a level needs.</summary>
+    private const int MaxFrames = 60 * 60 * 10;
+
+    [GeneratedRegex(@"^Level 1 won, energy (\d+), gun (\d+)$")]
+    private static partial Regex WonLine();
+
+    [Fact]
+    public void TheBot_WinsTheFirstLevel_AndTheReportSaysSoWithTheRunsEnergyAndGun()
+    {
+        using var host = new GameHost(GameContent.CreateOptions(dataDirectory: null, seed: 5, TextWriter.Null));
+        var output = new StringWriter();
+        var report = new RunReport(host, output, levelsWanted: 1);
+        host.Input.Backend = new AutoplayBot(host);
+        var view = new RunView();
+        var energyAtWin = -1;
+        var gunAtWin = -1;
+        GameContent.Start(host);
+
+        for (var frame = 0; frame < MaxFrames && !report.Done; frame++)
+        {
+            host.Step(HeadlessRunner.FrameSeconds);
+            using (host.Enter())
+            {
+                if (report.LevelsWon == 1 && energyAtWin < 0)
+                {
+                    energyAtWin = view.Energy;
+                    gunAtWin = view.GunModel;
+                }
+            }
+        }
+
+        Assert.True(report.Done, $"the bot did not win the first level in {MaxFrames} frames");
+        var line = Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var match = WonLine().Match(line.TrimEnd('\r'));
+        Assert.True(match.Success, line);
+        Assert.Equal(energyAtWin, int.Parse(match.Groups[1].Value));
+        Assert.Equal(gunAtWin, int.Parse(match.Groups[2].Value));
+        Assert.True(energyAtWin > 1, "the bot picks up batteries on its way");
+    }
+}
