@@ -144,10 +144,6 @@ public static class WindowRunner
             var frameSeconds = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             using (host.Enter())
             {
-                if (GameManager.Instance?.IsPaused == true)
-                {
-                    labels.Label(new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.45f), "Paused", 56f, Engine.Rendering.Color.White);
-                }
                 if (host.Settings.SaveProblem is not null)
                 {
                     labels.Label(new Vector2(host.Screen.Width * 0.5f, host.Screen.Height - 24f), SaveNotice, 20f, Engine.Rendering.Color.Orange);
