@@ -42,6 +42,18 @@ public static class GameContent
         [9] = "Slot",
     };
 
+    /// <summary>
+    /// The app is closing: what a quit must keep is stored now (a win whose success panel is on screen moves
+    /// the stored level on, as its continue button would).
+    /// </summary>
+    public static void Quit(GameHost host)
+    {
+        using (host.Enter())
+        {
+            (UIManager.Instance?.GetPanel(PanelType.Success) as SuccessPanel)?.KeepWinOnQuit();
+        }
+    }
+
     /// <summary>Options for a host that runs the game; throws <see cref="LevelFileException"/> for a broken level file.</summary>
     public static GameHostOptions CreateOptions(string? dataDirectory, int seed = 1, TextWriter? log = null, LogLevel logLevel = LogLevel.Info)
     {
