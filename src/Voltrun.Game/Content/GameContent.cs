@@ -26,8 +26,9 @@ public static class GameContent
     /// <summary>The screens of the canvas, each building its own UI, in drawing order.</summary>
     public static IReadOnlyList<Action<ScreenCanvas>> Screens { get; } =
     [
-        MainMenuPanel.Build,
+        // The in-game panel lies under the menu, so the menu's fade-in curtain covers it too.
         InGamePanel.Build,
+        MainMenuPanel.Build,
         SuccessPanel.Build,
         FailPanel.Build,
         PauseOverlay.Build,
