@@ -1,5 +1,6 @@
 using Voltrun.Desktop;
 using Voltrun.Desktop.Autoplay;
+using Voltrun.Desktop.Replays;
 using Voltrun.Engine;
 using Voltrun.Engine.Logging;
 using Voltrun.Engine.Storage;
@@ -37,29 +38,45 @@ public static class Program
             return RaylibTraceLog.DisplayExitCode;
         }
 
-        GameHost host;
+        ReplayPlayback? playback = null;
+        GameHost? host = null;
+        ReplayRecording? recording = null;
         try
         {
-            var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+            if (options.ReplayPath is not null)
+            {
+                playback = ReplayPlayback.Prepare(ReplayReader.Read(options.ReplayPath));
+            }
+            var dataDirectory = playback?.DataDirectory ?? DataDirectory.Resolve(options.DataDirectory);
+            var seed = playback?.Replay.Start.Seed ?? options.Seed;
             // Only warnings and errors reach the terminal: the player has no use for the game's chatter.
-            host = new GameHost(GameContent.CreateOptions(dataDirectory, options.Seed, logLevel: LogLevel.Warning));
+            host = new GameHost(GameContent.CreateOptions(dataDirectory, seed, logLevel: LogLevel.Warning));
+            playback?.Restore(host);
+            if (options.RecordPath is not null)
+            {
+                recording = ReplayRecording.Create(options.RecordPath, host, seed);
+            }
         }
-        catch (Exception e) when (e is DataDirectoryException or LevelFileException)
+        catch (Exception e) when (e is DataDirectoryException or LevelFileException or ReplayException)
         {
             Console.Error.WriteLine($"voltrun: {e.Message}");
+            host?.Dispose();
+            playback?.Dispose();
             return 2;
         }
 
+        using (playback)
+        using (recording)
         using (host)
         {
             host.Settings.SaveFailed += problem => ReportSaveFailure(host, problem);
-            var exitCode = Run(host, options);
+            var exitCode = Run(host, options, recording, playback);
             GameContent.Quit(host);
             return SaveProgress(host) ? exitCode : Math.Max(exitCode, 1);
         }
     }
 
-    private static int Run(GameHost host, ProgramOptions options)
+    private static int Run(GameHost host, ProgramOptions options, ReplayRecording? recording, ReplayPlayback? playback)
     {
         var report = new RunReport(host, Console.Out, options.Levels);
         if (options.Headless)
@@ -74,7 +91,14 @@ public static class Program
             {
                 host.Input.Backend = new AutoplayBot(host);
             }
-            return HeadlessRunner.Run(host, options.Frames, report, stop.Token);
+            var replayInput = playback?.Attach(host);
+            var exitCode = HeadlessRunner.Run(host, options.Frames, report, stop.Token, recording?.Attach(), replayInput);
+            recording?.Finish();
+            if (playback is not null && !playback.ReportMatch(host, Console.Out))
+            {
+                exitCode = Math.Max(exitCode, 1);
+            }
+            return exitCode;
         }
         return WindowRunner.Run(host, options, report, host.Settings.Directory!);
     }

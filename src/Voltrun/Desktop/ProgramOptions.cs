@@ -13,6 +13,9 @@ public sealed record ProgramOptions
 
     public string? DataDirectory { get; init; }
     public int Seed { get; init; } = 1;
+
+    /// <summary>True when --seed was given, rather than left at its default.</summary>
+    public bool SeedGiven { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>The built-in player plays instead of the mouse.</summary>
@@ -24,7 +27,13 @@ public sealed record ProgramOptions
     /// <summary>The window's size in pixels for this launch, or null for the usual one.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
-    public const string Usage = "usage: voltrun [--headless] [--autoplay] [--levels N] [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--seed N] [--window WxH]";
+    /// <summary>Where to write a replay of this run, or null.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A replay to play back instead of taking input, or null.</summary>
+    public string? ReplayPath { get; init; }
+
+    public const string Usage = "usage: voltrun [--headless] [--autoplay] [--levels N] [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--seed N] [--record PATH] [--replay PATH] [--window WxH]";
 
     /// <summary>Reads the arguments; a mistake throws <see cref="CommandLineException"/> with a one-line message.</summary>
     public static ProgramOptions Parse(IReadOnlyList<string> args)
@@ -41,7 +50,9 @@ public sealed record ProgramOptions
                 "--frames" => options with { Frames = PositiveInt(arg, Value(args, ref i)) },
                 "--screenshot" => options with { ScreenshotPath = PngPath(Value(args, ref i)) },
                 "--data-dir" => options with { DataDirectory = NonEmpty(arg, Value(args, ref i)) },
-                "--seed" => options with { Seed = AnyInt(arg, Value(args, ref i)) },
+                "--seed" => options with { Seed = AnyInt(arg, Value(args, ref i)), SeedGiven = true },
+                "--record" => options with { RecordPath = NonEmpty(arg, Value(args, ref i)) },
+                "--replay" => options with { ReplayPath = NonEmpty(arg, Value(args, ref i)) },
                 "--window" => options with { WindowSize = Size(arg, Value(args, ref i)) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'; {Usage}"),
@@ -50,6 +61,16 @@ public sealed record ProgramOptions
         if (options.Headless && options.ScreenshotPath is not null)
         {
             throw new CommandLineException("--screenshot needs a window, so it cannot be used with --headless");
+        }
+        if (options.ReplayPath is not null)
+        {
+            // A replay brings its own input, seed and starting state, and plays in a data dir of its own.
+            var clash = options.Autoplay ? "--autoplay" : options.SeedGiven ? "--seed" : options.DataDirectory is not null ? "--data-dir"
+                : options.RecordPath is not null ? "--record" : options.Levels is not null ? "--levels" : null;
+            if (clash is not null)
+            {
+                throw new CommandLineException($"--replay takes its input, seed and progress from the file, so it cannot be used with {clash}");
+            }
         }
         return options;
     }
