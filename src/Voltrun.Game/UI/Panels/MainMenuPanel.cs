@@ -70,6 +70,15 @@ public sealed class MainMenuPanel : PanelBase
         }
     }
 
+    /// <summary>Space or Enter starts the run once the level is ready, like a tap on the track.</summary>
+    protected override void Update()
+    {
+        if (listening && TapKeys.Pressed(GameObject.Host.Input))
+        {
+            GameManager.Instance!.StartGame();
+        }
+    }
+
     protected override void Awake()
     {
         var image = GetComponent<UiImage>();

@@ -12,7 +12,7 @@ namespace GameAssets.Scripts.UI;
 
 /// <summary>
 /// Shown after a win: the header slides in, the title pops up, the run's earnings count up beside the
-/// balance; continue fades out and loads the next level.
+/// balance; continue (or Space or Enter) fades out and loads the next level.
 /// </summary>
 public sealed class SuccessPanel : PanelBase
 {
@@ -88,6 +88,10 @@ public sealed class SuccessPanel : PanelBase
 
     protected override void Update()
     {
+        if (TapKeys.Pressed(GameObject.Host.Input))
+        {
+            ContinueButtonClicked();
+        }
         var earned = earnings?.Earned ?? 0f;
         shownEarned = CountUp(shownEarned, earned, Time.UnscaledDeltaTime);
         var text = $"+{Money(shownEarned)}";
