@@ -17,6 +17,7 @@ internal sealed class GameTestWindow : IDisposable
     public GameTestWindow(int width = 540, int height = 960)
     {
         Assert.True(WindowRunner.OpenWindow(width, height, 0, out var error), error);
+        Raylib.SetTargetFPS(60);
         Host = new GameHost(GameContent.CreateOptions(dataDirectory, seed: 7, TextWriter.Null));
         renderer = new DesktopRenderer();
         painter = new UiPainter(renderer.Font);
@@ -52,14 +53,21 @@ internal sealed class GameTestWindow : IDisposable
         }
     }
 
-    /// <summary>Runs an xdotool script against this window (as "$w") to its end; no frame is drawn meanwhile.</summary>
-    public void Xdotool(string commands)
+    /// <summary>
+    /// Runs an xdotool script against this window (as "$w") to its end. Without <paramref name="drawing"/> no
+    /// frame is drawn meanwhile; with it, frames step on real time as in the game's own window.
+    /// </summary>
+    public void Xdotool(string commands, bool drawing = false)
     {
         var script = "set -e\nw=$(xdotool search --sync --name '^Voltrun$' | head -n 1)\n" + commands;
         using var xdotool = Process.Start(new ProcessStartInfo("bash", ["-c", script]) { RedirectStandardError = true })!;
         var deadline = Stopwatch.StartNew();
-        while (!xdotool.WaitForExit(20) && deadline.Elapsed < TimeSpan.FromSeconds(15))
+        while (!xdotool.WaitForExit(drawing ? 0 : 20) && deadline.Elapsed < TimeSpan.FromSeconds(15))
         {
+            if (drawing)
+            {
+                Host.Step(MathF.Min(Raylib.GetFrameTime(), WindowRunner.MaxFrameSeconds));
+            }
         }
         Assert.True(xdotool.HasExited && xdotool.ExitCode == 0, $"xdotool failed: {(xdotool.HasExited ? xdotool.StandardError.ReadToEnd() : "timed out")}");
     }

@@ -1,5 +1,6 @@
 using GameAssets.Scripts;
 using Voltrun.Desktop;
+using Voltrun.Game.Content;
 
 namespace Voltrun.Tests.Desktop;
 
@@ -23,5 +24,23 @@ public sealed class QuickInputDisplayTests
         window.Frames(4);
 
         Assert.Contains(GameEventType.GameStart, window.Raised);
+    }
+
+    [SkippableFact]
+    public void SpaceStartsTheRun_AndRightHeldHalfASecondTakesTheCharacterToTheRightEdge()
+    {
+        Skip.If(GameTestWindow.SkipReason is not null, GameTestWindow.SkipReason);
+        using var window = new GameTestWindow();
+        window.Frames(60);
+
+        window.Xdotool("xdotool key --window \"$w\" space\n");
+        window.Frames(3);
+        Assert.Contains(GameEventType.GameStart, window.Raised);
+        window.Xdotool("xdotool keydown --window \"$w\" Right\nsleep 0.5\nxdotool keyup --window \"$w\" Right\n", drawing: true);
+        window.Frames(2);
+
+        using var scope = window.Host.Enter();
+        Assert.True(new RunView().TryGetPlayer(out var player));
+        Assert.True(player.X >= 0.9f * player.HalfWidth, $"the character went to {player.X} of {player.HalfWidth}");
     }
 }
