@@ -7,7 +7,7 @@ public sealed class ProgramOptionsTests
     [Fact]
     public void Parse_ReadsEveryOption()
     {
-        var options = ProgramOptions.Parse(["--frames", "90", "--screenshot", "out/shot.PNG", "--data-dir", "/tmp/v", "--seed", "-7", "--autoplay", "--levels", "3", "--window", "1280x720"]);
+        var options = ProgramOptions.Parse(["--frames", "90", "--screenshot", "out/shot.PNG", "--data-dir", "/tmp/v", "--seed", "-7", "--autoplay", "--levels", "3", "--window", "1280x720", "--fullscreen"]);
 
         Assert.False(options.Headless);
         Assert.Equal(90, options.Frames);
@@ -17,6 +17,7 @@ public sealed class ProgramOptionsTests
         Assert.True(options.Autoplay);
         Assert.Equal(3, options.Levels);
         Assert.Equal((1280, 720), options.WindowSize);
+        Assert.True(options.FullScreen);
     }
 
     [Fact]

@@ -27,13 +27,16 @@ public sealed record ProgramOptions
     /// <summary>The window's size in pixels for this launch, or null for the usual one.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>Open full screen for this launch.</summary>
+    public bool FullScreen { get; init; }
+
     /// <summary>Where to write a replay of this run, or null.</summary>
     public string? RecordPath { get; init; }
 
     /// <summary>A replay to play back instead of taking input, or null.</summary>
     public string? ReplayPath { get; init; }
 
-    public const string Usage = "usage: voltrun [--headless] [--autoplay] [--levels N] [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--seed N] [--record PATH] [--replay PATH] [--window WxH]";
+    public const string Usage = "usage: voltrun [--headless] [--autoplay] [--levels N] [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--seed N] [--record PATH] [--replay PATH] [--window WxH] [--fullscreen]";
 
     /// <summary>Reads the arguments; a mistake throws <see cref="CommandLineException"/> with a one-line message.</summary>
     public static ProgramOptions Parse(IReadOnlyList<string> args)
@@ -54,6 +57,7 @@ public sealed record ProgramOptions
                 "--record" => options with { RecordPath = NonEmpty(arg, Value(args, ref i)) },
                 "--replay" => options with { ReplayPath = NonEmpty(arg, Value(args, ref i)) },
                 "--window" => options with { WindowSize = Size(arg, Value(args, ref i)) },
+                "--fullscreen" => options with { FullScreen = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'; {Usage}"),
             };

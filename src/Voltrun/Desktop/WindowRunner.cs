@@ -11,8 +11,8 @@ using WyckFramework.Game;
 namespace Voltrun.Desktop;
 
 /// <summary>
-/// The windowed run: a resizable portrait window, the real frame time stepping the host, F11 full screen,
-/// F12 screenshot into the data folder, Esc pause.
+/// The windowed run: a resizable portrait window kept between launches, the real frame time stepping the
+/// host, F11 full screen, F12 screenshot into the data folder, Esc pause.
 /// </summary>
 public static class WindowRunner
 {
@@ -53,13 +53,15 @@ public static class WindowRunner
 
     public static int Run(GameHost host, ProgramOptions options, RunReport report, string dataDirectory)
     {
-        var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
-        if (!OpenWindow(width, height, ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint, out var error))
+        var launch = WindowLaunch.Plan(WindowPlacement.Load(host.Settings), options);
+        if (!OpenWindow(launch.Width, launch.Height, ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint, out var error))
         {
             Console.Error.WriteLine($"voltrun: {error}");
             return RaylibTraceLog.DisplayExitCode;
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        var keeper = new WindowKeeper(launch);
+        keeper.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         var exitCode = 0;
         using (var renderer = new DesktopRenderer())
@@ -76,16 +78,17 @@ public static class WindowRunner
                 MapPointer = column.ToColumn,
             };
             host.Service<AudioSystem>().Backend = audio;
-            exitCode = Loop(host, renderer, column, options, report, dataDirectory);
+            exitCode = Loop(host, renderer, column, keeper, options, report, dataDirectory);
             host.Service<AudioSystem>().Backend = null;
             host.Input.Backend = null;
             host.Renderer = null;
         }
+        keeper.Store(host.Settings);
         Raylib.CloseWindow();
         return exitCode;
     }
 
-    private static int Loop(GameHost host, DesktopRenderer renderer, PortraitColumn column, ProgramOptions options, RunReport report, string dataDirectory)
+    private static int Loop(GameHost host, DesktopRenderer renderer, PortraitColumn column, WindowKeeper keeper, ProgramOptions options, RunReport report, string dataDirectory)
     {
         var labels = host.Service<ImmediateLabels>();
         var input = host.Input;
@@ -127,6 +130,7 @@ public static class WindowRunner
                 Raylib.SetTargetFPS(wantedRate);
                 appliedFrameRate = wantedRate;
             }
+            keeper.Track();
             // The game sees only its portrait column of the window.
             column.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.Screen.Width = column.Width;
