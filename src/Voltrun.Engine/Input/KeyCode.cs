@@ -17,4 +17,5 @@ public enum KeyCode
     F1,
     F11,
     F12,
+    Tab,
 }

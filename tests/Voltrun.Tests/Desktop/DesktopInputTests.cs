@@ -99,4 +99,38 @@ public sealed class DesktopInputTests : IDisposable
 
         Assert.StartsWith("down <100, 200>", Frame());
     }
+
+    [Theory]
+    [InlineData(GamepadButton.LeftFaceLeft, 0f, KeyCode.Left)]
+    [InlineData(GamepadButton.LeftFaceRight, 0f, KeyCode.Right)]
+    [InlineData(GamepadButton.RightTrigger1, 0f, KeyCode.Down)]
+    [InlineData(GamepadButton.LeftTrigger1, 0f, KeyCode.Up)]
+    [InlineData(GamepadButton.RightFaceDown, 0f, KeyCode.Enter)]
+    [InlineData(GamepadButton.MiddleRight, 0f, KeyCode.Escape)]
+    [InlineData(GamepadButton.Unknown, -0.8f, KeyCode.Left)]
+    [InlineData(GamepadButton.Unknown, 0.6f, KeyCode.Right)]
+    [InlineData(GamepadButton.Unknown, 0.3f, KeyCode.None)]
+    public void Gamepad_DrivesTheGameAsItsKeys(GamepadButton button, float stick, KeyCode expected)
+    {
+        window.IsGamepadReady = true;
+        window.PadButtonsDown.Add(button);
+        window.StickX = stick;
+
+        host.Step(1f / 60f);
+
+        var held = Enum.GetValues<KeyCode>().Where(k => k != KeyCode.None && host.Input.GetKey(k)).ToArray();
+        Assert.Equal(expected == KeyCode.None ? [] : [expected], held);
+    }
+
+    [Fact]
+    public void GamepadThatIsNotThere_IsNotRead()
+    {
+        window.PadButtonsDown.Add(GamepadButton.RightFaceDown);
+        window.StickX = 1f;
+
+        host.Step(1f / 60f);
+
+        Assert.False(host.Input.GetKey(KeyCode.Enter) || host.Input.GetKey(KeyCode.Right));
+    }
 }
+

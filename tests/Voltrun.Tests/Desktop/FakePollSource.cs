@@ -23,6 +23,16 @@ internal sealed class FakePollSource : IDesktopPollSource
 
     public bool IsKeyDown(KeyboardKey key) => KeysDown.Contains(key);
 
+    public bool IsGamepadReady { get; set; }
+
+    public HashSet<GamepadButton> PadButtonsDown { get; } = [];
+
+    public float StickX { get; set; }
+
+    public bool IsGamepadButtonDown(GamepadButton button) => PadButtonsDown.Contains(button);
+
+    public float GamepadAxis(GamepadAxis axis) => axis == Raylib_cs.GamepadAxis.LeftX ? StickX : 0f;
+
     /// <summary>Queues a click's press and release at <paramref name="at"/>; the poll shows the button up.</summary>
     public void Click(Vector2 at)
     {

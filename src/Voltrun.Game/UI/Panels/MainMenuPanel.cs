@@ -18,6 +18,7 @@ public sealed class MainMenuPanel : PanelBase
 
     public TweenPresets? fadeAnimation;
     public UiRect? upgradePanel;
+    public MenuFocus? focus;
 
     private readonly FingerFilter filter = new() { IgnoreStartedOverGui = true };
     private readonly List<Finger> fingers = [];
@@ -40,6 +41,10 @@ public sealed class MainMenuPanel : PanelBase
         tap.Transform.ScaleTo(1.08f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         panel.upgradePanel = AddShop(rect.Transform, canvas.Upgrades);
+        panel.focus = rect.GameObject.AddComponent<MenuFocus>();
+        var ring = UiFactory.Rect("Focus Ring", rect.Transform, UiFactory.Middle, Vector2.Zero, Vector2.Zero);
+        panel.focus.ring = UiFactory.Image(ring, UiFactory.Accent, cornerRadius: 40f, catchesPointer: false);
+        ring.GameObject.SetActive(false);
         var curtain = UiFactory.Curtain(rect.Transform, alpha: 1f);
         panel.fadeAnimation = rect.GameObject.AddComponent<TweenPresets>();
         panel.fadeAnimation.Add(FadePreset, _ => curtain.FadeTo(0f, 0.6f));
@@ -70,10 +75,18 @@ public sealed class MainMenuPanel : PanelBase
         }
     }
 
-    /// <summary>Space or Enter starts the run once the level is ready, like a tap on the track.</summary>
+    /// <summary>
+    /// Once the level is ready: the keys move the focus over the buttons, Enter presses the focused one, and
+    /// Space (or Enter with no focus shown) starts the run like a tap on the track.
+    /// </summary>
     protected override void Update()
     {
-        if (listening && TapKeys.Pressed(GameObject.Host.Input))
+        var input = GameObject.Host.Input;
+        if (!listening || GameManager.Instance?.IsPaused == true || focus?.HandleKeys(input) == true)
+        {
+            return;
+        }
+        if (TapKeys.Pressed(input))
         {
             GameManager.Instance!.StartGame();
         }

@@ -6,7 +6,8 @@ namespace Voltrun.Desktop;
 
 /// <summary>
 /// Input from the window: touch points as fingers 1, 2, … while the screen reports any, else the left mouse
-/// button as finger 0; and the keys the game reads. Presses and releases queue up and come out one change a
+/// button as finger 0; and the keys the game reads, the first gamepad's buttons and left stick among them
+/// (d-pad and stick steer, A is Enter, Start is Escape, the shoulders move the focus as Up and Down). Presses and releases queue up and come out one change a
 /// frame, so a click or key tap whose press and release arrived in one poll still goes down on one frame and
 /// up on the next, and a double tap makes two taps.
 /// </summary>
@@ -27,7 +28,24 @@ public sealed class DesktopInput : IInputBackend
         (KeyCode.F1, KeyboardKey.F1),
         (KeyCode.F11, KeyboardKey.F11),
         (KeyCode.F12, KeyboardKey.F12),
+        (KeyCode.Tab, KeyboardKey.Tab),
     ];
+
+    /// <summary>The pad as keys, so it drives the game (and replays) exactly as the keyboard does.</summary>
+    private static readonly (KeyCode Key, GamepadButton Button)[] PadButtons =
+    [
+        (KeyCode.Left, GamepadButton.LeftFaceLeft),
+        (KeyCode.Right, GamepadButton.LeftFaceRight),
+        (KeyCode.Up, GamepadButton.LeftFaceUp),
+        (KeyCode.Down, GamepadButton.LeftFaceDown),
+        (KeyCode.Up, GamepadButton.LeftTrigger1),
+        (KeyCode.Down, GamepadButton.RightTrigger1),
+        (KeyCode.Enter, GamepadButton.RightFaceDown),
+        (KeyCode.Escape, GamepadButton.MiddleRight),
+    ];
+
+    /// <summary>How far the left stick must lean before it steers.</summary>
+    public const float StickDeadZone = 0.5f;
 
     private readonly IDesktopPollSource source;
     private readonly List<InputEdge> drained = [];
@@ -73,10 +91,42 @@ public sealed class DesktopInput : IInputBackend
         }
         for (var i = 0; i < Keys.Length; i++)
         {
-            if (keys[i].Next(source.IsKeyDown(Keys[i].Raylib), out _) && !keysHeld.Contains(Keys[i].Key))
+            if (keys[i].Next(source.IsKeyDown(Keys[i].Raylib), out _))
             {
-                keysHeld.Add(Keys[i].Key);
+                Hold(keysHeld, Keys[i].Key);
             }
+        }
+        if (source.IsGamepadReady)
+        {
+            SamplePad(keysHeld);
+        }
+    }
+
+    private void SamplePad(List<KeyCode> keysHeld)
+    {
+        foreach (var (key, button) in PadButtons)
+        {
+            if (source.IsGamepadButtonDown(button))
+            {
+                Hold(keysHeld, key);
+            }
+        }
+        var stick = source.GamepadAxis(GamepadAxis.LeftX);
+        if (stick <= -StickDeadZone)
+        {
+            Hold(keysHeld, KeyCode.Left);
+        }
+        else if (stick >= StickDeadZone)
+        {
+            Hold(keysHeld, KeyCode.Right);
+        }
+    }
+
+    private static void Hold(List<KeyCode> keysHeld, KeyCode key)
+    {
+        if (!keysHeld.Contains(key))
+        {
+            keysHeld.Add(key);
         }
     }
 

@@ -19,6 +19,14 @@ public interface IDesktopPollSource
 
     bool IsKeyDown(KeyboardKey key);
 
+    /// <summary>True while the first gamepad is plugged in; polled every frame, so a pad plugged in mid-game counts at once.</summary>
+    bool IsGamepadReady { get; }
+
+    bool IsGamepadButtonDown(GamepadButton button);
+
+    /// <summary>The first gamepad's axis, −1 … 1.</summary>
+    float GamepadAxis(GamepadAxis axis);
+
     /// <summary>Moves the presses and releases seen since the last call into <paramref name="edges"/>, oldest first.</summary>
     void DrainEdges(List<InputEdge> edges);
 }

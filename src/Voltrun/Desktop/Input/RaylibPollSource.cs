@@ -18,5 +18,11 @@ public sealed class RaylibPollSource : IDesktopPollSource
 
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
 
+    public bool IsGamepadReady => Raylib.IsGamepadAvailable(0);
+
+    public bool IsGamepadButtonDown(GamepadButton button) => Raylib.IsGamepadButtonDown(0, button);
+
+    public float GamepadAxis(GamepadAxis axis) => Raylib.GetGamepadAxisMovement(0, axis);
+
     public void DrainEdges(List<InputEdge> edges) => GlfwEdgeHook.Drain(edges);
 }
