@@ -32,7 +32,6 @@ public sealed class SuccessPanel : PanelBase
     private bool winKept;
     private float shownEarned;
     private float shownBalance = -1f;
-    private string shownEarnedText = "";
 
     public SuccessPanel() => Type = PanelType.Success;
 
@@ -93,13 +92,13 @@ public sealed class SuccessPanel : PanelBase
             ContinueButtonClicked();
         }
         var earned = earnings?.Earned ?? 0f;
-        shownEarned = CountUp(shownEarned, earned, Time.UnscaledDeltaTime);
-        var text = $"+{Money(shownEarned)}";
-        if (earnedText is not null && text != shownEarnedText)
+        var counted = CountUp(shownEarned, earned, Time.UnscaledDeltaTime);
+        // Texts are made only when the figure changes, not every frame the panel shows.
+        if (earnedText is not null && counted != shownEarned)
         {
-            shownEarnedText = text;
-            earnedText.Text = text;
+            earnedText.Text = $"+{Money(counted)}";
         }
+        shownEarned = counted;
         var balance = Currency.Instance!.CurrentCurrency;
         if (balanceText is not null && balance != shownBalance)
         {
@@ -115,6 +114,10 @@ public sealed class SuccessPanel : PanelBase
             return;
         }
         shownEarned = 0f;
+        if (earnedText is not null)
+        {
+            earnedText.Text = $"+{Money(0f)}";
+        }
         headerContainerDefaultPos = headerContainer.AnchoredPosition;
         levelCompletedText.LocalScale = Vector3.Zero;
         headerContainer.AnchoredPosition = headerContainerDefaultPos with { X = -2000f };

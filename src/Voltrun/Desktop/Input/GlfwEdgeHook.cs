@@ -18,6 +18,9 @@ internal static unsafe partial class GlfwEdgeHook
     private const int GlfwRelease = 0;
     private const int GlfwPress = 1;
 
+    /// <summary>Edges kept while nobody drains them (a window without desktop input); the oldest go first.</summary>
+    private const int MaxQueued = 256;
+
     // A native callback carries no object, so its queue is static; GLFW calls it on the main thread while
     // raylib polls events, and the frame drains it on the same thread.
     private static readonly List<InputEdge> queued = [];
@@ -71,12 +74,21 @@ internal static unsafe partial class GlfwEdgeHook
         queued.Clear();
     }
 
+    private static void Queue(InputEdge edge)
+    {
+        if (queued.Count >= MaxQueued)
+        {
+            queued.RemoveAt(0);
+        }
+        queued.Add(edge);
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnMouseButton(IntPtr window, int button, int action, int mods)
     {
         if (action is GlfwPress or GlfwRelease)
         {
-            queued.Add(new InputEdge(InputEdgeKind.MouseButton, button, action == GlfwPress, Raylib.GetMousePosition()));
+            Queue(new InputEdge(InputEdgeKind.MouseButton, button, action == GlfwPress, Raylib.GetMousePosition()));
         }
         if (previousMouse is not null)
         {
@@ -90,7 +102,7 @@ internal static unsafe partial class GlfwEdgeHook
         // Held-key repeats are not edges.
         if (action is GlfwPress or GlfwRelease)
         {
-            queued.Add(new InputEdge(InputEdgeKind.Key, key, action == GlfwPress, Vector2.Zero));
+            Queue(new InputEdge(InputEdgeKind.Key, key, action == GlfwPress, Vector2.Zero));
         }
         if (previousKey is not null)
         {
