@@ -14,6 +14,7 @@ public enum KeyCode
     A,
     D,
     R,
+    S,
     F1,
     F11,
     F12,

@@ -7,4 +7,9 @@ public enum RunItemKind
     Money,
     Battery,
     Gate,
+    Socket,
+    BandObject,
+
+    /// <summary>A trigger wired to act on the character when it runs in (a pit): steer clear.</summary>
+    Trap,
 }
