@@ -55,9 +55,10 @@ internal sealed class GameTestWindow : IDisposable
 
     /// <summary>
     /// Runs an xdotool script against this window (as "$w") to its end. Without <paramref name="drawing"/> no
-    /// frame is drawn meanwhile; with it, frames step on real time as in the game's own window.
+    /// frame is drawn meanwhile; with it, frames step on real time as in the game's own window, each followed
+    /// by <paramref name="afterFrame"/>.
     /// </summary>
-    public void Xdotool(string commands, bool drawing = false)
+    public void Xdotool(string commands, bool drawing = false, Action? afterFrame = null)
     {
         var script = "set -e\nw=$(xdotool search --sync --name '^Voltrun$' | head -n 1)\n" + commands;
         using var xdotool = Process.Start(new ProcessStartInfo("bash", ["-c", script]) { RedirectStandardError = true })!;
@@ -67,6 +68,7 @@ internal sealed class GameTestWindow : IDisposable
             if (drawing)
             {
                 Host.Step(MathF.Min(Raylib.GetFrameTime(), WindowRunner.MaxFrameSeconds));
+                afterFrame?.Invoke();
             }
         }
         Assert.True(xdotool.HasExited && xdotool.ExitCode == 0, $"xdotool failed: {(xdotool.HasExited ? xdotool.StandardError.ReadToEnd() : "timed out")}");

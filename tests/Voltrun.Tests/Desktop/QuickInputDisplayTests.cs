@@ -43,4 +43,20 @@ public sealed class QuickInputDisplayTests
         Assert.True(new RunView().TryGetPlayer(out var player));
         Assert.True(player.X >= 0.9f * player.HalfWidth, $"the character went to {player.X} of {player.HalfWidth}");
     }
+
+    [SkippableFact]
+    public void F12_ReachesTheGame_AndRaylibSavesNoScreenshotOfItsOwnIntoTheWorkingFolder()
+    {
+        Skip.If(GameTestWindow.SkipReason is not null, GameTestWindow.SkipReason);
+        var before = Directory.GetFiles(Environment.CurrentDirectory, "screenshot*.png");
+        using var window = new GameTestWindow();
+        window.Frames(10);
+        var seen = false;
+
+        window.Xdotool("xdotool keydown --window \"$w\" F12\nsleep 0.2\nxdotool keyup --window \"$w\" F12\nsleep 0.1\n", drawing: true, afterFrame: () => seen |= window.Host.Input.GetKeyDown(Engine.Input.KeyCode.F12));
+
+        Assert.True(seen, "the game never saw F12 go down");
+        Assert.Equal(before, Directory.GetFiles(Environment.CurrentDirectory, "screenshot*.png"));
+    }
 }
+

@@ -104,6 +104,11 @@ internal static unsafe partial class GlfwEdgeHook
         {
             Queue(new InputEdge(InputEdgeKind.Key, key, action == GlfwPress, Vector2.Zero));
         }
+        // raylib would save a screenshot of its own into the working folder on F12; the game saves its own.
+        if (key == (int)KeyboardKey.F12)
+        {
+            return;
+        }
         if (previousKey is not null)
         {
             previousKey(window, key, scancode, action, mods);
