@@ -17,7 +17,7 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
     private const int CullBack = 1;
 
     private readonly LitShader shader;
-    private readonly CutoutShader cutout;
+    private readonly WorldText worldText;
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
     private readonly Utf8Text utf8 = new();
@@ -31,12 +31,12 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
     {
         DrawUi = drawUi;
         shader = new LitShader();
-        cutout = new CutoutShader();
         drawMaterial = Raylib.LoadMaterialDefault();
         drawMaterial.Shader = shader.Shader;
         whiteTexture = RaylibMaterials.DiffuseTexture(drawMaterial);
         Font = FontLoader.Load(out var isDefault);
         FontIsFallback = isDefault;
+        worldText = new WorldText(Font);
     }
 
     /// <summary>Called after the 3D texts inside the frame's drawing, before the immediate labels.</summary>
@@ -131,7 +131,7 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
         meshes.Dispose();
         textures.Dispose();
         shader.Dispose();
-        cutout.Dispose();
+        worldText.Dispose();
         if (columnTarget is { } target)
         {
             Raylib.UnloadRenderTexture(target);
