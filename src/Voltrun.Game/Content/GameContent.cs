@@ -24,6 +24,9 @@ public static class GameContent
         new MoneyLevelItem(),
         new GateLevelItem(),
         new BatteryLevelItem(),
+        new EnemyLevelItem(),
+        new LightBulbLevelItem(),
+        new UpgradeObjectLevelItem(),
         new SocketLevelItem(),
         new BandObjectLevelItem(),
         new MinigameLevelItem(),
@@ -40,6 +43,7 @@ public static class GameContent
         FailPanel.Build,
         TutorialContent.BuildPanel,
         HudFeedbackBuilder.Build,
+        SettingsMenuBuilder.Build,
         // Last, so it lies over every other screen and takes their clicks while paused.
         PauseOverlay.Build,
     ];

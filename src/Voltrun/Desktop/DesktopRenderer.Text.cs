@@ -94,14 +94,15 @@ public sealed partial class DesktopRenderer
             var size = Measure(label.Text, label.Size);
             labelSizes[i] = size;
             var pad = label.Size * LabelPadding;
-            var backing = new Rectangle(label.ScreenPosition.X - size.X * 0.5f - pad, label.ScreenPosition.Y - size.Y * 0.5f - pad * 0.5f, size.X + pad * 2f, size.Y + pad);
+            var topLeft = label.ScreenPosition - size * label.Pivot;
+            var backing = new Rectangle(topLeft.X - pad, topLeft.Y - pad * 0.5f, size.X + pad * 2f, size.Y + pad);
             Raylib.DrawRectangleRounded(backing, 0.45f, 8, new Raylib_cs.Color(12, 16, 28, (int)(170 * Math.Clamp(label.Color.A, 0f, 1f))));
         }
         for (var i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
             var size = labelSizes[i];
-            DrawAt(label.Text, label.ScreenPosition - size * 0.5f, label.Size, RaylibConvert.ToRaylib(label.Color));
+            DrawAt(label.Text, label.ScreenPosition - size * label.Pivot, label.Size, RaylibConvert.ToRaylib(label.Color));
         }
     }
 

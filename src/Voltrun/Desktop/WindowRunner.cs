@@ -54,11 +54,13 @@ public static class WindowRunner
     public static int Run(GameHost host, ProgramOptions options, RunReport report, string dataDirectory)
     {
         var launch = WindowLaunch.Plan(WindowPlacement.Load(host.Settings), options);
-        if (!OpenWindow(launch.Width, launch.Height, ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint, out var error))
+        var samples = EdgeSmoothing.WindowFlags(host);
+        if (!OpenWindow(launch.Width, launch.Height, ConfigFlags.ResizableWindow | samples, out var error))
         {
             Console.Error.WriteLine($"voltrun: {error}");
             return RaylibTraceLog.DisplayExitCode;
         }
+        var smoothing = new EdgeSmoothing(host, samples);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         var keeper = new WindowKeeper(launch);
         keeper.Apply();
@@ -78,7 +80,7 @@ public static class WindowRunner
                 MapPointer = column.ToColumn,
             };
             host.Service<AudioSystem>().Backend = audio;
-            exitCode = Loop(host, renderer, column, keeper, options, report, dataDirectory);
+            exitCode = Loop(host, renderer, column, keeper, smoothing, options, report, dataDirectory);
             host.Service<AudioSystem>().Backend = null;
             host.Input.Backend = null;
             host.Renderer = null;
@@ -88,7 +90,7 @@ public static class WindowRunner
         return exitCode;
     }
 
-    private static int Loop(GameHost host, DesktopRenderer renderer, PortraitColumn column, WindowKeeper keeper, ProgramOptions options, RunReport report, string dataDirectory)
+    private static int Loop(GameHost host, DesktopRenderer renderer, PortraitColumn column, WindowKeeper keeper, EdgeSmoothing smoothing, ProgramOptions options, RunReport report, string dataDirectory)
     {
         var labels = host.Service<ImmediateLabels>();
         var input = host.Input;
@@ -154,6 +156,7 @@ public static class WindowRunner
                 }
                 toast.Update(frameSeconds, labels, host.Screen.Width, host.Screen.Height);
             }
+            smoothing.Apply();
             var wantedShot = renderer.ScreenshotPath is not null;
             host.Step(frameSeconds);
             if (wantedShot)
