@@ -5,9 +5,10 @@ using Voltrun.Engine.UI;
 namespace GameAssets.Scripts.UI;
 
 /// <summary>
-/// A visible focus over a screen's buttons for the keyboard and the pad: Tab, Down or Right moves it on,
-/// Up or Left back (it shows on the first press), Enter presses the focused button. The ring is laid behind
-/// the focused button, a little larger.
+/// A visible focus over the buttons on show for the keyboard and the pad: this screen's own first (the
+/// shop), then those of the screens beside it (the in-game panel's restart and settings). Tab, Down or
+/// Right moves it on, Up or Left back (it shows on the first press), Enter presses the focused button. The
+/// ring is laid behind the focused button, a little larger.
 /// </summary>
 public sealed class MenuFocus : Behaviour
 {
@@ -17,6 +18,7 @@ public sealed class MenuFocus : Behaviour
     public UiImage? ring;
 
     private readonly List<UiButton> buttons = [];
+    private readonly List<UiButton> others = [];
     private int focused = -1;
 
     /// <summary>The focused button, or null while the focus is not shown.</summary>
@@ -42,8 +44,7 @@ public sealed class MenuFocus : Behaviour
 
     private void Move(int step)
     {
-        buttons.Clear();
-        GameObject.GetComponentsInChildren(buttons);
+        Gather();
         if (buttons.Count == 0)
         {
             focused = -1;
@@ -51,6 +52,27 @@ public sealed class MenuFocus : Behaviour
         }
         focused = focused < 0 ? (step > 0 ? 0 : buttons.Count - 1) : ((focused + step) % buttons.Count + buttons.Count) % buttons.Count;
         PlaceRing(buttons[focused]);
+    }
+
+    private void Gather()
+    {
+        buttons.Clear();
+        GameObject.GetComponentsInChildren(buttons);
+        if (Transform.Parent is not { } screens)
+        {
+            return;
+        }
+        for (var i = 0; i < screens.ChildCount; i++)
+        {
+            var screen = screens.GetChild(i).GameObject;
+            if (screen == GameObject || !screen.ActiveInHierarchy)
+            {
+                continue;
+            }
+            others.Clear();
+            screen.GetComponentsInChildren(others);
+            buttons.AddRange(others);
+        }
     }
 
     private void PlaceRing(UiButton button)

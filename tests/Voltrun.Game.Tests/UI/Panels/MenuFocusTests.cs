@@ -31,16 +31,18 @@ public class MenuFocusTests
     {
         using var scope = game.Host.Enter();
         var focused = GameObject.FindFirst<MenuFocus>()!.Focused;
-        return (focused?.GetComponent<UpgradeButton>()?.upgradePart.Name, Currency.Instance!.CurrentCurrency);
+        return (focused?.GetComponent<UpgradeButton>()?.upgradePart.Name ?? focused?.GameObject.Name, Currency.Instance!.CurrentCurrency);
     }
 
     [Theory]
     [InlineData(new[] { KeyCode.Tab }, "FireRate")]
     [InlineData(new[] { KeyCode.Tab, KeyCode.Tab }, "FireRange")]
     [InlineData(new[] { KeyCode.Right, KeyCode.Down, KeyCode.Left }, "FireRate")]
-    [InlineData(new[] { KeyCode.Up }, "Year")]
-    [InlineData(new[] { KeyCode.Tab, KeyCode.Up }, "Year")]
-    public void FocusKeys_WalkTheShopButtonsRound(KeyCode[] keys, string focused)
+    [InlineData(new[] { KeyCode.Tab, KeyCode.Tab, KeyCode.Tab, KeyCode.Tab, KeyCode.Tab }, "Year")]
+    [InlineData(new[] { KeyCode.Tab, KeyCode.Tab, KeyCode.Tab, KeyCode.Tab, KeyCode.Tab, KeyCode.Tab }, "Restart")]
+    [InlineData(new[] { KeyCode.Up }, "Settings Button")]
+    [InlineData(new[] { KeyCode.Tab, KeyCode.Up }, "Settings Button")]
+    public void FocusKeys_WalkTheShopThenTheInGameButtonsRound(KeyCode[] keys, string focused)
     {
         using var game = MenuWithMoney();
 

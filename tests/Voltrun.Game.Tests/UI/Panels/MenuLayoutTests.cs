@@ -38,6 +38,7 @@ public class MenuLayoutTests
     [InlineData("Top Bar")]
     [InlineData("Gun Evolve")]
     [InlineData("Restart")]
+    [InlineData("Settings Button")]
     public void TheTitle_StartsBelowWhatTheInGamePanelShowsWithTheMenu(string hudPart)
     {
         using var game = new GameFixture();
