@@ -18,4 +18,5 @@ public enum KeyCode
     F1,
     F11,
     F12,
+    Tab,
 }

@@ -22,6 +22,9 @@ public sealed class RunView
     private readonly List<Collider> nearby = [];
     private readonly MinigamePlanner minigamePlanner = new();
     private readonly List<UiButton> buttons = [];
+    private readonly List<Enemy> enemies = [];
+    private readonly List<LightBulb> bulbs = [];
+    private readonly List<UpgradeButton> upgradeButtons = [];
 
     /// <summary>The panel a player is looking at: an end-of-run panel above the menu above the in-game panel; null before the UI exists.</summary>
     public PanelType? Showing
@@ -60,8 +63,32 @@ public sealed class RunView
     /// <summary>True while the character is being knocked back by an obstacle it ran into.</summary>
     public bool IsKnockedBack => Player.Instance?.IsObstacleHit ?? false;
 
-    /// <summary>Targets shot down this run; targets are not in the game yet, so none.</summary>
-    public int TargetsDestroyed => 0;
+    /// <summary>Targets of the level shot down so far: enemies dead and light bulbs burst (upgrade objects only level up).</summary>
+    public int TargetsDestroyed
+    {
+        get
+        {
+            if (GameObject.FindFirst<EnvironmentRoot>() is not { } level)
+            {
+                return 0;
+            }
+            enemies.Clear();
+            bulbs.Clear();
+            level.GameObject.GetComponentsInChildren(enemies, includeInactive: true);
+            level.GameObject.GetComponentsInChildren(bulbs, includeInactive: true);
+            var destroyed = 0;
+            foreach (var enemy in enemies)
+            {
+                destroyed += enemy.IsDead ? 1 : 0;
+            }
+            foreach (var bulb in bulbs)
+            {
+                // A burst bulb hides itself; one that has not started yet also reads 0.
+                destroyed += bulb.currentHealth <= 0 && !bulb.GameObject.ActiveSelf ? 1 : 0;
+            }
+            return destroyed;
+        }
+    }
 
 
     /// <summary>Turrets that have fired so far in this run.</summary>
@@ -98,7 +125,7 @@ public sealed class RunView
         return true;
     }
 
-    /// <summary>The obstacles, money, batteries, sockets, band objects, gates and traps from 1 unit behind <paramref name="fromZ"/> to <paramref name="distance"/> ahead, one entry per collider.</summary>
+    /// <summary>The obstacles, money, batteries, sockets, band objects, gates, traps and targets from 1 unit behind <paramref name="fromZ"/> to <paramref name="distance"/> ahead, one entry per collider.</summary>
     public void GetItemsAhead(float fromZ, float distance, float halfWidth, List<RunItem> into)
     {
         into.Clear();
@@ -139,6 +166,30 @@ public sealed class RunView
             else if (collider.GetComponentInParent<Gate>() is { Enabled: true } gate)
             {
                 into.Add(new RunItem(RunItemKind.Gate, bounds.Min.X, bounds.Max.X, bounds.Center.Z, gate.gateType, gate.currentValue, gate.plankHealth > 0));
+            }
+            else if (collider.GetComponent<Enemy>() is not null || collider.GetComponent<LightBulb>() is not null || collider.GetComponent<UpgradeObject>() is not null)
+            {
+                into.Add(new RunItem(RunItemKind.Target, bounds.Min.X, bounds.Max.X, bounds.Center.Z));
+            }
+        }
+    }
+
+    /// <summary>The shop's upgrades as the main menu shows them, in shop order; empty while another panel is on show.</summary>
+    public void GetUpgrades(List<RunUpgrade> into)
+    {
+        into.Clear();
+        if (Showing != PanelType.Main || UIManager.Instance!.GetPanel(PanelType.Main) is not { } panel)
+        {
+            return;
+        }
+        upgradeButtons.Clear();
+        panel.GameObject.GetComponentsInChildren(upgradeButtons);
+        foreach (var button in upgradeButtons)
+        {
+            if (button.GetComponent<UiRect>() is { } rect)
+            {
+                var part = button.upgradePart;
+                into.Add(new RunUpgrade(part.Name, part.CurrentLevel, part.CurrentPrice, part.IsAvailable(), rect.ComputeScreenRect().Center));
             }
         }
     }

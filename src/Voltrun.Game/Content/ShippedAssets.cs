@@ -27,14 +27,14 @@ public sealed class ShippedAssets
         LevelSystem = CreateLevelSystem(levels);
         Loader = new LevelLoader { Name = "LevelLoader", levelSystem = LevelSystem };
         Zoning = ZoneSets.Create(LevelSystem);
-        Tutorials = new TutorialContent(LevelSystem);
-        // Priced against about 150 earned in the first level and 300 in the fifteenth before income: a level
-        // buys one or two steps, so the five upgrades compete for the money.
-        FireRate = Upgrade("FireRate", "upgrade_fire_rate_", "FIRE RATE", 0f, 0.025f, 60f, Icons.FireRate());
-        FireRange = Upgrade("FireRange", "upgrade_fire_range_", "RANGE", 0f, 3f, 45f, Icons.FireRange());
-        Damage = Upgrade("Damage", "upgrade_damage_", "DAMAGE", 1f, 1f, 75f, Icons.Damage());
-        Income = Upgrade("Income", "upgrade_income_", "INCOME", 0f, 2f, 50f, Icons.Income());
-        Year = Upgrade("Year", "upgrade_year_", "YEAR", 0f, 1f, 90f, Icons.Year());
+        Tutorials = new TutorialContent(LevelSystem, FirstMinigameLevel(levels));
+        // A level pays about 45 at first and 130 by the last chapter before income, so each buys one or two
+        // steps of these and the five upgrades compete for the money.
+        FireRate = Upgrade("FireRate", "upgrade_fire_rate_", "FIRE RATE", 0f, 0.025f, 20f, Icons.FireRate());
+        FireRange = Upgrade("FireRange", "upgrade_fire_range_", "RANGE", 0f, 3f, 15f, Icons.FireRange());
+        Damage = Upgrade("Damage", "upgrade_damage_", "DAMAGE", 1f, 1f, 30f, Icons.Damage());
+        Income = Upgrade("Income", "upgrade_income_", "INCOME", 0f, 2f, 25f, Icons.Income());
+        Year = Upgrade("Year", "upgrade_year_", "YEAR", 0f, 1f, 40f, Icons.Year());
     }
 
     public GameConfig Config { get; }
@@ -60,7 +60,20 @@ public sealed class ShippedAssets
 
     public IReadOnlyList<DataAsset> All =>
         [Config, Currency, GameManager, LevelSystem, Loader, FireRate, FireRange, Damage, Income, Year, AdProvider, AdIds, Reporter,
-         Zoning, Tutorials.Manager, Tutorials.TutorialShowed, Tutorials.PlayBegins, .. CellSkills];
+         Zoning, Tutorials.Manager, .. Tutorials.Events, .. CellSkills];
+
+    /// <summary>The index of the first level that holds a minigame area, where the socket hint belongs.</summary>
+    private static int? FirstMinigameLevel(IReadOnlyList<LevelFile> levels)
+    {
+        for (var i = 0; i < levels.Count; i++)
+        {
+            if (levels[i].MinigameAreas.Count > 0)
+            {
+                return i;
+            }
+        }
+        return null;
+    }
 
     private static GameConfig CreateConfig() => new()
     {
@@ -72,8 +85,9 @@ public sealed class ShippedAssets
         FireRate = 0.3f,
         FireRange = 30f,
         Damage = 1f,
-        // Each bundle and blown finish block pays this plus the income upgrade, so income doubles it at level 5.
-        FinishMoneyValue = 10,
+        // Each bundle and blown finish block pays this plus the income upgrade's 2 a level, so the prices
+        // above stay a choice level after level.
+        FinishMoneyValue = 3,
         SpeedBandMaterials = SpeedBandLook.CreateMaterials(),
         GreenGateMats = GateLook.GreenMaterials(),
         RedGateMats = GateLook.RedMaterials(),

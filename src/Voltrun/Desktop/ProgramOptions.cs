@@ -36,6 +36,11 @@ public sealed record ProgramOptions
     /// <summary>Where the map of a level goes, as a PNG; the game is not run.</summary>
     public string? MapPath { get; init; }
 
+    /// <summary>The window's size in pixels for this launch, or null for the usual one.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>Open full screen for this launch.</summary>
+    public bool FullScreen { get; init; }
 
     /// <summary>Where to write a replay of this run, or null.</summary>
     public string? RecordPath { get; init; }
@@ -43,7 +48,7 @@ public sealed record ProgramOptions
     /// <summary>A replay to play back instead of taking input, or null.</summary>
     public string? ReplayPath { get; init; }
 
-    public const string Usage = "usage: voltrun [--headless] [--autoplay] [--levels N] [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--seed N] [--record PATH] [--replay PATH]"
+    public const string Usage = "usage: voltrun [--headless] [--autoplay] [--levels N] [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--seed N] [--record PATH] [--replay PATH] [--window WxH] [--fullscreen]"
         + " [--level N] [--level-file PATH] [--report PATH] [--map PATH.png]";
 
     /// <summary>Reads the arguments; a mistake throws <see cref="CommandLineException"/> with a one-line message.</summary>
@@ -68,6 +73,8 @@ public sealed record ProgramOptions
                 "--level-file" => options with { LevelFile = NonEmpty(arg, Value(args, ref i)) },
                 "--report" => options with { ReportPath = NonEmpty(arg, Value(args, ref i)) },
                 "--map" => options with { MapPath = PngPath(arg, Value(args, ref i)) },
+                "--window" => options with { WindowSize = Size(arg, Value(args, ref i)) },
+                "--fullscreen" => options with { FullScreen = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'; {Usage}"),
             };
@@ -133,6 +140,20 @@ public sealed record ProgramOptions
         int.TryParse(value, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var n)
             ? n
             : throw new CommandLineException($"{option} needs a whole number, not '{value}'");
+
+    private static (int Width, int Height) Size(string option, string value)
+    {
+        var parts = value.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var height)
+            && width is >= WindowRunner.MinWidth and <= WindowRunner.MaxSide
+            && height is >= WindowRunner.MinHeight and <= WindowRunner.MaxSide)
+        {
+            return (width, height);
+        }
+        throw new CommandLineException($"{option} needs WIDTHxHEIGHT from {WindowRunner.MinWidth}x{WindowRunner.MinHeight} to {WindowRunner.MaxSide}x{WindowRunner.MaxSide}, not '{value}'");
+    }
 
     private static string NonEmpty(string option, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{option} needs a non-empty value") : value;

@@ -31,7 +31,7 @@ public class ProgressTests
             second.StepUntil(() => second.Host.Scenes.IsLoaded("Level2"));
             using var scope = second.Host.Enter();
             Assert.Equal(2, LevelManager.Instance!.GetCurrentLevelIndex());
-            Assert.Equal(55f, Currency.Instance!.CurrentCurrency);
+            Assert.Equal(85f, Currency.Instance!.CurrentCurrency);
             Assert.Equal(2, Range().CurrentLevel);
         }
         finally

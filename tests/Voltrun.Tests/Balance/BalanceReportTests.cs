@@ -31,7 +31,7 @@ public sealed class BalanceReportTests
         Assert.Equal(BalanceTable.Columns.Length, cells.Length);
         Assert.Equal(("1", "won"), (cells[0], cells[^1]));
         Assert.Equal((1, 1, 0, 0), (row.ObstaclesHit, row.GatesTaken, row.Turrets, row.TargetsDestroyed));
-        Assert.True(row.MoneyEarned >= 10f, $"the bundle and the blown blocks pay, got {row.MoneyEarned}");
+        Assert.True(row.MoneyEarned >= 3f, $"the bundle pays, got {row.MoneyEarned}");
         Assert.Equal(row.MoneyEarned, row.MoneyAtEnd);
         Assert.InRange(row.Seconds, 5f, 60f);
         Assert.Equal(3, markdown.Length);

@@ -19,6 +19,9 @@ public sealed class LevelMapTests
           "sockets": [ { "z": 50, "x": 0, "level": 2 } ],
           "bandObjects": [ { "z": 45, "x": -3, "health": 10 } ],
           "minigames": [ { "z": 66 } ],
+          "enemies": [ { "z": 25, "x": -3, "health": 5 } ],
+          "lightBulbs": [ { "z": 35, "x": -3, "health": 50 } ],
+          "upgradeObjects": [ { "z": 92, "x": 2.5, "health": 10 } ],
           "finish": { "rows": 2, "columns": 2, "rowSpacing": 5, "firstNumber": 2, "growth": 1.5 }
         }
         """;
@@ -41,6 +44,9 @@ public sealed class LevelMapTests
         { -0.85f, 50f, nameof(LevelMap.Socket) },
         { -3f, 45.62f, nameof(LevelMap.Crate) },
         { -4.5f, 75f, nameof(LevelMap.Minigame) },
+        { -3.6f, 25f, nameof(LevelMap.Enemy) },
+        { -3.9f, 35f, nameof(LevelMap.Bulb) },
+        { 3.6f, 92f, nameof(LevelMap.UpgradeTarget) },
         { 1f, 35f, nameof(LevelMap.Track) },
         { -4.5f, 105f, nameof(LevelMap.FinishBlock) },
         { -9f, 50f, nameof(LevelMap.Ground) },

@@ -23,7 +23,7 @@ public sealed class BalanceRecorder
     private int level;
     private int obstaclesHit;
     private int gatesTaken;
-    private float moneyAtLoad;
+    private float moneyAtStart;
     private double startTime;
 
     public BalanceRecorder(GameHost host)
@@ -75,7 +75,6 @@ public sealed class BalanceRecorder
         {
             host.Assets.Load<GameLevelSystem>()!.StartAtShownLevelForThisLaunch(level + 1);
         }
-        moneyAtLoad = view.Money;
         var bus = EventManager.Instance!;
         bus.SubscribeEvent(GameEventType.GameStart, OnStart);
         bus.SubscribeEvent(GameEventType.OnGateEntered, () => gatesTaken++);
@@ -87,6 +86,8 @@ public sealed class BalanceRecorder
     {
         running = true;
         level = view.LevelNumber;
+        // Read as the run starts, after whatever the shop took on the menu, so the earnings are the run's alone.
+        moneyAtStart = view.Money;
         startTime = host.Clock.GameTime;
         obstaclesHit = 0;
         gatesTaken = 0;
@@ -110,7 +111,7 @@ public sealed class BalanceRecorder
             return;
         }
         var money = view.Money;
-        rows.Add(ended with { MoneyEarned = money - moneyAtLoad, MoneyAtEnd = money });
+        rows.Add(ended with { MoneyEarned = money - moneyAtStart, MoneyAtEnd = money });
         ended = null;
     }
 }

@@ -41,6 +41,9 @@ public static class LevelMap
     public static readonly MapColor Socket = new(255, 160, 40);
     public static readonly MapColor Crate = new(140, 96, 56);
     public static readonly MapColor Minigame = new(70, 110, 220);
+    public static readonly MapColor Enemy = new(220, 40, 120);
+    public static readonly MapColor Bulb = new(255, 244, 150);
+    public static readonly MapColor UpgradeTarget = new(170, 110, 240);
 
     public static MapImage Draw(LevelFile level)
     {
@@ -101,6 +104,18 @@ public static class LevelMap
             map.Area(crate.X - 0.7f, crate.Z - 0.7f, crate.X + 0.7f, crate.Z + 0.7f, Crate);
             map.Label(crate.X, crate.Z, crate.Health.ToString(CultureInfo.InvariantCulture), Line);
         }
+        foreach (var enemy in level.Enemies)
+        {
+            Target(map, enemy.X, enemy.Z, 0.7f, Enemy, enemy.Health.ToString(CultureInfo.InvariantCulture));
+        }
+        foreach (var bulb in level.LightBulbs)
+        {
+            Target(map, bulb.X, bulb.Z, 1f, Bulb, FinishObject.FormatHealth(bulb.Health));
+        }
+        foreach (var target in level.UpgradeObjects)
+        {
+            Target(map, target.X, target.Z, 1.2f, UpgradeTarget, Number(target.Health));
+        }
         foreach (var gate in level.Gates)
         {
             DrawGate(map, gate);
@@ -141,6 +156,13 @@ public static class LevelMap
             map.Area(gate.X - half, gate.Z - 2.6f, gate.X + half, gate.Z - 1.8f, Bricks);
             map.Label(gate.X, gate.Z - 2.2f, "B" + Number(gate.Bricks), Line);
         }
+    }
+
+    /// <summary>A target: a square <paramref name="half"/> each way from its place, its health written above it.</summary>
+    private static void Target(Painter map, float x, float z, float half, MapColor color, string health)
+    {
+        map.Area(x - half, z - half, x + half, z + half, color);
+        map.Label(x, z + half + 0.7f, health, Line);
     }
 
     private static void DrawFinish(Painter map, LevelFile level)

@@ -158,7 +158,7 @@ public class HapticManagerTests
         {
             fireRate.OnClick();
             Assert.Equal(0, device.PulseCount);
-            Currency.Instance!.SetCurrency(60f);
+            Currency.Instance!.SetCurrency(20f);
             fireRate.OnClick();
         }
         drawn.Positions.Clear();

@@ -22,7 +22,7 @@ public class ShopAndPopupTests
         using var game = new GameFixture();
         game.Steps(2);
         using var scope = game.Host.Enter();
-        Currency.Instance!.SetCurrency(60f);
+        Currency.Instance!.SetCurrency(20f);
         EventManager.Instance!.RaiseEvent(GameEventType.UpgradePurchased);
         var buttons = Buttons(game);
         var fireRate = buttons.Single(b => b.upgradePart.Name == "FireRate");
@@ -34,7 +34,7 @@ public class ShopAndPopupTests
 
         Assert.Equal(0f, Currency.Instance.CurrentCurrency);
         Assert.Equal("Level 2", fireRate.levelText!.Text);
-        Assert.Equal("$120", fireRate.currencyText!.Text);
+        Assert.Equal("$40", fireRate.currencyText!.Text);
         Assert.True(range.disableImages[0].ActiveSelf);
     }
 
