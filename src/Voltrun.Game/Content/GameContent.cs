@@ -30,6 +30,7 @@ public static class GameContent
         InGamePanel.Build,
         SuccessPanel.Build,
         FailPanel.Build,
+        KeyNavigator.Build,
     ];
 
     /// <summary>The game's physics layers: gates and their loose bricks, minigame sockets and plug slots.</summary>

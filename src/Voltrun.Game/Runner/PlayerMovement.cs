@@ -9,7 +9,7 @@ namespace GameAssets.Scripts;
 
 /// <summary>
 /// Runs the character forward along +z on its own and steers its <see cref="root"/> sideways with the
-/// fingers, smoothed and held inside the track, tilting the <see cref="model"/> against the drag. Moves
+/// fingers (or the steering keys, as a drag), smoothed and held inside the track, tilting the <see cref="model"/> against the drag. Moves
 /// from game start until game end, paused while the minigame is on or an obstacle knocks the character back.
 /// </summary>
 public sealed class PlayerMovement : Behaviour
@@ -90,7 +90,7 @@ public sealed class PlayerMovement : Behaviour
         currentPosition = mover.LocalPosition;
 
         use.GetFingers(GameObject.Host.Input, fingers);
-        screenDelta = InputSystem.GetScreenDelta(fingers);
+        screenDelta = InputSystem.GetScreenDelta(fingers) + KeySteering.ScreenDelta(GameObject.Host.Input, config);
         if (screenDelta.LengthSquared() >= 1e-10f)
         {
             Translate(screenDelta, dt);

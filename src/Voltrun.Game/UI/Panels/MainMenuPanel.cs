@@ -65,6 +65,15 @@ public sealed class MainMenuPanel : PanelBase
         }
     }
 
+    /// <summary>Starts the run as a touch on the track would: only once the level is ready.</summary>
+    public void TapToStart()
+    {
+        if (listening)
+        {
+            GameManager.Instance!.StartGame();
+        }
+    }
+
     protected override void Awake()
     {
         var image = GetComponent<UiImage>();
