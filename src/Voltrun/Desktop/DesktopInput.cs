@@ -25,7 +25,13 @@ public sealed class DesktopInput : IInputBackend
         (KeyCode.F1, KeyboardKey.F1),
         (KeyCode.F11, KeyboardKey.F11),
         (KeyCode.F12, KeyboardKey.F12),
+        (KeyCode.Tab, KeyboardKey.Tab),
+        (KeyCode.Shift, KeyboardKey.LeftShift),
+        (KeyCode.Shift, KeyboardKey.RightShift),
     ];
+
+    /// <summary>The pads read as keys; none when null.</summary>
+    public IGamepadSource? Gamepads { get; set; }
 
     public void Sample(List<PointerSample> pointersDown, List<KeyCode> keysHeld)
     {
@@ -44,10 +50,14 @@ public sealed class DesktopInput : IInputBackend
         }
         foreach (var (key, raylibKey) in Keys)
         {
-            if (Raylib.IsKeyDown(raylibKey))
+            if (Raylib.IsKeyDown(raylibKey) && !keysHeld.Contains(key))
             {
                 keysHeld.Add(key);
             }
+        }
+        if (Gamepads is { } pads)
+        {
+            GamepadKeys.Add(pads, keysHeld);
         }
     }
 }

@@ -61,7 +61,7 @@ public static class WindowRunner
         {
             renderer.DrawUi = painter.Draw;
             host.Renderer = renderer;
-            host.Input.Backend = options.Autoplay ? new Autoplay.AutoplayBot(host) : new DesktopInput();
+            host.Input.Backend = options.Autoplay ? new Autoplay.AutoplayBot(host) : new DesktopInput { Gamepads = new RaylibGamepads() };
             host.Service<AudioSystem>().Backend = audio;
             exitCode = Loop(host, renderer, options, report, dataDirectory);
             host.Service<AudioSystem>().Backend = null;
