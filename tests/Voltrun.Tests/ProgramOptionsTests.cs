@@ -7,7 +7,7 @@ public sealed class ProgramOptionsTests
     [Fact]
     public void Parse_ReadsEveryOption()
     {
-        var options = ProgramOptions.Parse(["--frames", "90", "--screenshot", "out/shot.PNG", "--data-dir", "/tmp/v", "--seed", "-7", "--autoplay", "--levels", "3"]);
+        var options = ProgramOptions.Parse(["--frames", "90", "--screenshot", "out/shot.PNG", "--data-dir", "/tmp/v", "--seed", "-7", "--autoplay", "--levels", "3", "--fullscreen"]);
 
         Assert.False(options.Headless);
         Assert.Equal(90, options.Frames);
@@ -16,6 +16,7 @@ public sealed class ProgramOptionsTests
         Assert.Equal(-7, options.Seed);
         Assert.True(options.Autoplay);
         Assert.Equal(3, options.Levels);
+        Assert.True(options.FullScreen);
     }
 
     [Fact]
@@ -26,6 +27,7 @@ public sealed class ProgramOptionsTests
         Assert.Null(options.Frames);
         Assert.Equal(1, options.Seed);
         Assert.False(options.Headless);
+        Assert.False(options.FullScreen);
     }
 
     [Theory]

@@ -21,6 +21,9 @@ public sealed record ProgramOptions
     /// <summary>The built-in player plays instead of the mouse.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Full screen for this launch, whatever the kept window was.</summary>
+    public bool FullScreen { get; init; }
+
     /// <summary>Levels to finish before stopping; null plays on.</summary>
     public int? Levels { get; init; }
 
@@ -30,7 +33,7 @@ public sealed record ProgramOptions
     /// <summary>A replay to play back instead of taking input, or null.</summary>
     public string? ReplayPath { get; init; }
 
-    public const string Usage = "usage: voltrun [--headless] [--autoplay] [--levels N] [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--seed N] [--record PATH] [--replay PATH]";
+    public const string Usage = "usage: voltrun [--headless] [--autoplay] [--levels N] [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--seed N] [--record PATH] [--replay PATH] [--fullscreen]";
 
     /// <summary>Reads the arguments; a mistake throws <see cref="CommandLineException"/> with a one-line message.</summary>
     public static ProgramOptions Parse(IReadOnlyList<string> args)
@@ -43,6 +46,7 @@ public sealed record ProgramOptions
             {
                 "--headless" => options with { Headless = true },
                 "--autoplay" => options with { Autoplay = true },
+                "--fullscreen" => options with { FullScreen = true },
                 "--levels" => options with { Levels = PositiveInt(arg, Value(args, ref i)) },
                 "--frames" => options with { Frames = PositiveInt(arg, Value(args, ref i)) },
                 "--screenshot" => options with { ScreenshotPath = PngPath(Value(args, ref i)) },

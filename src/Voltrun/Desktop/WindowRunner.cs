@@ -47,12 +47,17 @@ public static class WindowRunner
 
     public static int Run(GameHost host, ProgramOptions options, RunReport report, string dataDirectory)
     {
-        if (!OpenWindow(DefaultWidth, DefaultHeight, ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint, out var error))
+        var stored = WindowMemory.Load(host.Settings);
+        var placement = WindowMemory.Choose(stored, new WindowPlacement(DefaultWidth, DefaultHeight, null, null, false), null, options.FullScreen);
+        if (!OpenWindow(placement.Width, placement.Height, ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint, out var error))
         {
             Console.Error.WriteLine($"voltrun: {error}");
             return RaylibTraceLog.DisplayExitCode;
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        var keeper = new WindowKeeper(placement);
+        // Only a kept placement is fitted to today's monitors; a first launch opens as asked.
+        keeper.Apply(stored is null ? placement : placement.FitTo(WindowKeeper.Monitors(), MinWidth, MinHeight));
         Raylib.SetExitKey(KeyboardKey.Null);
         var exitCode = 0;
         using (var renderer = new DesktopRenderer())
@@ -63,16 +68,21 @@ public static class WindowRunner
             host.Renderer = renderer;
             host.Input.Backend = options.Autoplay ? new Autoplay.AutoplayBot(host) : new DesktopInput { Gamepads = new RaylibGamepads() };
             host.Service<AudioSystem>().Backend = audio;
-            exitCode = Loop(host, renderer, options, report, dataDirectory);
+            exitCode = Loop(host, renderer, keeper, options, report, dataDirectory);
             host.Service<AudioSystem>().Backend = null;
             host.Input.Backend = null;
             host.Renderer = null;
+        }
+        if (!options.FullScreen)
+        {
+            // A placement asked for on the command line lasts one launch; otherwise the next opens as this one closes.
+            WindowMemory.Save(host.Settings, keeper.Current);
         }
         Raylib.CloseWindow();
         return exitCode;
     }
 
-    private static int Loop(GameHost host, DesktopRenderer renderer, ProgramOptions options, RunReport report, string dataDirectory)
+    private static int Loop(GameHost host, DesktopRenderer renderer, WindowKeeper keeper, ProgramOptions options, RunReport report, string dataDirectory)
     {
         var labels = host.Service<ImmediateLabels>();
         var appliedFrameRate = 0;
@@ -111,6 +121,7 @@ public static class WindowRunner
                 Raylib.SetTargetFPS(wantedRate);
                 appliedFrameRate = wantedRate;
             }
+            keeper.Follow();
             host.Screen.Width = Raylib.GetScreenWidth();
             host.Screen.Height = Raylib.GetScreenHeight();
             var last = options.Frames == frame;
