@@ -20,6 +20,7 @@ public enum KeyCode
     F1,
     F11,
     F12,
+    S,
     Tab,
 
     /// <summary>Either shift key.</summary>

@@ -1,8 +1,10 @@
 using GameAssets.Scripts;
 using GameAssets.Scripts.UI;
+using WyckFramework.Game;
 using Voltrun.Engine;
 using Voltrun.Engine.Logging;
 using Voltrun.Engine.Scenes;
+using WyckFramework.Analytics;
 using WyckFramework.Utilities;
 
 namespace Voltrun.Game.Content;
@@ -18,10 +20,12 @@ public static class GameContent
         new SceneryLevelItem(),
         new SpeedBandLevelItem(),
         new ObstacleLevelItem(),
+        new PitLevelItem(),
         new MoneyLevelItem(),
         new GateLevelItem(),
         new BatteryLevelItem(),
-        new FinishLevelItem());
+        new FinishLevelItem(),
+        new StackLevelItem());
 
     /// <summary>The screens of the canvas, each building its own UI, in drawing order.</summary>
     public static IReadOnlyList<Action<ScreenCanvas>> Screens { get; } =
@@ -30,6 +34,8 @@ public static class GameContent
         InGamePanel.Build,
         SuccessPanel.Build,
         FailPanel.Build,
+        TutorialContent.BuildPanel,
+        HudFeedbackBuilder.Build,
         KeyNavigator.Build,
     ];
 
@@ -46,7 +52,8 @@ public static class GameContent
     public static GameHostOptions CreateOptions(string? dataDirectory, int seed = 1, TextWriter? log = null, LogLevel logLevel = LogLevel.Info)
     {
         var levels = LevelLibrary.LoadShipped(LevelItems);
-        var assets = new ShippedAssets(levels);
+        var analytics = dataDirectory is null ? null : new AnalyticsFile(Path.Combine(dataDirectory, AnalyticsFile.FileName), log ?? Console.Error);
+        var assets = new ShippedAssets(levels, analytics);
         var scenes = new List<SceneDefinition> { new(BaseSceneBuilder.SceneName, new BaseSceneBuilder(assets).Build) };
         foreach (var level in levels)
         {

@@ -7,4 +7,7 @@ public enum RunItemKind
     Money,
     Battery,
     Gate,
+
+    /// <summary>A trigger wired to act on the character when it runs in (a pit): steer clear.</summary>
+    Trap,
 }

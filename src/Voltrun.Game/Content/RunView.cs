@@ -4,6 +4,7 @@ using GameAssets.Scripts.UI;
 using Voltrun.Engine.Physics;
 using Voltrun.Engine.Scenes;
 using Voltrun.Engine.UI;
+using WyckFramework.EventRaisers;
 using WyckFramework.Game;
 using PhysicsQueries = Voltrun.Engine.Physics.Physics;
 
@@ -68,7 +69,7 @@ public sealed class RunView
         return true;
     }
 
-    /// <summary>The obstacles, money, batteries and gates from 1 unit behind <paramref name="fromZ"/> to <paramref name="distance"/> ahead, one entry per collider.</summary>
+    /// <summary>The obstacles, money, batteries, gates and traps from 1 unit behind <paramref name="fromZ"/> to <paramref name="distance"/> ahead, one entry per collider.</summary>
     public void GetItemsAhead(float fromZ, float distance, float halfWidth, List<RunItem> into)
     {
         into.Clear();
@@ -93,6 +94,10 @@ public sealed class RunView
             else if (collider.GetComponent<CollectableEnergy>() is not null)
             {
                 into.Add(new RunItem(RunItemKind.Battery, bounds.Min.X, bounds.Max.X, bounds.Center.Z));
+            }
+            else if (collider.GetComponent<TriggerEnter>() is { isEnable: true, tag: CharacterBuilder.PlayerTag })
+            {
+                into.Add(new RunItem(RunItemKind.Trap, bounds.Min.X, bounds.Max.X, bounds.Center.Z));
             }
             else if (collider.GetComponentInParent<Gate>() is { Enabled: true } gate)
             {

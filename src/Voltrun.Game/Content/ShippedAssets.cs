@@ -2,6 +2,7 @@ using GameAssets.Scripts;
 using Voltrun.Engine.Assets;
 using Voltrun.Engine.Tweening;
 using WyckFramework.Ads;
+using WyckFramework.Analytics;
 using WyckFramework.Game;
 using WyckFramework.Utilities;
 
@@ -9,20 +10,24 @@ namespace Voltrun.Game.Content;
 
 /// <summary>
 /// The data assets the game ships with: tuning, currency, game state, the level system and loader, the five
-/// upgrades and the ad provider. Each host gets its own fresh set, so one run never leaks into another.
+/// upgrades, the ad provider and its ids, the reporter, the zones and the one-time hints. Each host gets its own fresh set, so one run never leaks into another.
 /// </summary>
 public sealed class ShippedAssets
 {
     /// <summary>Levels per chapter, in order; the last level wraps to <see cref="RestartChapter"/>, <see cref="RestartLevel"/>.</summary>
-    public static readonly int[] ChapterSizes = [3, 2];
+    public static readonly int[] ChapterSizes = [3, 3];
     public const int RestartChapter = 1;
     public const int RestartLevel = 0;
 
-    public ShippedAssets(IReadOnlyList<LevelFile> levels)
+    /// <summary>The shipped set; <paramref name="analytics"/> is where the reporter's events go (none: nowhere).</summary>
+    public ShippedAssets(IReadOnlyList<LevelFile> levels, IAnalyticsSink? analytics = null)
     {
+        Reporter = new HalvardReporter { Name = "HalvardReporter", sink = analytics };
         Config = CreateConfig();
         LevelSystem = CreateLevelSystem(levels);
         Loader = new LevelLoader { Name = "LevelLoader", levelSystem = LevelSystem };
+        Zoning = ZoneSets.Create(LevelSystem);
+        Tutorials = new TutorialContent(LevelSystem);
         FireRate = Upgrade("FireRate", "upgrade_fire_rate_", "FIRE RATE", 0f, 0.025f, 20f, Icons.FireRate());
         FireRange = Upgrade("FireRange", "upgrade_fire_range_", "RANGE", 0f, 3f, 15f, Icons.FireRange());
         Damage = Upgrade("Damage", "upgrade_damage_", "DAMAGE", 1f, 1f, 30f, Icons.Damage());
@@ -35,17 +40,22 @@ public sealed class ShippedAssets
     public GameManager GameManager { get; } = new() { Name = "GameManager" };
     public GameLevelSystem LevelSystem { get; }
     public LevelLoader Loader { get; }
+    public Zoning Zoning { get; }
+    public TutorialContent Tutorials { get; }
     public UpgradePart FireRate { get; }
     public UpgradePart FireRange { get; }
     public UpgradePart Damage { get; }
     public UpgradePart Income { get; }
     public UpgradePart Year { get; }
     public AdProvider AdProvider { get; } = new HalvardAdProvider { Name = "HalvardAdProvider" };
+    public TamselIDConfig AdIds { get; } = new() { Name = "TamselConfig" };
+    public Reporter Reporter { get; }
 
     public UpgradePart[] Upgrades => [FireRate, FireRange, Damage, Income, Year];
 
     public IReadOnlyList<DataAsset> All =>
-        [Config, Currency, GameManager, LevelSystem, Loader, FireRate, FireRange, Damage, Income, Year, AdProvider];
+        [Config, Currency, GameManager, LevelSystem, Loader, FireRate, FireRange, Damage, Income, Year, AdProvider, AdIds, Reporter,
+         Zoning, Tutorials.Manager, Tutorials.TutorialShowed, Tutorials.PlayBegins];
 
     private static GameConfig CreateConfig() => new()
     {

@@ -21,6 +21,7 @@ public sealed class DesktopInput : IInputBackend
         (KeyCode.Down, KeyboardKey.Down),
         (KeyCode.A, KeyboardKey.A),
         (KeyCode.D, KeyboardKey.D),
+        (KeyCode.S, KeyboardKey.S),
         (KeyCode.R, KeyboardKey.R),
         (KeyCode.F1, KeyboardKey.F1),
         (KeyCode.F11, KeyboardKey.F11),

@@ -58,4 +58,25 @@ public class RunViewTests
         Assert.Equal("Continue", button.Name);
         Assert.InRange(Vector2.Distance(button.Center, new Vector2(270, 640)), 0f, 4f);
     }
+
+    [Fact]
+    public void APitAhead_IsReportedAsATrap_UntilItsTriggerIsSwitchedOff()
+    {
+        using var game = new GameFixture();
+        game.StepUntil(() => game.Raised.Contains(GameEventType.LevelLoaded));
+        using var scope = game.Host.Enter();
+        var level = GameAssets.Scripts.Level.LevelManager.Instance!.levelLoader.CurrentLevelElements!.Scene.RootObjects[0].Transform;
+        var pit = PitBuilder.Add(level, new PitSpec(55f, -2.5f, 4f, 3f, 0f), game.Host.Service<HazardLook>(), game.Host.Service<PitLook>());
+        game.Host.Steps(1);
+        var view = new RunView();
+        var items = new List<RunItem>();
+
+        view.GetItemsAhead(45f, 20f, 5f, items);
+        var trap = Assert.Single(items, i => i.Kind == RunItemKind.Trap);
+        Assert.Equal((-4.5f, -0.5f, 55f), (trap.MinX, trap.MaxX, trap.Z));
+
+        pit.GetComponent<WyckFramework.EventRaisers.TriggerEnter>()!.DisableEvent();
+        view.GetItemsAhead(45f, 20f, 5f, items);
+        Assert.DoesNotContain(items, i => i.Kind == RunItemKind.Trap);
+    }
 }

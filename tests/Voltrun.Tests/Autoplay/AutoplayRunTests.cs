@@ -47,4 +47,35 @@ public partial class AutoplayRunTests
         Assert.Equal(gunAtWin, int.Parse(match.Groups[2].Value));
         Assert.True(energyAtWin > 1, "the bot picks up batteries on its way");
     }
+
+    [Fact]
+    public void TheBot_WinsEveryLevelOfBothChapters_SteeringRoundThePits_AndRidingTheBonusLevelsStack()
+    {
+        var levels = ShippedAssets.ChapterSizes.Sum();
+        using var host = new GameHost(GameContent.CreateOptions(dataDirectory: null, seed: 5, TextWriter.Null));
+        var output = new StringWriter();
+        var report = new RunReport(host, output, levelsWanted: levels);
+        host.Input.Backend = new AutoplayBot(host);
+        var lost = 0;
+        GameAssets.Scripts.EventManager? heard = null;
+        GameContent.Start(host);
+
+        for (var frame = 0; frame < MaxFrames * levels && !report.Done; frame++)
+        {
+            host.Step(HeadlessRunner.FrameSeconds);
+            using (host.Enter())
+            {
+                // Each level has a bus of its own.
+                if (GameAssets.Scripts.EventManager.Instance is { } bus && bus != heard)
+                {
+                    heard = bus;
+                    bus.SubscribeEvent(GameAssets.Scripts.GameEventType.GameLost, () => lost++);
+                }
+            }
+        }
+
+        Assert.True(report.Done, $"the bot did not win {levels} levels");
+        Assert.Equal(0, lost);
+        Assert.Equal(levels, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
 }

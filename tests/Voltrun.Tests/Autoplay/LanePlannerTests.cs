@@ -12,6 +12,8 @@ public class LanePlannerTests
     [Theory]
     // A bar across the middle: run past either end with room to spare.
     [InlineData(RunItemKind.Obstacle, -1.5f, 1.5f, 60f, GateType.Damage, 0f, false, 0f, true, 2.6f, HalfWidth)]
+    // A pit loses the run: kept clear of even where money lies in it.
+    [InlineData(RunItemKind.Trap, 0.5f, 4.5f, 60f, GateType.Damage, 0f, false, 2.5f, false, -HalfWidth, 0.5f - LanePlanner.Clearance)]
     // Money and batteries pull toward themselves.
     [InlineData(RunItemKind.Money, -3.6f, -2.4f, 62f, GateType.Damage, 0f, false, 0f, false, -3.1f, -2.9f)]
     [InlineData(RunItemKind.Battery, 2.2f, 3.8f, 62f, GateType.Damage, 0f, false, 0f, false, 2.9f, 3.1f)]
@@ -42,5 +44,15 @@ public class LanePlannerTests
 
         Assert.InRange(planner.ChooseX([money, battery], PlayerZ, 0f, HalfWidth), 2.5f, 3.5f);
         Assert.InRange(planner.ChooseX([money, battery, bar], PlayerZ, 0f, HalfWidth), -HalfWidth, 1f - LanePlanner.Clearance);
+    }
+
+    [Fact]
+    public void ChooseX_NeverRunsIntoAPitForMoneyInIt()
+    {
+        var planner = new LanePlanner();
+        var pit = new RunItem(RunItemKind.Trap, 0.5f, 4.5f, 58f);
+        var money = new RunItem(RunItemKind.Money, 2f, 3f, 58f);
+
+        Assert.InRange(planner.ChooseX([pit, money], PlayerZ, 2.5f, HalfWidth), -HalfWidth, 0.5f - LanePlanner.Clearance);
     }
 }

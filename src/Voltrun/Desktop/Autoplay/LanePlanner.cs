@@ -65,6 +65,10 @@ public sealed class LanePlanner
                 case RunItemKind.Obstacle when x > item.MinX - Clearance && x < item.MaxX + Clearance:
                     score -= 100f * (0.5f + nearness);
                     break;
+                case RunItemKind.Trap when x > item.MinX - Clearance && x < item.MaxX + Clearance:
+                    // A trap loses the run, where an obstacle only knocks the character back.
+                    score -= 300f * (0.5f + nearness);
+                    break;
                 case RunItemKind.Money:
                     score += 5f * nearness / (1f + MathF.Abs(x - item.CenterX));
                     break;
