@@ -24,6 +24,9 @@ public static class GameContent
         new MoneyLevelItem(),
         new GateLevelItem(),
         new BatteryLevelItem(),
+        new SocketLevelItem(),
+        new BandObjectLevelItem(),
+        new MinigameLevelItem(),
         new FinishLevelItem(),
         new StackLevelItem());
 

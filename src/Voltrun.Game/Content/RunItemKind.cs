@@ -7,6 +7,8 @@ public enum RunItemKind
     Money,
     Battery,
     Gate,
+    Socket,
+    BandObject,
 
     /// <summary>A trigger wired to act on the character when it runs in (a pit): steer clear.</summary>
     Trap,

@@ -20,6 +20,7 @@ public sealed class RunView
     private static readonly PanelType[] panelsByPriority = [PanelType.Success, PanelType.Fail, PanelType.Main, PanelType.InGame];
 
     private readonly List<Collider> nearby = [];
+    private readonly MinigamePlanner minigamePlanner = new();
     private readonly List<UiButton> buttons = [];
 
     /// <summary>The panel a player is looking at: an end-of-run panel above the menu above the in-game panel; null before the UI exists.</summary>
@@ -53,8 +54,26 @@ public sealed class RunView
     /// <summary>Index of the gun model the character carries.</summary>
     public int GunModel => GunEvolutionHandler.Instance?.currentModelIndex ?? 0;
 
-    /// <summary>Turrets firing beside the gun; the plug minigame that makes them is not in the game yet, so none.</summary>
-    public int TurretCount => 0;
+    /// <summary>Turrets that have fired so far in this run.</summary>
+    public int TurretCount => PlayerShootHandler.Instance?.FiredTurretCount ?? 0;
+
+    /// <summary>True while a plug minigame is being played.</summary>
+    public bool InMinigame => MinigameManager.Instance?.GetCurrentMinigame() is { IsActive: true };
+
+    /// <summary>The next move a player would make in the minigame on show; false when there is none to make.</summary>
+    public bool TryGetMinigameMove(out RunMinigameMove move)
+    {
+        move = default;
+        return MinigameManager.Instance?.GetCurrentMinigame() is { } area
+            && Voltrun.Engine.Rendering.Camera.Main is { } camera
+            && minigamePlanner.TryGetMove(area, camera, out move);
+    }
+
+    /// <summary>Whether the plug head of the area's piece <paramref name="piece"/> is in.</summary>
+    public bool IsPiecePlugged(int piece) =>
+        MinigameManager.Instance?.GetCurrentMinigame() is { } area
+        && piece >= 0 && piece < area.SocketWithPlugs.Length
+        && area.SocketWithPlugs[piece].IsPlugDeployed();
 
     public bool TryGetPlayer(out RunPlayer player)
     {
@@ -69,7 +88,7 @@ public sealed class RunView
         return true;
     }
 
-    /// <summary>The obstacles, money, batteries, gates and traps from 1 unit behind <paramref name="fromZ"/> to <paramref name="distance"/> ahead, one entry per collider.</summary>
+    /// <summary>The obstacles, money, batteries, sockets, band objects, gates and traps from 1 unit behind <paramref name="fromZ"/> to <paramref name="distance"/> ahead, one entry per collider.</summary>
     public void GetItemsAhead(float fromZ, float distance, float halfWidth, List<RunItem> into)
     {
         into.Clear();
@@ -94,6 +113,14 @@ public sealed class RunView
             else if (collider.GetComponent<CollectableEnergy>() is not null)
             {
                 into.Add(new RunItem(RunItemKind.Battery, bounds.Min.X, bounds.Max.X, bounds.Center.Z));
+            }
+            else if (collider.GetComponent<CollectableSocket>() is { isCollected: false })
+            {
+                into.Add(new RunItem(RunItemKind.Socket, bounds.Min.X, bounds.Max.X, bounds.Center.Z));
+            }
+            else if (collider.GetComponent<BandObject>() is { IsMoving: false })
+            {
+                into.Add(new RunItem(RunItemKind.BandObject, bounds.Min.X, bounds.Max.X, bounds.Center.Z));
             }
             else if (collider.GetComponent<TriggerEnter>() is { isEnable: true, tag: CharacterBuilder.PlayerTag })
             {

@@ -51,11 +51,14 @@ public sealed class ShippedAssets
     public TamselIDConfig AdIds { get; } = new() { Name = "TamselConfig" };
     public Reporter Reporter { get; }
 
+    /// <summary>The skills a minigame grid draws from.</summary>
+    public CellSkill[] CellSkills { get; } = Content.CellSkills.Create();
+
     public UpgradePart[] Upgrades => [FireRate, FireRange, Damage, Income, Year];
 
     public IReadOnlyList<DataAsset> All =>
         [Config, Currency, GameManager, LevelSystem, Loader, FireRate, FireRange, Damage, Income, Year, AdProvider, AdIds, Reporter,
-         Zoning, Tutorials.Manager, Tutorials.TutorialShowed, Tutorials.PlayBegins];
+         Zoning, Tutorials.Manager, Tutorials.TutorialShowed, Tutorials.PlayBegins, .. CellSkills];
 
     private static GameConfig CreateConfig() => new()
     {
@@ -75,6 +78,15 @@ public sealed class ShippedAssets
         RequiredEnergyToEvolveGun = 5,
         BatteryDeployEase = new EaseCurve().Add(0f, 0f, 0f, 2.2f).Add(1f, 1f, 0.4f, 0f),
         TurretDeployEase = new EaseCurve().Add(0f, 0f, 0f, 0f).Add(0.7f, 1.08f).Add(1f, 1f, 0f, 0f),
+        // Collected sockets must reach their area well before the runner does.
+        BandForwardSpeed = 30f,
+        BandObjectJumpSpeed = 0.6f,
+        BandAnimationSpeed = ConveyorBuilder.BandAnimationSpeed,
+        SocketWithPlug = SocketPieceTemplates.Single(),
+        DoubleSocketWithPlug = SocketPieceTemplates.Double(),
+        TripleSocketWithPlug = SocketPieceTemplates.Triple(),
+        SocketSumMat = SocketLook.Sum(),
+        SocketMultiplyMat = SocketLook.Multiply(),
     };
 
     private static GameLevelSystem CreateLevelSystem(IReadOnlyList<LevelFile> files)

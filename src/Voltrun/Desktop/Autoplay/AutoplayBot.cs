@@ -8,7 +8,8 @@ namespace Voltrun.Desktop.Autoplay;
 
 /// <summary>
 /// A built-in player that feeds the same input path as a person: it taps the track to start, drags to
-/// steer away from obstacles and toward money, and taps the panels' buttons to go on. It knows the game only
+/// steer away from obstacles and toward money, plays the plug minigame with its <see cref="MinigameHand"/>,
+/// and taps the panels' buttons to go on. It knows the game only
 /// through a <see cref="RunView"/>.
 /// </summary>
 public sealed class AutoplayBot : IInputBackend
@@ -27,6 +28,7 @@ public sealed class AutoplayBot : IInputBackend
     private readonly RunView view = new();
     private readonly List<RunItem> ahead = [];
     private readonly List<RunButton> buttons = [];
+    private readonly MinigameHand hand = new();
     private Vector2 pointer;
     private bool held;
     private int tapFramesLeft;
@@ -62,13 +64,30 @@ public sealed class AutoplayBot : IInputBackend
             case PanelType.Main:
                 StartRun();
                 break;
+            case PanelType.InGame when !view.IsPaused && view.InMinigame:
+                PlayMinigame();
+                break;
             case PanelType.InGame when !view.IsPaused:
+                hand.Reset();
                 Steer();
                 break;
             default:
                 held = false;
                 break;
         }
+    }
+
+    private void PlayMinigame()
+    {
+        if (!hand.Held && held)
+        {
+            // The steering finger comes up before the hand goes to the board.
+            held = false;
+            return;
+        }
+        hand.Step(view);
+        held = hand.Held;
+        pointer = hand.Pointer;
     }
 
     private void StartRun()

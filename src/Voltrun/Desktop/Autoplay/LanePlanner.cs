@@ -5,7 +5,8 @@ namespace Voltrun.Desktop.Autoplay;
 
 /// <summary>
 /// Picks the sideways position to run at: clear of the obstacles just ahead, through the better gate, as
-/// close as it can get to the batteries and money ahead, and otherwise where the character already is.
+/// close as it can get to the sockets, batteries, band objects and money ahead, and otherwise where the
+/// character already is.
 /// </summary>
 public sealed class LanePlanner
 {
@@ -75,6 +76,13 @@ public sealed class LanePlanner
                 case RunItemKind.Battery:
                     // Batteries power the gun: worth more than money.
                     score += 8f * nearness / (1f + MathF.Abs(x - item.CenterX));
+                    break;
+                case RunItemKind.Socket:
+                    // Sockets become the minigame's pieces and so its turrets: worth the most.
+                    score += 12f * nearness / (1f + MathF.Abs(x - item.CenterX));
+                    break;
+                case RunItemKind.BandObject:
+                    score += 3f * nearness / (1f + MathF.Abs(x - item.CenterX));
                     break;
                 case RunItemKind.Gate when x > item.MinX && x < item.MaxX:
                     score += 20f * nearness * Worth(item);
