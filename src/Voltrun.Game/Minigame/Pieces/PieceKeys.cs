@@ -1,0 +1,217 @@
+using System.Numerics;
+using Voltrun.Engine.Input;
+using Voltrun.Engine.Rendering;
+using Voltrun.Engine.Scenes;
+using Voltrun.Game.Content;
+using WyckFramework.Game;
+
+namespace GameAssets.Scripts;
+
+/// <summary>
+/// Plays the current minigame area with the keys or a pad, through the same selector and drags as the mouse:
+/// Tab (or the shoulders) cycles the pieces under a visible mark, Enter (or A) picks the marked one and drops
+/// the held one, the arrows (or the d-pad) move a held socket a cell at a time over the grid and a held plug
+/// head a cell's width, and Space presses the ready button.
+/// </summary>
+public sealed class PieceKeys : Behaviour
+{
+    public const string FocusMark = "▼";
+    private static readonly Color MarkColour = new(1f, 0.77f, 0.16f);
+
+    public ObjectSelector? selector;
+
+    private readonly List<PlugPiece> pieces = [];
+    private PlugPiece? focused;
+    private PlugPiece? held;
+    private int column;
+    private int row;
+
+    /// <summary>The piece Enter would pick, or null.</summary>
+    public PlugPiece? Focused => focused;
+
+    /// <summary>The piece the keys hold, or null.</summary>
+    public PlugPiece? Held => held;
+
+    protected override void Update()
+    {
+        selector ??= GetComponent<ObjectSelector>();
+        if (held is not null && selector?.selectedObject != held)
+        {
+            // A finger took the piece over, or let it go.
+            LetGo();
+        }
+        var area = MinigameManager.Instance?.GetCurrentMinigame();
+        if (selector is null || area is not { IsActive: true } || GameManager.Instance?.IsPaused == true)
+        {
+            focused = null;
+            return;
+        }
+        CollectPieces(area);
+        if (focused is not null && !pieces.Contains(focused))
+        {
+            focused = null;
+        }
+        var input = GameObject.Host.Input;
+        if (held is null)
+        {
+            var step = FocusStep(input);
+            if (step != 0 && pieces.Count > 0)
+            {
+                var at = focused is null ? (step > 0 ? 0 : pieces.Count - 1) : (pieces.IndexOf(focused) + step + pieces.Count) % pieces.Count;
+                focused = pieces[at];
+            }
+            if (Pressed(input) && (focused ?? (pieces.Count > 0 ? pieces[0] : null)) is { } piece)
+            {
+                Pick(piece, area);
+            }
+        }
+        else if (Pressed(input))
+        {
+            selector.Release();
+            LetGo();
+        }
+        else if (Direction(input) is var (across, up) && (across != 0 || up != 0))
+        {
+            Step(area, across, up);
+        }
+        if (input.GetKeyDown(KeyCode.Space))
+        {
+            area.readyButton?.Click();
+        }
+        ShowMark();
+    }
+
+    protected override void OnDisable()
+    {
+        if (held is not null && selector?.selectedObject == held)
+        {
+            selector.Release();
+        }
+        LetGo();
+        focused = null;
+    }
+
+    private void Pick(PlugPiece piece, MiniGameArea area)
+    {
+        focused = piece;
+        held = piece;
+        var cursor = GameObject.Host.Service<PieceCursor>();
+        cursor.Position = ScreenOf(piece.Transform.Position);
+        selector!.Select(piece);
+        if (piece is Socket socket && area.grid is { } grid)
+        {
+            // A socket starts over the cell it sits in, else over the first free one.
+            var start = socket.IsDeployed && socket.targetSlot is { } cell ? cell : FirstFreeCell(grid);
+            if (start is not null)
+            {
+                (column, row) = CellIndex(grid, start);
+                cursor.Position = InFrontOf(piece, start.Transform.Position);
+            }
+        }
+    }
+
+    private void Step(MiniGameArea area, int across, int up)
+    {
+        var cursor = GameObject.Host.Service<PieceCursor>();
+        if (held is Socket && area.grid is { } grid)
+        {
+            column = Math.Clamp(column + across, 0, Math.Max(0, grid.columnAmount - 1));
+            row = Math.Clamp(row + up, 0, Math.Max(0, grid.rowAmount - 1));
+            cursor.Position = InFrontOf(held, grid.GetCell(column, row).Transform.Position);
+            return;
+        }
+        var target = held!.Transform.Position + new Vector3(across, up, 0f) * SocketPieceTemplates.CellPitch;
+        cursor.Position = ScreenOf(target);
+    }
+
+    private void LetGo()
+    {
+        held = null;
+        GameObject.Host.Service<PieceCursor>().Position = null;
+    }
+
+    private void CollectPieces(MiniGameArea area)
+    {
+        pieces.Clear();
+        foreach (var piece in area.SocketWithPlugs)
+        {
+            if (piece.Socket is { selectable: true, IsActiveAndEnabled: true } socket)
+            {
+                pieces.Add(socket);
+            }
+            if (piece.Plug is { IsActiveAndEnabled: true } plug)
+            {
+                pieces.Add(plug);
+            }
+        }
+    }
+
+    private void ShowMark()
+    {
+        if ((held ?? focused) is not { } piece)
+        {
+            return;
+        }
+        var above = ScreenOf(piece.Transform.Position + new Vector3(0f, 0.9f, 0f));
+        GameObject.Host.Service<ImmediateLabels>().Label(above, FocusMark, 44f, MarkColour);
+    }
+
+    /// <summary>The pixel that puts a piece picked at its centre straight in front of <paramref name="target"/>, at the depth it was picked at.</summary>
+    private static Vector2 InFrontOf(PlugPiece piece, Vector3 target)
+    {
+        var camera = Camera.Main!;
+        var forward = camera.Transform.Forward;
+        if (MathF.Abs(forward.Z) < 1e-3f)
+        {
+            return ScreenOf(target);
+        }
+        var depth = Vector3.Dot(piece.Transform.Position - camera.Transform.Position, forward);
+        var back = (Vector3.Dot(target - camera.Transform.Position, forward) - depth) / forward.Z;
+        return ScreenOf(target - new Vector3(0f, 0f, back));
+    }
+
+    private static Vector2 ScreenOf(Vector3 world)
+    {
+        var screen = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private static Cell? FirstFreeCell(GridGenerator grid)
+    {
+        foreach (var cell in grid.cells)
+        {
+            if (cell.IsEmpty())
+            {
+                return cell;
+            }
+        }
+        return grid.cells.Length > 0 ? grid.cells[0] : null;
+    }
+
+    private static (int Column, int Row) CellIndex(GridGenerator grid, Cell cell)
+    {
+        var index = Array.IndexOf(grid.cells, cell);
+        var columns = Math.Max(1, grid.columnAmount);
+        return index < 0 ? (0, 0) : (index % columns, index / columns);
+    }
+
+    private static bool Pressed(InputSystem input) => input.GetKeyDown(KeyCode.Enter) || input.GetKeyDown(KeyCode.PadA);
+
+    private static int FocusStep(InputSystem input)
+    {
+        if (input.GetKeyDown(KeyCode.Tab))
+        {
+            return input.GetKey(KeyCode.Shift) ? -1 : 1;
+        }
+        return input.GetKeyDown(KeyCode.PadRightShoulder) ? 1 : input.GetKeyDown(KeyCode.PadLeftShoulder) ? -1 : 0;
+    }
+
+    private static (int Across, int Up) Direction(InputSystem input)
+    {
+        var right = input.GetKeyDown(KeyCode.Right) || input.GetKeyDown(KeyCode.D) || input.GetKeyDown(KeyCode.PadRight);
+        var left = input.GetKeyDown(KeyCode.Left) || input.GetKeyDown(KeyCode.A) || input.GetKeyDown(KeyCode.PadLeft);
+        var up = input.GetKeyDown(KeyCode.Up) || input.GetKeyDown(KeyCode.PadUp);
+        var down = input.GetKeyDown(KeyCode.Down) || input.GetKeyDown(KeyCode.PadDown);
+        return ((right ? 1 : 0) - (left ? 1 : 0), (up ? 1 : 0) - (down ? 1 : 0));
+    }
+}
