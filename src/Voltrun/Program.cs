@@ -71,6 +71,7 @@ public static class Program
         {
             host.Settings.SaveFailed += problem => ReportSaveFailure(host, problem);
             var exitCode = Run(host, options, recording, playback);
+            GameContent.Quit(host);
             return SaveProgress(host) ? exitCode : Math.Max(exitCode, 1);
         }
     }

@@ -7,7 +7,7 @@ public sealed class ProgramOptionsTests
     [Fact]
     public void Parse_ReadsEveryOption()
     {
-        var options = ProgramOptions.Parse(["--frames", "90", "--screenshot", "out/shot.PNG", "--data-dir", "/tmp/v", "--seed", "-7", "--autoplay", "--levels", "3", "--fullscreen"]);
+        var options = ProgramOptions.Parse(["--frames", "90", "--screenshot", "out/shot.PNG", "--data-dir", "/tmp/v", "--seed", "-7", "--autoplay", "--levels", "3", "--window", "1280x720", "--fullscreen"]);
 
         Assert.False(options.Headless);
         Assert.Equal(90, options.Frames);
@@ -16,6 +16,7 @@ public sealed class ProgramOptionsTests
         Assert.Equal(-7, options.Seed);
         Assert.True(options.Autoplay);
         Assert.Equal(3, options.Levels);
+        Assert.Equal((1280, 720), options.WindowSize);
         Assert.True(options.FullScreen);
     }
 
@@ -27,7 +28,6 @@ public sealed class ProgramOptionsTests
         Assert.Null(options.Frames);
         Assert.Equal(1, options.Seed);
         Assert.False(options.Headless);
-        Assert.False(options.FullScreen);
     }
 
     [Theory]
@@ -38,6 +38,10 @@ public sealed class ProgramOptionsTests
     [InlineData("--screenshot .png")]
     [InlineData("--data-dir --headless")]
     [InlineData("--levels 0")]
+    [InlineData("--window 1280")]
+    [InlineData("--window 100x100")]
+    [InlineData("--window 1280x720x3")]
+    [InlineData("--window wide")]
     [InlineData("--levels")]
     [InlineData("headless")]
     public void Parse_RejectsBadValues(string args)

@@ -1,9 +1,6 @@
 namespace Voltrun.Engine.Input;
 
-/// <summary>
-/// The keys and gamepad buttons the game and the program read. Recorded runs store these numbers, so new
-/// codes go at the end.
-/// </summary>
+/// <summary>The keys the game and the program read.</summary>
 public enum KeyCode
 {
     None,
@@ -17,30 +14,9 @@ public enum KeyCode
     A,
     D,
     R,
+    S,
     F1,
     F11,
     F12,
-    S,
     Tab,
-
-    /// <summary>Either shift key.</summary>
-    Shift,
-
-    PadLeft,
-    PadRight,
-    PadUp,
-    PadDown,
-
-    /// <summary>The pad's lower face button.</summary>
-    PadA,
-
-    PadStart,
-    PadLeftShoulder,
-    PadRightShoulder,
-
-    /// <summary>A pad's left stick pushed left past its dead zone.</summary>
-    StickLeft,
-
-    /// <summary>A pad's left stick pushed right past its dead zone.</summary>
-    StickRight,
 }

@@ -53,20 +53,6 @@ public sealed class UiButton : Behaviour
     public UiColor PressedTint { get; set; } = new(200, 200, 200);
     public UiColor DisabledTint { get; set; } = new(160, 160, 160, 150);
 
-    /// <summary>
-    /// Clicks the button as a press and release on it would, for keys and pads; false, and nothing
-    /// happens, while it takes no presses.
-    /// </summary>
-    public bool Click()
-    {
-        if (!interactable || !IsActiveAndEnabled)
-        {
-            return false;
-        }
-        onClick.OnNext(Unit.Default);
-        return true;
-    }
-
     internal void BeginPress()
     {
         IsHeld = true;
@@ -90,6 +76,15 @@ public sealed class UiButton : Behaviour
         IsPressed = false;
         ApplyTint();
         if (click)
+        {
+            onClick.OnNext(Unit.Default);
+        }
+    }
+
+    /// <summary>Clicks the button as a press released over it would, when it can be clicked (keyboard and pad focus).</summary>
+    public void Click()
+    {
+        if (interactable && IsActiveAndEnabled)
         {
             onClick.OnNext(Unit.Default);
         }

@@ -24,6 +24,9 @@ public static class GameContent
         new MoneyLevelItem(),
         new GateLevelItem(),
         new BatteryLevelItem(),
+        new EnemyLevelItem(),
+        new LightBulbLevelItem(),
+        new UpgradeObjectLevelItem(),
         new SocketLevelItem(),
         new BandObjectLevelItem(),
         new MinigameLevelItem(),
@@ -33,13 +36,16 @@ public static class GameContent
     /// <summary>The screens of the canvas, each building its own UI, in drawing order.</summary>
     public static IReadOnlyList<Action<ScreenCanvas>> Screens { get; } =
     [
-        MainMenuPanel.Build,
+        // The in-game panel lies under the menu, so the menu's fade-in curtain covers it too.
         InGamePanel.Build,
+        MainMenuPanel.Build,
         SuccessPanel.Build,
         FailPanel.Build,
         TutorialContent.BuildPanel,
         HudFeedbackBuilder.Build,
-        KeyNavigator.Build,
+        SettingsMenuBuilder.Build,
+        // Last, so it lies over every other screen and takes their clicks while paused.
+        PauseOverlay.Build,
     ];
 
     /// <summary>The game's physics layers: gates and their loose bricks, minigame sockets and plug slots.</summary>
@@ -50,6 +56,18 @@ public static class GameContent
         [8] = "Socket",
         [9] = "Slot",
     };
+
+    /// <summary>
+    /// The app is closing: what a quit must keep is stored now (a win whose success panel is on screen moves
+    /// the stored level on, as its continue button would).
+    /// </summary>
+    public static void Quit(GameHost host)
+    {
+        using (host.Enter())
+        {
+            (UIManager.Instance?.GetPanel(PanelType.Success) as SuccessPanel)?.KeepWinOnQuit();
+        }
+    }
 
     /// <summary>Options for a host that runs the game; throws <see cref="LevelFileException"/> for a broken level file.</summary>
     public static GameHostOptions CreateOptions(string? dataDirectory, int seed = 1, TextWriter? log = null, LogLevel logLevel = LogLevel.Info)

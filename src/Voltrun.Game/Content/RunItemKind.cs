@@ -12,4 +12,7 @@ public enum RunItemKind
 
     /// <summary>A trigger wired to act on the character when it runs in (a pit): steer clear.</summary>
     Trap,
+
+    /// <summary>An enemy, a light bulb or an upgrade object: it stands in the way of bullets, not of the character.</summary>
+    Target,
 }

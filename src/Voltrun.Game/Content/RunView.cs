@@ -22,6 +22,7 @@ public sealed class RunView
     private readonly List<Collider> nearby = [];
     private readonly MinigamePlanner minigamePlanner = new();
     private readonly List<UiButton> buttons = [];
+    private readonly List<UpgradeButton> upgradeButtons = [];
 
     /// <summary>The panel a player is looking at: an end-of-run panel above the menu above the in-game panel; null before the UI exists.</summary>
     public PanelType? Showing
@@ -88,7 +89,7 @@ public sealed class RunView
         return true;
     }
 
-    /// <summary>The obstacles, money, batteries, sockets, band objects, gates and traps from 1 unit behind <paramref name="fromZ"/> to <paramref name="distance"/> ahead, one entry per collider.</summary>
+    /// <summary>The obstacles, money, batteries, sockets, band objects, gates, traps and targets from 1 unit behind <paramref name="fromZ"/> to <paramref name="distance"/> ahead, one entry per collider.</summary>
     public void GetItemsAhead(float fromZ, float distance, float halfWidth, List<RunItem> into)
     {
         into.Clear();
@@ -129,6 +130,30 @@ public sealed class RunView
             else if (collider.GetComponentInParent<Gate>() is { Enabled: true } gate)
             {
                 into.Add(new RunItem(RunItemKind.Gate, bounds.Min.X, bounds.Max.X, bounds.Center.Z, gate.gateType, gate.currentValue, gate.plankHealth > 0));
+            }
+            else if (collider.GetComponent<Enemy>() is not null || collider.GetComponent<LightBulb>() is not null || collider.GetComponent<UpgradeObject>() is not null)
+            {
+                into.Add(new RunItem(RunItemKind.Target, bounds.Min.X, bounds.Max.X, bounds.Center.Z));
+            }
+        }
+    }
+
+    /// <summary>The shop's upgrades as the main menu shows them, in shop order; empty while another panel is on show.</summary>
+    public void GetUpgrades(List<RunUpgrade> into)
+    {
+        into.Clear();
+        if (Showing != PanelType.Main || UIManager.Instance!.GetPanel(PanelType.Main) is not { } panel)
+        {
+            return;
+        }
+        upgradeButtons.Clear();
+        panel.GameObject.GetComponentsInChildren(upgradeButtons);
+        foreach (var button in upgradeButtons)
+        {
+            if (button.GetComponent<UiRect>() is { } rect)
+            {
+                var part = button.upgradePart;
+                into.Add(new RunUpgrade(part.Name, part.CurrentLevel, part.CurrentPrice, part.IsAvailable(), rect.ComputeScreenRect().Center));
             }
         }
     }

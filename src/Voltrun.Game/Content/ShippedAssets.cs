@@ -27,7 +27,7 @@ public sealed class ShippedAssets
         LevelSystem = CreateLevelSystem(levels);
         Loader = new LevelLoader { Name = "LevelLoader", levelSystem = LevelSystem };
         Zoning = ZoneSets.Create(LevelSystem);
-        Tutorials = new TutorialContent(LevelSystem);
+        Tutorials = new TutorialContent(LevelSystem, FirstMinigameLevel(levels));
         FireRate = Upgrade("FireRate", "upgrade_fire_rate_", "FIRE RATE", 0f, 0.025f, 20f, Icons.FireRate());
         FireRange = Upgrade("FireRange", "upgrade_fire_range_", "RANGE", 0f, 3f, 15f, Icons.FireRange());
         Damage = Upgrade("Damage", "upgrade_damage_", "DAMAGE", 1f, 1f, 30f, Icons.Damage());
@@ -58,7 +58,20 @@ public sealed class ShippedAssets
 
     public IReadOnlyList<DataAsset> All =>
         [Config, Currency, GameManager, LevelSystem, Loader, FireRate, FireRange, Damage, Income, Year, AdProvider, AdIds, Reporter,
-         Zoning, Tutorials.Manager, Tutorials.TutorialShowed, Tutorials.PlayBegins, .. CellSkills];
+         Zoning, Tutorials.Manager, .. Tutorials.Events, .. CellSkills];
+
+    /// <summary>The index of the first level that holds a minigame area, where the socket hint belongs.</summary>
+    private static int? FirstMinigameLevel(IReadOnlyList<LevelFile> levels)
+    {
+        for (var i = 0; i < levels.Count; i++)
+        {
+            if (levels[i].MinigameAreas.Count > 0)
+            {
+                return i;
+            }
+        }
+        return null;
+    }
 
     private static GameConfig CreateConfig() => new()
     {

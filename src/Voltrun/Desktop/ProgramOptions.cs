@@ -21,11 +21,14 @@ public sealed record ProgramOptions
     /// <summary>The built-in player plays instead of the mouse.</summary>
     public bool Autoplay { get; init; }
 
-    /// <summary>Full screen for this launch, whatever the kept window was.</summary>
-    public bool FullScreen { get; init; }
-
     /// <summary>Levels to finish before stopping; null plays on.</summary>
     public int? Levels { get; init; }
+
+    /// <summary>The window's size in pixels for this launch, or null for the usual one.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>Open full screen for this launch.</summary>
+    public bool FullScreen { get; init; }
 
     /// <summary>Where to write a replay of this run, or null.</summary>
     public string? RecordPath { get; init; }
@@ -33,7 +36,7 @@ public sealed record ProgramOptions
     /// <summary>A replay to play back instead of taking input, or null.</summary>
     public string? ReplayPath { get; init; }
 
-    public const string Usage = "usage: voltrun [--headless] [--autoplay] [--levels N] [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--seed N] [--record PATH] [--replay PATH] [--fullscreen]";
+    public const string Usage = "usage: voltrun [--headless] [--autoplay] [--levels N] [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--seed N] [--record PATH] [--replay PATH] [--window WxH] [--fullscreen]";
 
     /// <summary>Reads the arguments; a mistake throws <see cref="CommandLineException"/> with a one-line message.</summary>
     public static ProgramOptions Parse(IReadOnlyList<string> args)
@@ -46,7 +49,6 @@ public sealed record ProgramOptions
             {
                 "--headless" => options with { Headless = true },
                 "--autoplay" => options with { Autoplay = true },
-                "--fullscreen" => options with { FullScreen = true },
                 "--levels" => options with { Levels = PositiveInt(arg, Value(args, ref i)) },
                 "--frames" => options with { Frames = PositiveInt(arg, Value(args, ref i)) },
                 "--screenshot" => options with { ScreenshotPath = PngPath(Value(args, ref i)) },
@@ -54,6 +56,8 @@ public sealed record ProgramOptions
                 "--seed" => options with { Seed = AnyInt(arg, Value(args, ref i)), SeedGiven = true },
                 "--record" => options with { RecordPath = NonEmpty(arg, Value(args, ref i)) },
                 "--replay" => options with { ReplayPath = NonEmpty(arg, Value(args, ref i)) },
+                "--window" => options with { WindowSize = Size(arg, Value(args, ref i)) },
+                "--fullscreen" => options with { FullScreen = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'; {Usage}"),
             };
@@ -94,6 +98,20 @@ public sealed record ProgramOptions
         int.TryParse(value, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var n)
             ? n
             : throw new CommandLineException($"{option} needs a whole number, not '{value}'");
+
+    private static (int Width, int Height) Size(string option, string value)
+    {
+        var parts = value.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var height)
+            && width is >= WindowRunner.MinWidth and <= WindowRunner.MaxSide
+            && height is >= WindowRunner.MinHeight and <= WindowRunner.MaxSide)
+        {
+            return (width, height);
+        }
+        throw new CommandLineException($"{option} needs WIDTHxHEIGHT from {WindowRunner.MinWidth}x{WindowRunner.MinHeight} to {WindowRunner.MaxSide}x{WindowRunner.MaxSide}, not '{value}'");
+    }
 
     private static string NonEmpty(string option, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{option} needs a non-empty value") : value;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Voltrun.Engine;
 using Voltrun.Engine.Audio;
+using Voltrun.Engine.Input;
 using Voltrun.Engine.Rendering;
 using Voltrun.Game.Content;
 using WyckFramework.Game;
@@ -10,8 +11,8 @@ using WyckFramework.Game;
 namespace Voltrun.Desktop;
 
 /// <summary>
-/// The windowed run: a resizable portrait window, the real frame time stepping the host, F11 full screen,
-/// F12 screenshot into the data folder, Esc pause.
+/// The windowed run: a resizable portrait window kept between launches, the real frame time stepping the
+/// host, F11 full screen, F12 screenshot into the data folder, Esc pause.
 /// </summary>
 public static class WindowRunner
 {
@@ -19,6 +20,9 @@ public static class WindowRunner
     public const int DefaultHeight = 960;
     public const int MinWidth = 270;
     public const int MinHeight = 480;
+
+    /// <summary>Largest window side a launch may ask for.</summary>
+    public const int MaxSide = 16384;
 
     /// <summary>Longest frame the host is stepped by, so a stall does not fling the game forward.</summary>
     public const float MaxFrameSeconds = 0.1f;
@@ -41,63 +45,70 @@ public static class WindowRunner
             error = "cannot open a window; run with --headless to play without a window";
             return false;
         }
+        // Without the hook quick clicks and key taps can be lost, but the game still plays.
+        GlfwEdgeHook.Install();
         error = null;
         return true;
     }
 
     public static int Run(GameHost host, ProgramOptions options, RunReport report, string dataDirectory)
     {
-        var stored = WindowMemory.Load(host.Settings);
-        var placement = WindowMemory.Choose(stored, new WindowPlacement(DefaultWidth, DefaultHeight, null, null, false), null, options.FullScreen);
-        if (!OpenWindow(placement.Width, placement.Height, ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint, out var error))
+        var launch = WindowLaunch.Plan(WindowPlacement.Load(host.Settings), options);
+        var samples = EdgeSmoothing.WindowFlags(host);
+        if (!OpenWindow(launch.Width, launch.Height, ConfigFlags.ResizableWindow | samples, out var error))
         {
             Console.Error.WriteLine($"voltrun: {error}");
             return RaylibTraceLog.DisplayExitCode;
         }
+        var smoothing = new EdgeSmoothing(host, samples);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        var keeper = new WindowKeeper(placement);
-        // Only a kept placement is fitted to today's monitors; a first launch opens as asked.
-        keeper.Apply(stored is null ? placement : placement.FitTo(WindowKeeper.Monitors(), MinWidth, MinHeight));
+        var keeper = new WindowKeeper(launch);
+        keeper.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         var exitCode = 0;
         using (var renderer = new DesktopRenderer())
         using (var painter = new UiPainter(renderer.Font))
         using (var audio = new DesktopAudio(host.Options.Sounds))
         {
+            var column = new PortraitColumn();
             renderer.DrawUi = painter.Draw;
+            renderer.Column = column;
             host.Renderer = renderer;
-            host.Input.Backend = options.Autoplay ? new Autoplay.AutoplayBot(host) : new DesktopInput { Gamepads = new RaylibGamepads() };
+            host.Input.Backend = new DesktopInput
+            {
+                PointerOverride = options.Autoplay ? new Autoplay.AutoplayBot(host) : null,
+                MapPointer = column.ToColumn,
+            };
             host.Service<AudioSystem>().Backend = audio;
-            exitCode = Loop(host, renderer, keeper, options, report, dataDirectory);
+            exitCode = Loop(host, renderer, column, keeper, smoothing, options, report, dataDirectory);
             host.Service<AudioSystem>().Backend = null;
             host.Input.Backend = null;
             host.Renderer = null;
         }
-        if (!options.FullScreen)
-        {
-            // A placement asked for on the command line lasts one launch; otherwise the next opens as this one closes.
-            WindowMemory.Save(host.Settings, keeper.Current);
-        }
+        keeper.Store(host.Settings);
         Raylib.CloseWindow();
         return exitCode;
     }
 
-    private static int Loop(GameHost host, DesktopRenderer renderer, WindowKeeper keeper, ProgramOptions options, RunReport report, string dataDirectory)
+    private static int Loop(GameHost host, DesktopRenderer renderer, PortraitColumn column, WindowKeeper keeper, EdgeSmoothing smoothing, ProgramOptions options, RunReport report, string dataDirectory)
     {
         var labels = host.Service<ImmediateLabels>();
+        var input = host.Input;
         var appliedFrameRate = 0;
         var focused = Raylib.IsWindowFocused();
+        var toast = new Toast();
         GameContent.Start(host);
         for (var frame = 1; !Raylib.WindowShouldClose() && !report.Done; frame++)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            // Keys are read from the frame last stepped, through the host's input, so quick taps count.
+            if (input.GetKeyDown(KeyCode.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
             // The built-in player needs no focus, so only a person's run pauses when the window loses it.
             var lostFocus = focused && !Raylib.IsWindowFocused() && !options.Autoplay;
             focused = Raylib.IsWindowFocused();
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape) || lostFocus)
+            if (input.GetKeyDown(KeyCode.Escape) || lostFocus)
             {
                 using (host.Enter())
                 {
@@ -121,11 +132,14 @@ public static class WindowRunner
                 Raylib.SetTargetFPS(wantedRate);
                 appliedFrameRate = wantedRate;
             }
-            keeper.Follow();
-            host.Screen.Width = Raylib.GetScreenWidth();
-            host.Screen.Height = Raylib.GetScreenHeight();
+            keeper.Track();
+            // The game sees only its portrait column of the window.
+            column.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            host.Screen.Width = column.Width;
+            host.Screen.Height = column.Height;
             var last = options.Frames == frame;
-            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            var shotByKey = input.GetKeyDown(KeyCode.F12);
+            if (shotByKey)
             {
                 renderer.ScreenshotPath = Path.Combine(dataDirectory, "screenshots", $"voltrun-{DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}.png");
             }
@@ -133,25 +147,29 @@ public static class WindowRunner
             {
                 renderer.ScreenshotPath = options.ScreenshotPath;
             }
+            var frameSeconds = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             using (host.Enter())
             {
-                if (GameManager.Instance?.IsPaused == true)
-                {
-                    labels.Label(new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.45f), "Paused", 56f, Engine.Rendering.Color.White);
-                }
-            }
-            if (host.Settings.SaveProblem is not null)
-            {
-                using (host.Enter())
+                if (host.Settings.SaveProblem is not null)
                 {
                     labels.Label(new Vector2(host.Screen.Width * 0.5f, host.Screen.Height - 24f), SaveNotice, 20f, Engine.Rendering.Color.Orange);
                 }
+                toast.Update(frameSeconds, labels, host.Screen.Width, host.Screen.Height);
             }
+            smoothing.Apply();
             var wantedShot = renderer.ScreenshotPath is not null;
-            host.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
-            if (wantedShot && !ReportScreenshot(renderer) && last)
+            host.Step(frameSeconds);
+            if (wantedShot)
             {
-                return 1;
+                var saved = ReportScreenshot(renderer);
+                if (shotByKey)
+                {
+                    toast.Show(saved ? "Screenshot saved" : "Screenshot failed");
+                }
+                if (!saved && last)
+                {
+                    return 1;
+                }
             }
             if (last)
             {

@@ -44,7 +44,8 @@ public class UiButtonTests
         var count = 0;
         using var subscription = button.OnClick.Subscribe(_ => count++);
 
-        Assert.Equal(clicks == 1, button.Click());
+        button.Click();
+
         Assert.Equal(clicks, count);
     }
 

@@ -79,4 +79,25 @@ public class RunViewTests
         view.GetItemsAhead(45f, 20f, 5f, items);
         Assert.DoesNotContain(items, i => i.Kind == RunItemKind.Trap);
     }
+
+    [Fact]
+    public void OnTheMenu_TheViewListsTheShopWithWhatTheBalanceAffords_AndSeesTheTargetsAhead()
+    {
+        using var game = new GameFixture();
+        game.StepUntil(() => game.Raised.Contains(GameEventType.LevelLoaded));
+        using var scope = game.Host.Enter();
+        Currency.Instance!.SetCurrency(20f);
+        var view = new RunView();
+        var upgrades = new List<RunUpgrade>();
+        var items = new List<RunItem>();
+
+        view.GetUpgrades(upgrades);
+        view.GetItemsAhead(45f, 30f, 5f, items);
+
+        Assert.Equal(
+            [("FireRate", 20f, true), ("FireRange", 15f, true), ("Damage", 30f, false), ("Income", 25f, false), ("Year", 40f, false)],
+            upgrades.Select(u => (u.Name, u.Price, u.Affordable)));
+        Assert.All(upgrades, u => Assert.Equal(1, u.Level));
+        Assert.Equal([(2.5f, 52f), (-2.5f, 66f)], items.Where(i => i.Kind == RunItemKind.Target).Select(i => (MathF.Round(i.CenterX, 1), MathF.Round(i.Z))));
+    }
 }

@@ -21,6 +21,8 @@ public class LanePlannerTests
     [InlineData(RunItemKind.Gate, 0.5f, 4.5f, 60f, GateType.FireRate, 5f, false, -2f, false, 0.5f, 4.5f)]
     [InlineData(RunItemKind.Gate, 0.5f, 4.5f, 60f, GateType.TripleShoot, 1f, true, -2f, false, -2.01f, -1.99f)]
     [InlineData(RunItemKind.Gate, -4.5f, -0.5f, 60f, GateType.Damage, -10f, false, -2f, false, -0.55f, -0.2f)]
+    // A target is lined up with, so the gun wears it down.
+    [InlineData(RunItemKind.Target, -3.5f, -1.5f, 62f, GateType.Damage, 0f, false, 1f, false, -3.5f, -1.5f)]
     // Beyond the look-ahead or already passed: no reason to move.
     [InlineData(RunItemKind.Money, 2.4f, 3.6f, PlayerZ + LanePlanner.LookAhead + 5f, GateType.Damage, 0f, false, -1f, false, -1.01f, -0.99f)]
     [InlineData(RunItemKind.Obstacle, -4.5f, 4.5f, PlayerZ - 3f, GateType.Damage, 0f, false, 1f, false, 0.99f, 1.01f)]
@@ -32,6 +34,15 @@ public class LanePlannerTests
         var x = new LanePlanner().ChooseX(items, PlayerZ, currentX, HalfWidth);
 
         Assert.InRange(eitherSide ? MathF.Abs(x) : x, low, high);
+    }
+
+    [Fact]
+    public void ChooseX_TakesAGoodGateOverATargetInTheOtherLane()
+    {
+        var target = new RunItem(RunItemKind.Target, -3.5f, -1.5f, 60f);
+        var gate = new RunItem(RunItemKind.Gate, 0.5f, 4.5f, 60f, GateType.FireRate, 5f);
+
+        Assert.InRange(new LanePlanner().ChooseX([target, gate], PlayerZ, 0f, HalfWidth), 0.5f, 4.5f);
     }
 
     [Fact]

@@ -2,32 +2,39 @@ using System.Numerics;
 using Voltrun.Engine.Input;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
+using Voltrun.Engine.UI;
 using Voltrun.Game.Content;
 using WyckFramework.Game;
 
 namespace GameAssets.Scripts;
 
 /// <summary>
-/// Plays the current minigame area with the keys or a pad, through the same selector and drags as the mouse:
-/// Tab (or the shoulders) cycles the pieces under a visible mark, Enter (or A) picks the marked one and drops
-/// the held one, the arrows (or the d-pad) move a held socket a cell at a time over the grid and a held plug
-/// head a cell's width, and Space presses the ready button.
+/// Plays the current minigame area with the keys (and so the pad, which reaches the game as keys), through the
+/// same selector and drags as the mouse. With nothing held, Tab, Down or Right marks the next piece and then the
+/// ready button, Up or Left the one before; Enter picks the marked piece (the first when none is marked) or
+/// presses the marked ready button. With a piece held, the arrows move a socket a cell at a time over the grid
+/// and a plug head a cell's width, and Enter drops it. Space presses the ready button at any time.
 /// </summary>
 public sealed class PieceKeys : Behaviour
 {
     public const string FocusMark = "▼";
+    private const float MarkSize = 44f;
     private static readonly Color MarkColour = new(1f, 0.77f, 0.16f);
 
     public ObjectSelector? selector;
 
     private readonly List<PlugPiece> pieces = [];
     private PlugPiece? focused;
+    private bool readyFocused;
     private PlugPiece? held;
     private int column;
     private int row;
 
-    /// <summary>The piece Enter would pick, or null.</summary>
+    /// <summary>The marked piece, or null.</summary>
     public PlugPiece? Focused => focused;
+
+    /// <summary>True while the ready button is marked.</summary>
+    public bool ReadyFocused => readyFocused;
 
     /// <summary>The piece the keys hold, or null.</summary>
     public PlugPiece? Held => held;
@@ -44,6 +51,7 @@ public sealed class PieceKeys : Behaviour
         if (selector is null || area is not { IsActive: true } || GameManager.Instance?.IsPaused == true)
         {
             focused = null;
+            readyFocused = false;
             return;
         }
         CollectPieces(area);
@@ -55,17 +63,23 @@ public sealed class PieceKeys : Behaviour
         if (held is null)
         {
             var step = FocusStep(input);
-            if (step != 0 && pieces.Count > 0)
+            if (step != 0)
             {
-                var at = focused is null ? (step > 0 ? 0 : pieces.Count - 1) : (pieces.IndexOf(focused) + step + pieces.Count) % pieces.Count;
-                focused = pieces[at];
+                MoveFocus(step);
             }
-            if (Pressed(input) && (focused ?? (pieces.Count > 0 ? pieces[0] : null)) is { } piece)
+            if (input.GetKeyDown(KeyCode.Enter))
             {
-                Pick(piece, area);
+                if (readyFocused)
+                {
+                    area.readyButton?.Click();
+                }
+                else if ((focused ?? (pieces.Count > 0 ? pieces[0] : null)) is { } piece)
+                {
+                    Pick(piece, area);
+                }
             }
         }
-        else if (Pressed(input))
+        else if (input.GetKeyDown(KeyCode.Enter))
         {
             selector.Release();
             LetGo();
@@ -78,7 +92,17 @@ public sealed class PieceKeys : Behaviour
         {
             area.readyButton?.Click();
         }
-        ShowMark();
+        ShowMark(area);
+    }
+
+    /// <summary>Steps the mark over the pieces and, after the last, the ready button, round and round.</summary>
+    private void MoveFocus(int step)
+    {
+        var stops = pieces.Count + 1;
+        var at = readyFocused ? pieces.Count : focused is null ? -1 : pieces.IndexOf(focused);
+        at = at < 0 ? (step > 0 ? 0 : stops - 1) : ((at + step) % stops + stops) % stops;
+        readyFocused = at == pieces.Count;
+        focused = readyFocused ? null : pieces[at];
     }
 
     protected override void OnDisable()
@@ -89,6 +113,7 @@ public sealed class PieceKeys : Behaviour
         }
         LetGo();
         focused = null;
+        readyFocused = false;
     }
 
     private void Pick(PlugPiece piece, MiniGameArea area)
@@ -146,14 +171,23 @@ public sealed class PieceKeys : Behaviour
         }
     }
 
-    private void ShowMark()
+    private void ShowMark(MiniGameArea area)
     {
-        if ((held ?? focused) is not { } piece)
+        Vector2 above;
+        if ((held ?? focused) is { } piece)
+        {
+            above = ScreenOf(piece.Transform.Position + new Vector3(0f, 0.9f, 0f));
+        }
+        else if (readyFocused && area.readyButton?.GetComponent<UiRect>() is { } button)
+        {
+            var rect = button.ComputeScreenRect();
+            above = new Vector2(rect.Center.X, rect.Min.Y - MarkSize * 0.5f);
+        }
+        else
         {
             return;
         }
-        var above = ScreenOf(piece.Transform.Position + new Vector3(0f, 0.9f, 0f));
-        GameObject.Host.Service<ImmediateLabels>().Label(above, FocusMark, 44f, MarkColour);
+        GameObject.Host.Service<ImmediateLabels>().Label(above, FocusMark, MarkSize, MarkColour);
     }
 
     /// <summary>The pixel that puts a piece picked at its centre straight in front of <paramref name="target"/>, at the depth it was picked at.</summary>
@@ -195,23 +229,15 @@ public sealed class PieceKeys : Behaviour
         return index < 0 ? (0, 0) : (index % columns, index / columns);
     }
 
-    private static bool Pressed(InputSystem input) => input.GetKeyDown(KeyCode.Enter) || input.GetKeyDown(KeyCode.PadA);
-
-    private static int FocusStep(InputSystem input)
-    {
-        if (input.GetKeyDown(KeyCode.Tab))
-        {
-            return input.GetKey(KeyCode.Shift) ? -1 : 1;
-        }
-        return input.GetKeyDown(KeyCode.PadRightShoulder) ? 1 : input.GetKeyDown(KeyCode.PadLeftShoulder) ? -1 : 0;
-    }
+    private static int FocusStep(InputSystem input) =>
+        input.GetKeyDown(KeyCode.Tab) || input.GetKeyDown(KeyCode.Down) || input.GetKeyDown(KeyCode.Right) ? 1
+        : input.GetKeyDown(KeyCode.Up) || input.GetKeyDown(KeyCode.Left) ? -1
+        : 0;
 
     private static (int Across, int Up) Direction(InputSystem input)
     {
-        var right = input.GetKeyDown(KeyCode.Right) || input.GetKeyDown(KeyCode.D) || input.GetKeyDown(KeyCode.PadRight);
-        var left = input.GetKeyDown(KeyCode.Left) || input.GetKeyDown(KeyCode.A) || input.GetKeyDown(KeyCode.PadLeft);
-        var up = input.GetKeyDown(KeyCode.Up) || input.GetKeyDown(KeyCode.PadUp);
-        var down = input.GetKeyDown(KeyCode.Down) || input.GetKeyDown(KeyCode.PadDown);
-        return ((right ? 1 : 0) - (left ? 1 : 0), (up ? 1 : 0) - (down ? 1 : 0));
+        var right = input.GetKeyDown(KeyCode.Right) || input.GetKeyDown(KeyCode.D);
+        var left = input.GetKeyDown(KeyCode.Left) || input.GetKeyDown(KeyCode.A);
+        return ((right ? 1 : 0) - (left ? 1 : 0), (input.GetKeyDown(KeyCode.Up) ? 1 : 0) - (input.GetKeyDown(KeyCode.Down) ? 1 : 0));
     }
 }

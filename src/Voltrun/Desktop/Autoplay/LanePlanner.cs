@@ -5,8 +5,8 @@ namespace Voltrun.Desktop.Autoplay;
 
 /// <summary>
 /// Picks the sideways position to run at: clear of the obstacles just ahead, through the better gate, as
-/// close as it can get to the sockets, batteries, band objects and money ahead, and otherwise where the
-/// character already is.
+/// close as it can get to the sockets, batteries, band objects and money ahead, in line with targets so the
+/// gun wears them down, and otherwise where the character already is.
 /// </summary>
 public sealed class LanePlanner
 {
@@ -86,6 +86,10 @@ public sealed class LanePlanner
                     break;
                 case RunItemKind.Gate when x > item.MinX && x < item.MaxX:
                     score += 20f * nearness * Worth(item);
+                    break;
+                case RunItemKind.Target when x > item.MinX && x < item.MaxX:
+                    // Worth lining up for, as the money it may drop is, but never worth a good gate.
+                    score += 6f * nearness;
                     break;
             }
         }

@@ -1,57 +1,62 @@
 using Raylib_cs;
+using Voltrun.Engine.Storage;
 
 namespace Voltrun.Desktop;
 
-/// <summary>
-/// Puts the open raylib window where it was kept and follows its size, place and full screen while it runs,
-/// so the placement it closes with can be stored.
-/// </summary>
+/// <summary>Puts the open window where the launch plan says, follows it while it runs, and stores it on exit.</summary>
 public sealed class WindowKeeper
 {
-    public WindowKeeper(WindowPlacement opened) => Current = opened;
+    private readonly WindowLaunch launch;
+    private WindowPlacement windowed;
 
-    /// <summary>The window's placement as last seen; size and place are those of its last windowed frame.</summary>
-    public WindowPlacement Current { get; private set; }
+    public WindowKeeper(WindowLaunch launch) => this.launch = launch;
 
-    /// <summary>The monitors the desktop has now.</summary>
-    public static List<MonitorArea> Monitors()
+    /// <summary>Restores the stored place on a monitor that exists, and full screen; call once the window is open.</summary>
+    public void Apply()
+    {
+        if (launch.Restore is { } stored)
+        {
+            var place = stored.ClampTo(Monitors());
+            Raylib.SetWindowSize(place.Width, place.Height);
+            Raylib.SetWindowPosition(place.X, place.Y);
+        }
+        Track();
+        if (launch.FullScreen && !IsFullScreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>Notes the windowed place and size, once a frame; full screen keeps the last windowed one.</summary>
+    public void Track()
+    {
+        if (IsFullScreen)
+        {
+            return;
+        }
+        var position = Raylib.GetWindowPosition();
+        windowed = new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+    }
+
+    /// <summary>Stores the window for the next launch, unless this launch's size or full screen came from the command line.</summary>
+    public void Store(SettingsStore settings)
+    {
+        if (launch.Remember)
+        {
+            (windowed with { FullScreen = IsFullScreen }).Save(settings);
+        }
+    }
+
+    private static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private static List<MonitorArea> Monitors()
     {
         var monitors = new List<MonitorArea>();
-        var count = Raylib.GetMonitorCount();
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
         {
             var at = Raylib.GetMonitorPosition(i);
             monitors.Add(new MonitorArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
         }
         return monitors;
     }
-
-    /// <summary>Sizes and places the window (where the desktop lets a program place it), then makes it full screen if asked.</summary>
-    public void Apply(WindowPlacement placement)
-    {
-        Raylib.SetWindowSize(placement.Width, placement.Height);
-        if (placement is { X: { } x, Y: { } y })
-        {
-            Raylib.SetWindowPosition(x, y);
-        }
-        if (placement.FullScreen && !IsFullScreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
-        Current = placement;
-    }
-
-    /// <summary>Reads the window once a frame; a full-screen frame keeps the windowed size and place it came from.</summary>
-    public void Follow()
-    {
-        if (IsFullScreen)
-        {
-            Current = Current with { FullScreen = true };
-            return;
-        }
-        var at = Raylib.GetWindowPosition();
-        Current = new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)at.X, (int)at.Y, false);
-    }
-
-    private static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 }

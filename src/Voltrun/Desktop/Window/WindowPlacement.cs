@@ -1,58 +1,81 @@
+using Voltrun.Engine.Storage;
+
 namespace Voltrun.Desktop;
 
-/// <summary>
-/// A window's size, its place on the desktop (null where the desktop places windows itself) and whether it is
-/// full screen. Size and place are those of the window when not full screen.
-/// </summary>
-public readonly record struct WindowPlacement(int Width, int Height, int? X, int? Y, bool FullScreen)
+/// <summary>Where the window was and how big (desktop pixels, the windowed size even while full screen), and whether it was full screen.</summary>
+public readonly record struct WindowPlacement(int X, int Y, int Width, int Height, bool FullScreen)
 {
-    /// <summary>
-    /// This placement made to fit the desktop: the size within the least the game needs and the monitor it goes
-    /// on, and the window moved wholly onto the monitor it overlaps most, or centred on the first monitor when
-    /// it overlaps none. Without monitors only the least size is kept to.
-    /// </summary>
-    public WindowPlacement FitTo(IReadOnlyList<MonitorArea> monitors, int minWidth, int minHeight)
+    public const string XKey = "windowX";
+    public const string YKey = "windowY";
+    public const string WidthKey = "windowWidth";
+    public const string HeightKey = "windowHeight";
+    public const string FullScreenKey = "windowFullScreen";
+
+    /// <summary>The stored placement, or null when none was stored or its size is not one a window can have.</summary>
+    public static WindowPlacement? Load(SettingsStore settings)
     {
-        var grown = this with { Width = Math.Max(Width, minWidth), Height = Math.Max(Height, minHeight) };
-        if (monitors.Count == 0)
+        if (!settings.HasKey(WidthKey) || !settings.HasKey(HeightKey))
         {
-            return grown;
+            return null;
         }
-        var monitor = grown.MostOverlapped(monitors, out var overlap);
-        var width = Math.Clamp(Width, minWidth, Math.Max(minWidth, monitor.Width));
-        var height = Math.Clamp(Height, minHeight, Math.Max(minHeight, monitor.Height));
-        if (X is not { } x || Y is not { } y)
+        var width = settings.GetInt(WidthKey);
+        var height = settings.GetInt(HeightKey);
+        if (width is < WindowRunner.MinWidth or > WindowRunner.MaxSide || height is < WindowRunner.MinHeight or > WindowRunner.MaxSide)
         {
-            return this with { Width = width, Height = height };
+            return null;
         }
-        if (overlap == 0)
-        {
-            x = monitor.X + (monitor.Width - width) / 2;
-            y = monitor.Y + (monitor.Height - height) / 2;
-        }
-        x = Math.Clamp(x, monitor.X, Math.Max(monitor.X, monitor.X + monitor.Width - width));
-        y = Math.Clamp(y, monitor.Y, Math.Max(monitor.Y, monitor.Y + monitor.Height - height));
-        return this with { Width = width, Height = height, X = x, Y = y };
+        return new WindowPlacement(settings.GetInt(XKey), settings.GetInt(YKey), width, height, settings.GetInt(FullScreenKey) != 0);
     }
 
-    private MonitorArea MostOverlapped(IReadOnlyList<MonitorArea> monitors, out long overlap)
+    public void Save(SettingsStore settings)
     {
-        var best = monitors[0];
-        overlap = 0;
-        if (X is not { } x || Y is not { } y)
+        settings.SetInt(XKey, X);
+        settings.SetInt(YKey, Y);
+        settings.SetInt(WidthKey, Width);
+        settings.SetInt(HeightKey, Height);
+        settings.SetInt(FullScreenKey, FullScreen ? 1 : 0);
+    }
+
+    /// <summary>
+    /// This placement moved (and if need be shrunk, never below the window's least size) onto a monitor that
+    /// exists: the one holding its centre, else the one it overlaps most, else the first. Unchanged without monitors.
+    /// </summary>
+    public WindowPlacement ClampTo(IReadOnlyList<MonitorArea> monitors)
+    {
+        if (monitors.Count == 0)
         {
-            return best;
+            return this;
         }
+        var monitor = Choose(monitors);
+        var width = Math.Max(WindowRunner.MinWidth, Math.Min(Width, monitor.Width));
+        var height = Math.Max(WindowRunner.MinHeight, Math.Min(Height, monitor.Height));
+        var x = Math.Clamp(X, monitor.X, Math.Max(monitor.X, monitor.X + monitor.Width - width));
+        var y = Math.Clamp(Y, monitor.Y, Math.Max(monitor.Y, monitor.Y + monitor.Height - height));
+        return this with { X = x, Y = y, Width = width, Height = height };
+    }
+
+    private MonitorArea Choose(IReadOnlyList<MonitorArea> monitors)
+    {
+        var centreX = X + Width / 2;
+        var centreY = Y + Height / 2;
+        var best = monitors[0];
+        var bestOverlap = -1L;
         foreach (var monitor in monitors)
         {
-            long across = Math.Min(x + Width, monitor.X + monitor.Width) - Math.Max(x, monitor.X);
-            long down = Math.Min(y + Height, monitor.Y + monitor.Height) - Math.Max(y, monitor.Y);
-            if (across > 0 && down > 0 && across * down > overlap)
+            if (centreX >= monitor.X && centreX < monitor.X + monitor.Width && centreY >= monitor.Y && centreY < monitor.Y + monitor.Height)
             {
-                overlap = across * down;
+                return monitor;
+            }
+            var overlap = (long)Overlap(X, Width, monitor.X, monitor.Width) * Overlap(Y, Height, monitor.Y, monitor.Height);
+            if (overlap > bestOverlap)
+            {
                 best = monitor;
+                bestOverlap = overlap;
             }
         }
-        return best;
+        return bestOverlap > 0 ? best : monitors[0];
     }
+
+    private static int Overlap(int start, int length, int otherStart, int otherLength) =>
+        Math.Max(0, Math.Min(start + length, otherStart + otherLength) - Math.Max(start, otherStart));
 }

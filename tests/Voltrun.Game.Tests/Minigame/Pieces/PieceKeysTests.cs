@@ -19,8 +19,10 @@ public class PieceKeysTests
         }
     }
 
-    [Fact]
-    public void TabEnterEnterSpace_PlugsTheOnlySocketIntoTheGun_AndLeaves()
+    [Theory]
+    [InlineData(KeyCode.Space)]
+    [InlineData(KeyCode.Tab)]
+    public void TabEnterEnter_PlugsTheOnlySocketIntoTheGun_AndSpaceOrTheMarkedReadyButtonLeaves(KeyCode leave)
     {
         using var rig = new MinigameRig();
         var piece = rig.AddPiece(SocketType.Single, 3);
@@ -40,13 +42,23 @@ public class PieceKeysTests
         Assert.True(piece.Plug!.Deployed);
         Assert.True(rig.Area.readyButton!.Interactable);
 
-        Press(rig, KeyCode.Space);
+        if (leave == KeyCode.Tab)
+        {
+            // Socket, head, then the ready button.
+            Press(rig, KeyCode.Tab, KeyCode.Tab);
+            Assert.True(Keys(rig).ReadyFocused);
+            Press(rig, KeyCode.Enter);
+        }
+        else
+        {
+            Press(rig, leave);
+        }
         Assert.Equal(1, rig.Count(GameEventType.MinigameExit));
     }
 
     [Theory]
     [InlineData(new[] { KeyCode.Right, KeyCode.Right, KeyCode.Up }, 2, 1)]
-    [InlineData(new[] { KeyCode.D, KeyCode.PadUp, KeyCode.PadUp }, 1, 2)]
+    [InlineData(new[] { KeyCode.D, KeyCode.Up, KeyCode.Up }, 1, 2)]
     [InlineData(new[] { KeyCode.Left, KeyCode.Down }, 0, 0)]
     [InlineData(new[] { KeyCode.Up, KeyCode.Up, KeyCode.Up, KeyCode.Up, KeyCode.Up, KeyCode.Up, KeyCode.Up, KeyCode.Up }, 0, -1)]
     public void Arrows_MoveTheHeldSocketACellAtATime_WithinTheGrid(KeyCode[] moves, int column, int row)
@@ -56,10 +68,10 @@ public class PieceKeysTests
         rig.Enter();
         var topRow = rig.Area.grid!.rowAmount - 1;
 
-        Press(rig, KeyCode.PadA);
+        Press(rig, KeyCode.Enter);
         Press(rig, moves);
         rig.Steps(10);
-        Press(rig, KeyCode.PadA);
+        Press(rig, KeyCode.Enter);
         rig.Steps(40);
 
         Assert.True(piece.Socket!.IsDeployed);
@@ -67,26 +79,29 @@ public class PieceKeysTests
     }
 
     [Fact]
-    public void TabCyclesSocketsAndHeads_ShiftTabGoesBack_AndAHeldHeadStepsACellsWidth()
+    public void FocusKeys_CycleSocketsHeadsAndReady_AndAHeldHeadStepsACellsWidth()
     {
         using var rig = new MinigameRig();
         var first = rig.AddPiece(SocketType.Single, 2);
         var second = rig.AddPiece(SocketType.Single, 4);
         rig.Enter();
 
-        Press(rig, KeyCode.Tab, KeyCode.Tab, KeyCode.PadRightShoulder);
+        Press(rig, KeyCode.Tab, KeyCode.Tab, KeyCode.Down);
         Assert.Same(second.Socket, Keys(rig).Focused);
-        rig.Input.PressKey(KeyCode.Shift);
+        Press(rig, KeyCode.Right, KeyCode.Right);
+        Assert.True(Keys(rig).ReadyFocused);
+        Assert.Null(Keys(rig).Focused);
         Press(rig, KeyCode.Tab);
-        rig.Input.ReleaseKey(KeyCode.Shift);
-        Assert.Same(first.Plug, Keys(rig).Focused);
+        Assert.Same(first.Socket, Keys(rig).Focused);
+        Press(rig, KeyCode.Up, KeyCode.Left);
+        Assert.Same(second.Plug, Keys(rig).Focused);
 
-        var before = first.Plug!.Transform.Position;
+        var before = second.Plug!.Transform.Position;
         Press(rig, KeyCode.Enter, KeyCode.Right);
         rig.Steps(5);
 
-        Assert.Same(first.Plug, rig.Selector.selectedObject);
-        var moved = first.Plug.Transform.Position - before;
+        Assert.Same(second.Plug, rig.Selector.selectedObject);
+        var moved = second.Plug.Transform.Position - before;
         Assert.Equal(SocketPieceTemplates.CellPitch, moved.X, 2);
         Assert.Equal(0f, moved.Y, 2);
     }
