@@ -48,10 +48,15 @@ public sealed class PieceKeys : Behaviour
             LetGo();
         }
         var area = MinigameManager.Instance?.GetCurrentMinigame();
-        if (selector is null || area is not { IsActive: true } || GameManager.Instance?.IsPaused == true)
+        if (selector is null || area is not { IsActive: true })
         {
+            Drop();
             focused = null;
             readyFocused = false;
+            return;
+        }
+        if (GameManager.Instance?.IsPaused == true)
+        {
             return;
         }
         CollectPieces(area);
@@ -81,8 +86,7 @@ public sealed class PieceKeys : Behaviour
         }
         else if (input.GetKeyDown(KeyCode.Enter))
         {
-            selector.Release();
-            LetGo();
+            Drop();
         }
         else if (Direction(input) is var (across, up) && (across != 0 || up != 0))
         {
@@ -90,9 +94,18 @@ public sealed class PieceKeys : Behaviour
         }
         if (input.GetKeyDown(KeyCode.Space))
         {
+            // A piece still held is let go first, so it does not trail the cursor after the pieces leave.
+            Drop();
             area.readyButton?.Click();
         }
         ShowMark(area);
+    }
+
+    protected override void OnDisable()
+    {
+        Drop();
+        focused = null;
+        readyFocused = false;
     }
 
     /// <summary>Steps the mark over the pieces and, after the last, the ready button, round and round.</summary>
@@ -105,15 +118,14 @@ public sealed class PieceKeys : Behaviour
         focused = readyFocused ? null : pieces[at];
     }
 
-    protected override void OnDisable()
+    /// <summary>Lets the piece the keys hold go, as lifting a finger would.</summary>
+    private void Drop()
     {
         if (held is not null && selector?.selectedObject == held)
         {
             selector.Release();
         }
         LetGo();
-        focused = null;
-        readyFocused = false;
     }
 
     private void Pick(PlugPiece piece, MiniGameArea area)

@@ -56,6 +56,25 @@ public class PieceKeysTests
         Assert.Equal(1, rig.Count(GameEventType.MinigameExit));
     }
 
+    [Fact]
+    public void SpaceWithASocketStillHeld_DropsItIntoItsCell_ThenLeaves()
+    {
+        using var rig = new MinigameRig();
+        var piece = rig.AddPiece(SocketType.Single, 3);
+        rig.Enter();
+        Press(rig, KeyCode.Enter);
+        rig.Steps(40);
+        Assert.True(rig.Area.readyButton!.Interactable);
+
+        Press(rig, KeyCode.Space);
+        rig.Steps(10);
+
+        Assert.Equal(1, rig.Count(GameEventType.MinigameExit));
+        Assert.Null(rig.Selector.selectedObject);
+        Assert.Null(Keys(rig).Held);
+        Assert.Same(rig.Player.SocketContainer, piece.Socket!.Transform.Parent);
+    }
+
     [Theory]
     [InlineData(new[] { KeyCode.Right, KeyCode.Right, KeyCode.Up }, 2, 1)]
     [InlineData(new[] { KeyCode.D, KeyCode.Up, KeyCode.Up }, 1, 2)]
