@@ -202,7 +202,7 @@ public sealed class PieceKeys : Behaviour
         GameObject.Host.Service<ImmediateLabels>().Label(above, FocusMark, MarkSize, MarkColour);
     }
 
-    /// <summary>The pixel that puts a piece picked at its centre straight in front of <paramref name="target"/>, at the depth it was picked at.</summary>
+    /// <summary>The pixel that puts a piece picked at its centre straight in front of <paramref name="target"/> (same x and y), at its depth.</summary>
     private static Vector2 InFrontOf(PlugPiece piece, Vector3 target)
     {
         var camera = Camera.Main!;

@@ -23,7 +23,7 @@ public sealed class RaylibPollSource : IDesktopPollSource
 
     private int pad;
 
-    /// <summary>True while any slot holds a pad; the first such slot is the one read, so a pad plugged in after another device still plays.</summary>
+    /// <summary>True while any slot holds a pad; the first such slot is read, so a pad behind another device still plays.</summary>
     public bool IsGamepadReady
     {
         get
