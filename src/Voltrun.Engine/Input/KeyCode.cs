@@ -19,4 +19,7 @@ public enum KeyCode
     F11,
     F12,
     Tab,
+
+    /// <summary>Either shift key.</summary>
+    Shift,
 }

@@ -3,6 +3,7 @@ using Voltrun.Engine.Input;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 using Voltrun.Engine.UI;
+using GameAssets.Scripts.UI;
 using Voltrun.Game.Content;
 using WyckFramework.Game;
 
@@ -11,7 +12,7 @@ namespace GameAssets.Scripts;
 /// <summary>
 /// Plays the current minigame area with the keys (and so the pad, which reaches the game as keys), through the
 /// same selector and drags as the mouse. With nothing held, Tab, Down or Right marks the next piece and then the
-/// ready button, Up or Left the one before; Enter picks the marked piece (the first when none is marked) or
+/// ready button, Shift+Tab, Up or Left the one before; Enter picks the marked piece (the first when none is marked) or
 /// presses the marked ready button. With a piece held, the arrows move a socket a cell at a time over the grid
 /// and a plug head a cell's width, and Enter drops it. Space presses the ready button at any time.
 /// </summary>
@@ -67,7 +68,7 @@ public sealed class PieceKeys : Behaviour
         var input = GameObject.Host.Input;
         if (held is null)
         {
-            var step = FocusStep(input);
+            var step = FocusKeys.Step(input);
             if (step != 0)
             {
                 MoveFocus(step);
@@ -240,11 +241,6 @@ public sealed class PieceKeys : Behaviour
         var columns = Math.Max(1, grid.columnAmount);
         return index < 0 ? (0, 0) : (index % columns, index / columns);
     }
-
-    private static int FocusStep(InputSystem input) =>
-        input.GetKeyDown(KeyCode.Tab) || input.GetKeyDown(KeyCode.Down) || input.GetKeyDown(KeyCode.Right) ? 1
-        : input.GetKeyDown(KeyCode.Up) || input.GetKeyDown(KeyCode.Left) ? -1
-        : 0;
 
     private static (int Across, int Up) Direction(InputSystem input)
     {

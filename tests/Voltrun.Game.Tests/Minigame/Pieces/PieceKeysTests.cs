@@ -112,7 +112,11 @@ public class PieceKeysTests
         Assert.Null(Keys(rig).Focused);
         Press(rig, KeyCode.Tab);
         Assert.Same(first.Socket, Keys(rig).Focused);
-        Press(rig, KeyCode.Up, KeyCode.Left);
+        rig.Input.PressKey(KeyCode.Shift);
+        Press(rig, KeyCode.Tab);
+        rig.Input.ReleaseKey(KeyCode.Shift);
+        Assert.True(Keys(rig).ReadyFocused);
+        Press(rig, KeyCode.Left);
         Assert.Same(second.Plug, Keys(rig).Focused);
 
         var before = second.Plug!.Transform.Position;
