@@ -19,4 +19,5 @@ public enum KeyCode
     F11,
     F12,
     Tab,
+    F9,
 }
