@@ -52,9 +52,11 @@ public static class Program
             // Only warnings and errors reach the terminal: the player has no use for the game's chatter.
             host = new GameHost(GameContent.CreateOptions(dataDirectory, seed, logLevel: LogLevel.Warning));
             playback?.Restore(host);
-            if (options.RecordPath is not null)
+            // A window always keeps its run in memory, so F9 can save the last level's replay.
+            var windowRecords = !options.Headless && playback is null;
+            if (options.RecordPath is not null || windowRecords)
             {
-                recording = ReplayRecording.Create(options.RecordPath, host, seed);
+                recording = ReplayRecording.Create(options.RecordPath, host, seed, keepCopy: windowRecords);
             }
         }
         catch (Exception e) when (e is DataDirectoryException or LevelFileException or ReplayException)
@@ -100,7 +102,13 @@ public static class Program
             }
             return exitCode;
         }
-        return WindowRunner.Run(host, options, report, host.Settings.Directory!);
+        var windowExit = WindowRunner.Run(host, options, report, host.Settings.Directory!, recording, playback);
+        recording?.Finish();
+        if (playback is not null && windowExit == 0 && !playback.ReportMatch(host, Console.Out))
+        {
+            windowExit = 1;
+        }
+        return windowExit;
     }
 
     /// <summary>The game's log is off during play, so the player hears of the first failed save here, at once.</summary>

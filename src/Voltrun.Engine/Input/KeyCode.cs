@@ -19,6 +19,7 @@ public enum KeyCode
     F11,
     F12,
     Tab,
+    F9,
 
     /// <summary>Either shift key.</summary>
     Shift,
