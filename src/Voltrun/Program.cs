@@ -63,9 +63,11 @@ public static class Program
             // Only warnings and errors reach the terminal: the player has no use for the game's chatter.
             host = new GameHost(GameContent.CreateOptions(dataDirectory, seed, logLevel: LogLevel.Warning, levels: levels));
             playback?.Restore(host);
-            if (options.RecordPath is not null)
+            // A window always keeps its run in memory, so F9 can save the last level's replay.
+            var windowRecords = !options.Headless && playback is null;
+            if (options.RecordPath is not null || windowRecords)
             {
-                recording = ReplayRecording.Create(options.RecordPath, host, seed);
+                recording = ReplayRecording.Create(options.RecordPath, host, seed, keepCopy: windowRecords);
             }
             if (options.StartLevel is { } shown)
             {
@@ -120,7 +122,13 @@ public static class Program
             }
             return exitCode;
         }
-        return WindowRunner.Run(host, options, report, host.Settings.Directory!);
+        var windowExit = WindowRunner.Run(host, options, report, host.Settings.Directory!, recording, playback);
+        recording?.Finish();
+        if (playback is not null && windowExit == 0 && !playback.ReportMatch(host, Console.Out))
+        {
+            windowExit = 1;
+        }
+        return windowExit;
     }
 
     /// <summary>Draws the level file given, or the shipped level asked for (the first by default), from above.</summary>

@@ -19,4 +19,8 @@ public enum KeyCode
     F11,
     F12,
     Tab,
+    F9,
+
+    /// <summary>Either shift key.</summary>
+    Shift,
 }

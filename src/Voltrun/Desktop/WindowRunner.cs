@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Voltrun.Desktop.Replays;
 using Voltrun.Engine;
 using Voltrun.Engine.Audio;
 using Voltrun.Engine.Input;
@@ -12,7 +13,8 @@ namespace Voltrun.Desktop;
 
 /// <summary>
 /// The windowed run: a resizable portrait window kept between launches, the real frame time stepping the
-/// host, F11 full screen, F12 screenshot into the data folder, Esc pause.
+/// host, F11 full screen, F12 screenshot into the data folder, F9 the last level's replay into it, Esc pause.
+/// With a replay it shows the recorded run at its recorded pace instead, Esc pausing the playback.
 /// </summary>
 public static class WindowRunner
 {
@@ -51,7 +53,7 @@ public static class WindowRunner
         return true;
     }
 
-    public static int Run(GameHost host, ProgramOptions options, RunReport report, string dataDirectory)
+    public static int Run(GameHost host, ProgramOptions options, RunReport report, string dataDirectory, ReplayRecording? recording, ReplayPlayback? playback)
     {
         var launch = WindowLaunch.Plan(WindowPlacement.Load(host.Settings), options);
         var samples = EdgeSmoothing.WindowFlags(host);
@@ -79,8 +81,14 @@ public static class WindowRunner
                 PointerOverride = options.Autoplay ? new Autoplay.AutoplayBot(host) : null,
                 MapPointer = column.ToColumn,
             };
+            if (playback is not null)
+            {
+                playback.Attach(host);
+                SkipUnwatchedFrames(host, playback);
+            }
+            var recorder = recording?.Attach();
             host.Service<AudioSystem>().Backend = audio;
-            exitCode = Loop(host, renderer, column, keeper, smoothing, options, report, dataDirectory);
+            exitCode = Loop(host, renderer, column, keeper, smoothing, options, report, dataDirectory, new WindowReplays(recording, recorder, playback));
             host.Service<AudioSystem>().Backend = null;
             host.Input.Backend = null;
             host.Renderer = null;
@@ -90,24 +98,44 @@ public static class WindowRunner
         return exitCode;
     }
 
-    private static int Loop(GameHost host, DesktopRenderer renderer, PortraitColumn column, WindowKeeper keeper, EdgeSmoothing smoothing, ProgramOptions options, RunReport report, string dataDirectory)
+    private static int Loop(GameHost host, DesktopRenderer renderer, PortraitColumn column, WindowKeeper keeper, EdgeSmoothing smoothing, ProgramOptions options, RunReport report, string dataDirectory, WindowReplays replays)
     {
         var labels = host.Service<ImmediateLabels>();
         var input = host.Input;
         var appliedFrameRate = 0;
         var focused = Raylib.IsWindowFocused();
         var toast = new Toast();
-        GameContent.Start(host);
+        if (replays.Playback is null)
+        {
+            GameContent.Start(host);
+        }
         for (var frame = 1; !Raylib.WindowShouldClose() && !report.Done; frame++)
         {
+            var frameSeconds = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+            var windowLostFocus = focused && !Raylib.IsWindowFocused();
+            focused = Raylib.IsWindowFocused();
+            if (replays.Playback is { } playback)
+            {
+                if (replays.HoldPlayback(host, renderer, labels))
+                {
+                    continue;
+                }
+                if (playback.Input!.NextFrame() is not { } recorded)
+                {
+                    break;
+                }
+                frameSeconds = recorded;
+                windowLostFocus = playback.Input.FocusLost;
+                FitWindowTo(host.Screen.Width, host.Screen.Height);
+            }
             // Keys are read from the frame last stepped, through the host's input, so quick taps count.
             if (input.GetKeyDown(KeyCode.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
             // The built-in player needs no focus, so only a person's run pauses when the window loses it.
-            var lostFocus = focused && !Raylib.IsWindowFocused() && !options.Autoplay;
-            focused = Raylib.IsWindowFocused();
+            var lostFocus = windowLostFocus && !options.Autoplay;
+            replays.Recorder?.BeginFrame(frameSeconds, lostFocus);
             if (input.GetKeyDown(KeyCode.Escape) || lostFocus)
             {
                 using (host.Enter())
@@ -133,10 +161,13 @@ public static class WindowRunner
                 appliedFrameRate = wantedRate;
             }
             keeper.Track();
-            // The game sees only its portrait column of the window.
+            // The game sees only its portrait column of the window; a replay keeps the screen it was recorded on.
             column.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            host.Screen.Width = column.Width;
-            host.Screen.Height = column.Height;
+            if (replays.Playback is null)
+            {
+                host.Screen.Width = column.Width;
+                host.Screen.Height = column.Height;
+            }
             var last = options.Frames == frame;
             var shotByKey = input.GetKeyDown(KeyCode.F12);
             if (shotByKey)
@@ -147,7 +178,10 @@ public static class WindowRunner
             {
                 renderer.ScreenshotPath = options.ScreenshotPath;
             }
-            var frameSeconds = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+            if (input.GetKeyDown(KeyCode.F9) && replays.Recording is not null)
+            {
+                toast.Show(SaveReplay(replays.Recording, dataDirectory) ? "Replay saved" : "Replay not saved");
+            }
             using (host.Enter())
             {
                 if (host.Settings.SaveProblem is not null)
@@ -184,6 +218,42 @@ public static class WindowRunner
             return ReportScreenshot(renderer) ? 0 : 1;
         }
         return 0;
+    }
+
+    /// <summary>Steps a replay's frames before the one it is watched from, unseen and unheard, as fast as they go.</summary>
+    private static void SkipUnwatchedFrames(GameHost host, ReplayPlayback playback)
+    {
+        var renderer = host.Renderer;
+        host.Renderer = null;
+        GameContent.Start(host);
+        while (playback.Input!.FramesPlayed < playback.Replay.End.WatchFromFrame && playback.Input.NextFrame() is { } seconds)
+        {
+            host.Step(seconds);
+        }
+        host.Renderer = renderer;
+    }
+
+    /// <summary>Gives the window the size of a replay's recorded screen, so the recorded pointer lands where it did.</summary>
+    private static void FitWindowTo(int width, int height)
+    {
+        if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
+        {
+            Raylib.SetWindowSize(width, height);
+        }
+    }
+
+    private static bool SaveReplay(ReplayRecording recording, string dataDirectory)
+    {
+        try
+        {
+            Console.WriteLine($"replay saved: {recording.SaveLastLevel(Path.Combine(dataDirectory, "replays"))}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"voltrun: cannot save the replay: {e.Message}");
+            return false;
+        }
     }
 
     private static bool ReportScreenshot(DesktopRenderer renderer)

@@ -9,13 +9,13 @@ public sealed class ReplayFileTests
 {
     private static readonly RunState Final = new(new Vector3(1.5f, 0f, 312.25f), 17, 2, 1234.5f);
 
-    /// <summary>A replay of <paramref name="frames"/> frames: a drag on finger 0 that ends, a key held, a resize and a slower frame.</summary>
+    /// <summary>A replay of <paramref name="frames"/> frames: a drag on finger 0 that ends, a key held, a resize, a slower frame and a lost focus.</summary>
     private static byte[] Recording(int frames, Action<ReplayWriter>? beforeFinish = null)
     {
         var file = new MemoryStream();
         var start = new ReplayStart(ReplayFormat.Version, ReplayFormat.GameVersion, 42,
             [new("level", SettingValue.Of(3)), new("currency", SettingValue.Of(99.5f)), new("name", SettingValue.Of("é"))]);
-        var writer = new ReplayWriter(file, start);
+        var writer = new ReplayWriter(file, start, keepCopy: true);
         var pointers = new List<PointerSample>();
         var keys = new List<KeyCode>();
         for (var i = 0; i < frames; i++)
@@ -30,7 +30,7 @@ public sealed class ReplayFileTests
             {
                 keys.Add(KeyCode.Right);
             }
-            writer.WriteFrame(i == 50 ? 0.05f : 1f / 60f, i < 70 ? 540 : 720, 960, pointers, keys);
+            writer.WriteFrame(i == 50 ? 0.05f : 1f / 60f, i < 70 ? 540 : 720, 960, pointers, keys, focusLost: i == 90);
         }
         beforeFinish?.Invoke(writer);
         writer.Finish(Final);
@@ -54,6 +54,7 @@ public sealed class ReplayFileTests
         Assert.Equal(0.05f, replay.Frames[50].Seconds);
         Assert.Equal(1f / 60f, replay.Frames[51].Seconds);
         Assert.Equal((540, 720), (replay.Frames[69].ScreenWidth, replay.Frames[70].ScreenWidth));
+        Assert.Equal([90], replay.Frames.Select((f, i) => (f, i)).Where(x => x.f.FocusLost).Select(x => x.i));
         Assert.Equal(Final, replay.End.FinalState);
     }
 

@@ -28,8 +28,11 @@ public sealed class DesktopInput : IInputBackend
         (KeyCode.R, KeyboardKey.R),
         (KeyCode.F1, KeyboardKey.F1),
         (KeyCode.F11, KeyboardKey.F11),
+        (KeyCode.F9, KeyboardKey.F9),
         (KeyCode.F12, KeyboardKey.F12),
         (KeyCode.Tab, KeyboardKey.Tab),
+        (KeyCode.Shift, KeyboardKey.LeftShift),
+        (KeyCode.Shift, KeyboardKey.RightShift),
     ];
 
     /// <summary>The pad as keys, so it drives the game (and replays) exactly as the keyboard does.</summary>

@@ -10,15 +10,23 @@ namespace Voltrun.Desktop.Replays;
 public sealed class RecordingInput(IInputBackend? inner, GameHost host, ReplayWriter writer) : IInputBackend
 {
     private float frameSeconds;
+    private bool focusLost;
 
     public ReplayWriter Writer => writer;
 
-    /// <summary>Tells the step of the frame about to run; call it before each <see cref="GameHost.Step"/>.</summary>
-    public void BeginFrame(float seconds) => frameSeconds = seconds;
+    /// <summary>
+    /// Tells the step of the frame about to run, and whether the window lost the focus before it; call it
+    /// before each <see cref="GameHost.Step"/>.
+    /// </summary>
+    public void BeginFrame(float seconds, bool windowLostFocus = false)
+    {
+        frameSeconds = seconds;
+        focusLost = windowLostFocus;
+    }
 
     public void Sample(List<PointerSample> pointersDown, List<KeyCode> keysHeld)
     {
         inner?.Sample(pointersDown, keysHeld);
-        writer.WriteFrame(frameSeconds, host.Screen.Width, host.Screen.Height, pointersDown, keysHeld);
+        writer.WriteFrame(frameSeconds, host.Screen.Width, host.Screen.Height, pointersDown, keysHeld, focusLost);
     }
 }

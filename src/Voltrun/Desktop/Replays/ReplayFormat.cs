@@ -31,6 +31,7 @@ public static class ReplayFormat
     internal const byte ScreenChanged = 2;
     internal const byte PointersChanged = 4;
     internal const byte KeysChanged = 8;
+    internal const byte FocusLost = 16;
 
     /// <summary>This build's version, recorded in every replay: a replay plays back only on the build that made it.</summary>
     public static string GameVersion { get; } =

@@ -16,6 +16,9 @@ public sealed class ReplayInput(Replay replay, GameHost host) : IInputBackend
 
     public bool Finished => next >= replay.Frames.Count;
 
+    /// <summary>Whether the window lost the focus before the frame last taken by <see cref="NextFrame"/>.</summary>
+    public bool FocusLost => current?.FocusLost ?? false;
+
     /// <summary>The step in seconds of the next recorded frame, or null when every frame has been played.</summary>
     public float? NextFrame()
     {

@@ -51,18 +51,26 @@ public sealed class ReplayPlayback : IDisposable
         return Input;
     }
 
-    /// <summary>Prints whether the run ended as recorded; true when it did.</summary>
+    /// <summary>
+    /// Prints whether the run ended as recorded; true when it did, or when the viewer stopped it before its
+    /// end, which says nothing either way.
+    /// </summary>
     public bool ReportMatch(GameHost host, TextWriter output)
     {
         var state = RunState.Capture(host);
         var recorded = Replay.End.FinalState;
         var played = Input?.FramesPlayed ?? 0;
-        if (played == Replay.Frames.Count && state.Checksum == recorded.Checksum)
+        if (played < Replay.Frames.Count)
+        {
+            output.WriteLine($"replay stopped after {played} of {Replay.Frames.Count} frames, before the end of the recording");
+            return true;
+        }
+        if (state.Checksum == recorded.Checksum)
         {
             output.WriteLine($"replay matches the recording after {played} frames: {state}");
             return true;
         }
-        output.WriteLine($"replay does not match the recording: after {played} of {Replay.Frames.Count} frames it ended with {state}, the recording with {recorded}");
+        output.WriteLine($"replay does not match the recording: after {played} frames it ended with {state}, the recording with {recorded}");
         return false;
     }
 

@@ -217,6 +217,10 @@ public static class ReplayReader
             for (var i = 0; i < count; i++)
             {
                 var flags = reader.ReadByte();
+                if (flags >= ReplayFormat.FocusLost << 1)
+                {
+                    throw new InvalidDataException();
+                }
                 if (frames.Count == 0 && (flags & (ReplayFormat.SecondsChanged | ReplayFormat.ScreenChanged)) != (ReplayFormat.SecondsChanged | ReplayFormat.ScreenChanged))
                 {
                     throw new InvalidDataException();
@@ -255,7 +259,7 @@ public static class ReplayReader
                         keys[k] = Enum.IsDefined(key) ? key : throw new InvalidDataException();
                     }
                 }
-                frames.Add(new ReplayFrame(seconds, width, height, pointers, keys));
+                frames.Add(new ReplayFrame(seconds, width, height, pointers, keys, (flags & ReplayFormat.FocusLost) != 0));
             }
             if (raw.Position != raw.Length)
             {

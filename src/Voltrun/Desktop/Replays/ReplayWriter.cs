@@ -9,11 +9,13 @@ namespace Voltrun.Desktop.Replays;
 /// Writes a replay as the run goes: the start block at once, a frame block every
 /// <see cref="ReplayFormat.FramesPerBlock"/> frames (flushed, so a crash keeps all but the last second) and the
 /// end block on <see cref="Finish"/>. Frames are kept as differences from the frame before, so a frame in which
-/// nothing changed costs one byte; recording a frame allocates nothing.
+/// nothing changed costs one byte; recording a frame allocates nothing. A writer that keeps a copy of what it
+/// wrote can also save a whole replay at any moment while it goes on (<see cref="SaveCopy"/>).
 /// </summary>
 public sealed class ReplayWriter : IDisposable
 {
     private readonly Stream output;
+    private readonly MemoryStream? copy;
     private readonly MemoryStream frames = new();
     private readonly BinaryWriter frameWriter;
     private readonly MemoryStream block = new();
@@ -25,15 +27,17 @@ public sealed class ReplayWriter : IDisposable
     private int framesInBlock;
     private bool finished;
 
-    public ReplayWriter(Stream output, ReplayStart start)
+    /// <param name="keepCopy">Also keep everything written in memory, for <see cref="SaveCopy"/>.</param>
+    public ReplayWriter(Stream output, ReplayStart start, bool keepCopy = false)
     {
         this.output = output;
+        copy = keepCopy ? new MemoryStream() : null;
         frameWriter = new BinaryWriter(frames, Encoding.UTF8, leaveOpen: true);
-        output.Write(ReplayFormat.Magic);
-        Span<byte> version = stackalloc byte[4];
-        BitConverter.TryWriteBytes(version, ReplayFormat.Version);
-        output.Write(version);
-        WriteBlock(output, ReplayFormat.StartTag, EncodeStart(start));
+        Span<byte> head = stackalloc byte[12];
+        ReplayFormat.Magic.CopyTo(head);
+        BitConverter.TryWriteBytes(head[8..], ReplayFormat.Version);
+        Emit(head);
+        WriteBlock(ReplayFormat.StartTag, EncodeStart(start));
         output.Flush();
     }
 
@@ -41,10 +45,10 @@ public sealed class ReplayWriter : IDisposable
     public int FrameCount { get; private set; }
 
     /// <summary>Records one frame: its step in seconds, the screen size and what the input back end gave.</summary>
-    public void WriteFrame(float seconds, int screenWidth, int screenHeight, List<PointerSample> pointers, List<KeyCode> keys)
+    public void WriteFrame(float seconds, int screenWidth, int screenHeight, List<PointerSample> pointers, List<KeyCode> keys, bool focusLost = false)
     {
         ObjectDisposedException.ThrowIf(finished, this);
-        byte flags = 0;
+        var flags = focusLost ? ReplayFormat.FocusLost : (byte)0;
         if (BitConverter.SingleToInt32Bits(seconds) != BitConverter.SingleToInt32Bits(lastSeconds))
         {
             flags |= ReplayFormat.SecondsChanged;
@@ -111,22 +115,22 @@ public sealed class ReplayWriter : IDisposable
             return;
         }
         FlushFrames();
-        WriteBlock(output, ReplayFormat.EndTag, EncodeEnd(FrameCount, finalState, 0));
+        WriteBlock(ReplayFormat.EndTag, EncodeEnd(FrameCount, finalState, 0));
         output.Flush();
         finished = true;
     }
 
     /// <summary>
     /// Writes a complete replay of everything recorded so far into <paramref name="target"/>, ending in
-    /// <paramref name="state"/>, while this recording goes on. Only for a recording held in memory.
+    /// <paramref name="state"/>, while this recording goes on. Only for a writer that keeps a copy.
     /// </summary>
     public void SaveCopy(Stream target, RunState state, int watchFromFrame)
     {
-        if (output is not MemoryStream memory)
+        if (copy is null)
         {
-            throw new InvalidOperationException("Only a replay recorded in memory can be copied while it records.");
+            throw new InvalidOperationException("This replay writer keeps no copy of what it wrote.");
         }
-        target.Write(memory.GetBuffer(), 0, (int)memory.Length);
+        target.Write(copy.GetBuffer(), 0, (int)copy.Length);
         if (framesInBlock > 0)
         {
             WriteBlock(target, ReplayFormat.FramesTag, CompressFrames());
@@ -139,6 +143,7 @@ public sealed class ReplayWriter : IDisposable
     {
         frameWriter.Dispose();
         output.Dispose();
+        copy?.Dispose();
     }
 
     private void FlushFrames()
@@ -147,7 +152,7 @@ public sealed class ReplayWriter : IDisposable
         {
             return;
         }
-        WriteBlock(output, ReplayFormat.FramesTag, CompressFrames());
+        WriteBlock(ReplayFormat.FramesTag, CompressFrames());
         output.Flush();
         frames.SetLength(0);
         framesInBlock = 0;
@@ -167,14 +172,34 @@ public sealed class ReplayWriter : IDisposable
         return block.GetBuffer().AsSpan(0, (int)block.Length);
     }
 
-    private static void WriteBlock(Stream output, byte tag, ReadOnlySpan<byte> payload)
+    /// <summary>A block into the output and the kept copy.</summary>
+    private void WriteBlock(byte tag, ReadOnlySpan<byte> payload)
     {
         Span<byte> head = stackalloc byte[9];
+        BlockHead(head, tag, payload);
+        Emit(head);
+        Emit(payload);
+    }
+
+    private void Emit(ReadOnlySpan<byte> bytes)
+    {
+        output.Write(bytes);
+        copy?.Write(bytes);
+    }
+
+    private static void BlockHead(Span<byte> head, byte tag, ReadOnlySpan<byte> payload)
+    {
         head[0] = tag;
         BitConverter.TryWriteBytes(head[1..5], payload.Length);
         BitConverter.TryWriteBytes(head[5..9], Crc32.Of(payload));
-        output.Write(head);
-        output.Write(payload);
+    }
+
+    private static void WriteBlock(Stream target, byte tag, ReadOnlySpan<byte> payload)
+    {
+        Span<byte> head = stackalloc byte[9];
+        BlockHead(head, tag, payload);
+        target.Write(head);
+        target.Write(payload);
     }
 
     private bool SamePointers(List<PointerSample> pointers)

@@ -50,7 +50,9 @@ public class PostTests
     {
         using var server = new LoopbackServer();
         var url = path == "refused" ? LoopbackServer.RefusedUrl() : server.Url(path);
-        using var post = new Post(url, "x", []) { timeout = TimeSpan.FromMilliseconds(300) };
+        // Only the hanging request should meet the timeout; a busy machine may take longer to answer the others.
+        var timeout = path == "/hang" ? TimeSpan.FromMilliseconds(300) : Wait;
+        using var post = new Post(url, "x", []) { timeout = timeout };
         var first = new Recorder(post);
         var second = new Recorder(post);
 
