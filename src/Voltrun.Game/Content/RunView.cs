@@ -135,6 +135,12 @@ public sealed class RunView
         {
             var bounds = collider.Bounds;
             var ahead = bounds.Center.Z - fromZ;
+            var trap = collider.GetComponent<TriggerEnter>() is { isEnable: true, tag: CharacterBuilder.PlayerTag };
+            // A trap is as long as a pit: it stays ahead, at its nearest part, until its far end is passed.
+            if (trap && bounds.Max.Z - fromZ >= -1f && bounds.Min.Z - fromZ <= distance)
+            {
+                ahead = Math.Max(bounds.Min.Z - fromZ, 0f);
+            }
             if (ahead < -1f || ahead > distance || !collider.GameObject.ActiveInHierarchy)
             {
                 continue;
@@ -159,9 +165,9 @@ public sealed class RunView
             {
                 into.Add(new RunItem(RunItemKind.BandObject, bounds.Min.X, bounds.Max.X, bounds.Center.Z));
             }
-            else if (collider.GetComponent<TriggerEnter>() is { isEnable: true, tag: CharacterBuilder.PlayerTag })
+            else if (trap)
             {
-                into.Add(new RunItem(RunItemKind.Trap, bounds.Min.X, bounds.Max.X, bounds.Center.Z));
+                into.Add(new RunItem(RunItemKind.Trap, bounds.Min.X, bounds.Max.X, fromZ + ahead));
             }
             else if (collider.GetComponentInParent<Gate>() is { Enabled: true } gate)
             {
