@@ -2,7 +2,10 @@ using BenchmarkDotNet.Running;
 
 namespace Voltrun.Bench;
 
-/// <summary>BenchmarkDotNet benchmarks; "summary" prints the headline figures; "render" and "run-drawn" run the drawn measurements, which need a display.</summary>
+/// <summary>
+/// BenchmarkDotNet benchmarks; "summary" prints the headline figures; "render" and "run-drawn" run the drawn
+/// measurements, which need a display; "rope" compares a Jitter2 chain with the game's own rope.
+/// </summary>
 public static class BenchmarkProgram
 {
     public static int Main(string[] args)
@@ -18,6 +21,10 @@ public static class BenchmarkProgram
         if (args.Length > 0 && args[0] == "summary")
         {
             return Summary.SummaryMode.Run(args[1..]);
+        }
+        if (args.Length > 0 && args[0] == "rope")
+        {
+            return Minigame.RopeChains.Run(args[1..]);
         }
         BenchmarkSwitcher.FromAssembly(typeof(BenchmarkProgram).Assembly).Run(args);
         return 0;

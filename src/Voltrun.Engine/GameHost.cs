@@ -36,6 +36,7 @@ public sealed class GameHost : IDisposable
         Assets = new AssetRegistry(options.Assets);
         Scheduler = new GameScheduler(Clock, Log);
         Frames = new FrameStreams();
+        MainThread = new MainThreadQueue(Log);
         Coroutines = new CoroutineRunner(Clock, Log);
         Tweens = new TweenRunner();
         Input = new InputSystem();
@@ -70,6 +71,9 @@ public sealed class GameHost : IDisposable
     public AssetRegistry Assets { get; }
     public GameScheduler Scheduler { get; }
     public FrameStreams Frames { get; }
+
+    /// <summary>Work posted from other threads, run in the next frame.</summary>
+    public MainThreadQueue MainThread { get; }
     public CoroutineRunner Coroutines { get; }
     public TweenRunner Tweens { get; }
     public InputSystem Input { get; }

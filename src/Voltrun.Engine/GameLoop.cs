@@ -46,12 +46,13 @@ public sealed class GameLoop
             clock.FixedAccumulator = Math.Min(clock.FixedAccumulator, GameClock.FixedStep);
         }
 
-        // 3. Start, Update, frame streams, timers, coroutines, tweens.
+        // 3. Start, Update, frame streams, timers, work posted from other threads, coroutines, tweens.
         clock.GameTime += delta;
         host.Callbacks.RunStart();
         host.Callbacks.RunUpdate();
         host.Frames.Update.OnNext(default);
         host.Scheduler.AdvanceTo(clock.GameTime);
+        host.MainThread.RunPending();
         host.Coroutines.RunFrame();
         host.Tweens.Advance(delta, unscaledDelta, fixedStep: false);
 

@@ -1,5 +1,8 @@
 using Voltrun.Desktop;
 using Voltrun.Desktop.Autoplay;
+using Voltrun.Desktop.Balance;
+using Voltrun.Desktop.Map;
+using Voltrun.Desktop.Replays;
 using Voltrun.Engine;
 using Voltrun.Engine.Logging;
 using Voltrun.Engine.Storage;
@@ -31,34 +34,71 @@ public static class Program
             Console.Error.WriteLine($"voltrun: {badShot}");
             return 2;
         }
+        if (options.MapPath is { } mapPath)
+        {
+            return WriteMap(mapPath, options);
+        }
+        if (options.ReportPath is { } reportPath)
+        {
+            return WriteBalanceReport(reportPath, options.Seed);
+        }
         if (!options.Headless && DisplayCheck.MissingDisplayReason(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
             Console.Error.WriteLine($"voltrun: {noDisplay}");
             return RaylibTraceLog.DisplayExitCode;
         }
 
-        GameHost host;
+        ReplayPlayback? playback = null;
+        GameHost? host = null;
+        ReplayRecording? recording = null;
         try
         {
-            var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+            if (options.ReplayPath is not null)
+            {
+                playback = ReplayPlayback.Prepare(ReplayReader.Read(options.ReplayPath));
+            }
+            var dataDirectory = playback?.DataDirectory ?? DataDirectory.Resolve(options.DataDirectory);
+            var seed = playback?.Replay.Start.Seed ?? options.Seed;
+            IReadOnlyList<LevelFile>? levels = options.LevelFile is { } path ? [LevelLibrary.LoadFile(path, 1, GameContent.LevelItems)] : null;
             // Only warnings and errors reach the terminal: the player has no use for the game's chatter.
-            host = new GameHost(GameContent.CreateOptions(dataDirectory, options.Seed, logLevel: LogLevel.Warning));
+            host = new GameHost(GameContent.CreateOptions(dataDirectory, seed, logLevel: LogLevel.Warning, levels: levels));
+            playback?.Restore(host);
+            // A window always keeps its run in memory, so F9 can save the last level's replay.
+            var windowRecords = !options.Headless && playback is null;
+            if (options.RecordPath is not null || windowRecords)
+            {
+                recording = ReplayRecording.Create(options.RecordPath, host, seed, keepCopy: windowRecords);
+            }
+            if (options.StartLevel is { } shown)
+            {
+                GameContent.StartAtLevelForThisLaunch(host, shown);
+            }
+            else if (levels is not null)
+            {
+                // A modder's file is a try-out: the stored position belongs to the shipped levels.
+                GameContent.StartAtLevelForThisLaunch(host, 1);
+            }
         }
-        catch (Exception e) when (e is DataDirectoryException or LevelFileException)
+        catch (Exception e) when (e is DataDirectoryException or LevelFileException or ReplayException)
         {
             Console.Error.WriteLine($"voltrun: {e.Message}");
+            host?.Dispose();
+            playback?.Dispose();
             return 2;
         }
 
+        using (playback)
+        using (recording)
         using (host)
         {
             host.Settings.SaveFailed += problem => ReportSaveFailure(host, problem);
-            var exitCode = Run(host, options);
+            var exitCode = Run(host, options, recording, playback);
+            GameContent.Quit(host);
             return SaveProgress(host) ? exitCode : Math.Max(exitCode, 1);
         }
     }
 
-    private static int Run(GameHost host, ProgramOptions options)
+    private static int Run(GameHost host, ProgramOptions options, ReplayRecording? recording, ReplayPlayback? playback)
     {
         var report = new RunReport(host, Console.Out, options.Levels);
         if (options.Headless)
@@ -73,9 +113,87 @@ public static class Program
             {
                 host.Input.Backend = new AutoplayBot(host);
             }
-            return HeadlessRunner.Run(host, options.Frames, report, stop.Token);
+            var replayInput = playback?.Attach(host);
+            var exitCode = HeadlessRunner.Run(host, options.Frames, report, stop.Token, recording?.Attach(), replayInput);
+            recording?.Finish();
+            if (playback is not null && !playback.ReportMatch(host, Console.Out))
+            {
+                exitCode = Math.Max(exitCode, 1);
+            }
+            return exitCode;
         }
-        return WindowRunner.Run(host, options, report, host.Settings.Directory!);
+        var windowExit = WindowRunner.Run(host, options, report, host.Settings.Directory!, recording, playback);
+        recording?.Finish();
+        if (playback is not null && windowExit == 0 && !playback.ReportMatch(host, Console.Out))
+        {
+            windowExit = 1;
+        }
+        return windowExit;
+    }
+
+    /// <summary>Draws the level file given, or the shipped level asked for (the first by default), from above.</summary>
+    private static int WriteMap(string path, ProgramOptions options)
+    {
+        try
+        {
+            LevelFile level;
+            if (options.LevelFile is { } file)
+            {
+                level = LevelLibrary.LoadFile(file, 1, GameContent.LevelItems);
+            }
+            else
+            {
+                var shipped = LevelLibrary.LoadShipped(GameContent.LevelItems);
+                var number = options.StartLevel ?? 1;
+                if (number > shipped.Count)
+                {
+                    Console.Error.WriteLine($"voltrun: --map draws a shipped level from 1 to {shipped.Count}, not {number}");
+                    return 2;
+                }
+                level = shipped[number - 1];
+            }
+            PngFile.Write(path, LevelMap.Draw(level));
+            return 0;
+        }
+        catch (LevelFileException e)
+        {
+            Console.Error.WriteLine($"voltrun: {e.Message}");
+            return 2;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"voltrun: cannot write the map to '{path}': {e.Message}");
+            return 2;
+        }
+    }
+
+    /// <summary>Plays every shipped level once from a fresh state and writes the balance report.</summary>
+    private static int WriteBalanceReport(string path, int seed)
+    {
+        try
+        {
+            using var stop = new CancellationTokenSource();
+            Console.CancelKeyPress += (_, e) =>
+            {
+                e.Cancel = true;
+                stop.Cancel();
+            };
+            var rows = BalanceRun.Play(LevelLibrary.LoadShipped(GameContent.LevelItems), seed, stop.Token);
+            BalanceTable.Write(path, rows);
+            var (csv, markdown) = BalanceTable.PathsFor(path);
+            Console.WriteLine($"balance report of {rows.Count} levels written to {csv} and {markdown}");
+            return 0;
+        }
+        catch (LevelFileException e)
+        {
+            Console.Error.WriteLine($"voltrun: {e.Message}");
+            return 2;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"voltrun: cannot write the balance report to '{path}': {e.Message}");
+            return 2;
+        }
     }
 
     /// <summary>The game's log is off during play, so the player hears of the first failed save here, at once.</summary>

@@ -77,4 +77,70 @@ public sealed class ProgramExitTests : IDisposable
         Assert.Contains("settings.json.bad", warning);
         Assert.True(File.Exists(Path.Combine(dataDir, "settings.json.bad")));
     }
+
+    [Theory]
+    [InlineData("{\"version\":1,\"ints\":{\"l\u00ffvel\":1}}")]
+    [InlineData("{\"version\":1,\"ints\":{\"l\\ud800vel\":1}}")]
+    public void SettingsWithABadByteOrLoneSurrogate_AreMovedAside_AndTheGameStarts(string latin1)
+    {
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllBytes(Path.Combine(dataDir, "settings.json"), System.Text.Encoding.Latin1.GetBytes(latin1));
+
+        var result = ProgramRun.Start(["--headless", "--frames", "2", "--data-dir", dataDir], withDisplay: false);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("settings.json.bad", Assert.Single(result.StderrLines));
+        Assert.True(File.Exists(Path.Combine(dataDir, "settings.json.bad")));
+    }
+
+    [Fact]
+    public void SecondInstanceOnTheSameDataDir_ExitsWithCode2AndOneLine()
+    {
+        using var first = Voltrun.Engine.Storage.SettingsStore.Open(dataDir, new Voltrun.Engine.Logging.Log(TextWriter.Null), exclusive: true);
+
+        var result = ProgramRun.Start(["--headless", "--frames", "1", "--data-dir", dataDir], withDisplay: false);
+
+        AssertOneCleanErrorLine(result, $"data dir '{dataDir}' is in use: another Voltrun is using it");
+    }
+
+    [Theory]
+    [InlineData("/nonexistent/dir/shot.png", "--screenshot folder '/nonexistent/dir' does not exist")]
+    [InlineData("{0}/shot.png", "--screenshot target '{0}/shot.png' is a folder")]
+    public void UnusableScreenshotTarget_ExitsWithCode2AndOneLine_BeforeTheRun(string target, string expected)
+    {
+        Directory.CreateDirectory(Path.Combine(dataDir, "shot.png"));
+
+        var result = ProgramRun.Start(["--frames", "1", "--screenshot", string.Format(target, dataDir), "--data-dir", dataDir], withDisplay: false);
+
+        AssertOneCleanErrorLine(result, string.Format(expected, dataDir));
+        Assert.False(Directory.Exists("/nonexistent"));
+        Assert.False(File.Exists(Path.Combine(dataDir, "settings.json")));
+    }
+
+    [Fact]
+    public void SaveFailureDuringPlay_IsReportedOnceWhenItStarts_AndPlayGoesOn()
+    {
+        var started = ProgramRun.Start(["--headless", "--frames", "2", "--data-dir", dataDir], withDisplay: false);
+        Assert.Equal(0, started.ExitCode);
+        var elsewhere = dataDir + "-target";
+        Directory.CreateDirectory(elsewhere);
+        var target = Path.Combine(elsewhere, "settings.json");
+        File.Move(Path.Combine(dataDir, "settings.json"), target);
+        File.CreateSymbolicLink(Path.Combine(dataDir, "settings.json"), target);
+        // A folder where the next save's temporary file must go: every save from now on fails.
+        Directory.CreateDirectory(target + ".tmp");
+        try
+        {
+            var result = ProgramRun.Start(["--headless", "--autoplay", "--frames", "1200", "--data-dir", dataDir], withDisplay: false);
+
+            Assert.Equal(1, result.ExitCode);
+            Assert.Equal(2, result.StderrLines.Length);
+            Assert.Equal($"voltrun: cannot save settings to '{Path.Combine(dataDir, "settings.json")}': '{target}.tmp' is a folder, not a file; playing on, and progress is saved as soon as the disk takes it", result.StderrLines[0]);
+            Assert.Equal($"voltrun: could not save progress to '{Path.Combine(dataDir, "settings.json")}'", result.StderrLines[1]);
+        }
+        finally
+        {
+            Directory.Delete(elsewhere, recursive: true);
+        }
+    }
 }

@@ -7,7 +7,7 @@ public sealed class ProgramOptionsTests
     [Fact]
     public void Parse_ReadsEveryOption()
     {
-        var options = ProgramOptions.Parse(["--frames", "90", "--screenshot", "out/shot.PNG", "--data-dir", "/tmp/v", "--seed", "-7", "--autoplay", "--levels", "3"]);
+        var options = ProgramOptions.Parse(["--frames", "90", "--screenshot", "out/shot.PNG", "--data-dir", "/tmp/v", "--seed", "-7", "--autoplay", "--levels", "3", "--window", "1280x720", "--fullscreen"]);
 
         Assert.False(options.Headless);
         Assert.Equal(90, options.Frames);
@@ -16,6 +16,20 @@ public sealed class ProgramOptionsTests
         Assert.Equal(-7, options.Seed);
         Assert.True(options.Autoplay);
         Assert.Equal(3, options.Levels);
+        Assert.Equal((1280, 720), options.WindowSize);
+        Assert.True(options.FullScreen);
+    }
+
+    [Fact]
+    public void Parse_ReadsTheLevelAndToolOptions()
+    {
+        var options = ProgramOptions.Parse(["--level", "7", "--map", "maps/seven.png"]);
+        var file = ProgramOptions.Parse(["--level-file", "mine.json"]);
+        var report = ProgramOptions.Parse(["--headless", "--autoplay", "--report", "out/balance"]);
+
+        Assert.Equal((7, "maps/seven.png"), (options.StartLevel, options.MapPath));
+        Assert.Equal("mine.json", file.LevelFile);
+        Assert.Equal("out/balance", report.ReportPath);
     }
 
     [Fact]
@@ -36,8 +50,22 @@ public sealed class ProgramOptionsTests
     [InlineData("--screenshot .png")]
     [InlineData("--data-dir --headless")]
     [InlineData("--levels 0")]
+    [InlineData("--window 1280")]
+    [InlineData("--window 100x100")]
+    [InlineData("--window 1280x720x3")]
+    [InlineData("--window wide")]
     [InlineData("--levels")]
     [InlineData("headless")]
+    [InlineData("--level 0")]
+    [InlineData("--level 10000001")]
+    [InlineData("--level 2 --level-file a.json")]
+    [InlineData("--map a.jpg")]
+    [InlineData("--report r")]
+    [InlineData("--headless --report r")]
+    [InlineData("--headless --autoplay --report r --levels 3")]
+    [InlineData("--headless --autoplay --report r --level-file a.json")]
+    [InlineData("--record r.json --level 2")]
+    [InlineData("--replay r.json --level-file a.json")]
     public void Parse_RejectsBadValues(string args)
     {
         var error = Assert.Throws<CommandLineException>(() => ProgramOptions.Parse(args.Split(' ')));

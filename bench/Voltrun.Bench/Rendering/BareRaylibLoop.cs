@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Raylib_cs;
 using Voltrun.Desktop;
 using Voltrun.Engine;
@@ -9,9 +8,9 @@ using EngineColor = Voltrun.Engine.Rendering.Color;
 namespace Voltrun.Bench.Rendering;
 
 /// <summary>
-/// The busy scene drawn the fast way with nothing of ours in between: matrices and text bytes prepared once,
-/// one instanced call per (mesh, colour), texts projected with raylib and drawn in one batch, then the UI
-/// drawn by <see cref="BareUi"/>.
+/// The busy scene drawn the fast way with nothing of ours in between: matrices and texts prepared once,
+/// one instanced call per (mesh, colour), texts through the same depth-tested world text pass as the game
+/// (drawing them another way would not be the same picture), then the UI drawn by <see cref="BareUi"/>.
 /// </summary>
 internal sealed class BareRaylibLoop : IDisposable
 {
@@ -20,12 +19,13 @@ internal sealed class BareRaylibLoop : IDisposable
     private readonly Matrix4x4[][] matrices;
     private readonly int[] counts;
     private readonly Raylib_cs.Color[] colors;
-    private readonly (Vector3 Raylib, Vector3 World, byte[] Bytes)[] texts;
+    private readonly (Vector3 Raylib, Vector3 World, string Text)[] texts;
     private readonly Raylib_cs.Color[] textColors;
     private readonly Raylib_cs.Color[] shadowColors;
     private readonly RenderSettings settings = BusyScene.Configure(new RenderSettings());
     private readonly Font font;
     private readonly bool fontIsDefault;
+    private readonly WorldText worldText;
     private readonly Texture2D white;
     private readonly BareUi ui;
     private Raylib_cs.Material material;
@@ -66,7 +66,7 @@ internal sealed class BareRaylibLoop : IDisposable
         // The camera never moves, so the far-to-near order and the fog tint are worked out once.
         texts = scene.Texts
             .OrderByDescending(t => Vector3.Dot(t.Position - eye, forward))
-            .Select(t => (RaylibConvert.ToRaylib(t.Position), t.Position, Encoding.UTF8.GetBytes(t.Text + "\0")))
+            .Select(t => (RaylibConvert.ToRaylib(t.Position), t.Position, t.Text))
             .ToArray();
         textColors = new Raylib_cs.Color[texts.Length];
         shadowColors = new Raylib_cs.Color[texts.Length];
@@ -77,6 +77,7 @@ internal sealed class BareRaylibLoop : IDisposable
             shadowColors[i] = RaylibConvert.ToRaylib(new EngineColor(0f, 0f, 0f, 0.45f * (1f - fog)));
         }
         font = FontLoader.Load(out fontIsDefault);
+        worldText = new WorldText(font);
         ui = new BareUi(font, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Forward = forward;
     }
@@ -108,18 +109,19 @@ internal sealed class BareRaylibLoop : IDisposable
 
         var height = Raylib.GetScreenHeight();
         var tanHalf = MathF.Tan(BusyScene.FieldOfView * 0.5f * Euler.Deg2Rad);
+        worldText.Begin(camera, 0.1f, 500f);
         for (var i = 0; i < texts.Length; i++)
         {
-            var (raylibPosition, world, bytes) = texts[i];
+            var (raylibPosition, world, text) = texts[i];
             var depth = Vector3.Dot(world - eye, Forward);
             var pixels = BusyScene.TextSize * height / (2f * depth * tanHalf);
             if (depth <= 0.1f || pixels < 4f || textColors[i].A == 0)
             {
                 continue;
             }
-            var centre = Raylib.GetWorldToScreen(raylibPosition, camera);
-            RaylibText.DrawCentredWithShadow(font, bytes, centre, pixels, textColors[i], shadowColors[i]);
+            worldText.Draw(text, raylibPosition, BusyScene.TextSize, textColors[i], shadowColors[i]);
         }
+        worldText.End();
         ui.Draw();
         if (screenshotPath is not null)
         {
@@ -138,6 +140,7 @@ internal sealed class BareRaylibLoop : IDisposable
             Raylib.UnloadMesh(mesh);
         }
         shader.Dispose();
+        worldText.Dispose();
         ui.Dispose();
         if (!fontIsDefault)
         {

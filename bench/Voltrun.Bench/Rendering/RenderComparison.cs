@@ -78,15 +78,15 @@ internal static class RenderComparison
     /// </summary>
     public static (double Ratio, bool PicturesMatch)? Measure(int frames, string? shots, bool print)
     {
-        if (!WindowRunner.OpenWindow(WindowRunner.DefaultWidth, WindowRunner.DefaultHeight, WindowRunner.WindowFlags, out var error))
+        using var host = new GameHost(new GameHostOptions());
+        if (!GameWindow.Open(host, out var window))
         {
-            Console.Error.WriteLine($"render: {error}");
             return null;
         }
         try
         {
             Raylib.SetTargetFPS(0);
-            return Compare(frames, shots, print);
+            return Compare(host, window, frames, shots, print);
         }
         finally
         {
@@ -94,11 +94,10 @@ internal static class RenderComparison
         }
     }
 
-    private static (double Ratio, bool PicturesMatch) Compare(int frames, string? shots, bool print)
+    private static (double Ratio, bool PicturesMatch) Compare(GameHost host, string window, int frames, string? shots, bool print)
     {
         var scene = new BusyScene(seed: 7);
         var headlessBytes = HeadlessBytesPerFrame(scene, frames);
-        using var host = new GameHost(new GameHostOptions());
         host.Screen.Width = Raylib.GetScreenWidth();
         host.Screen.Height = Raylib.GetScreenHeight();
         scene.BuildObjects(host);
@@ -152,7 +151,7 @@ internal static class RenderComparison
         var ratio = oursMedian / bareMedian;
         if (print)
         {
-            Console.WriteLine($"busy scene: {BusyScene.PrimitiveCount} primitives, {BusyScene.TextCount} 3D texts, UI of {DescribeUi(host)}, {host.Screen.Width}x{host.Screen.Height}, the game's window flags ({WindowRunner.WindowFlags}), {renderer.DrawCalls} world draw calls, {ours.Count} frames each after {WarmupFrames} warm-up frames");
+            Console.WriteLine($"busy scene: {BusyScene.PrimitiveCount} primitives, {BusyScene.TextCount} 3D texts, UI of {DescribeUi(host)}, {host.Screen.Width}x{host.Screen.Height}, {window}, {renderer.DrawCalls} world draw calls, {ours.Count} frames each after {WarmupFrames} warm-up frames");
             Console.WriteLine($"  ours: median {oursMedian:0.00} ms, mean {ours.Average():0.00} ms, p95 {Percentile(ours, 0.95):0.00} ms, {allocated / (double)ours.Count:0} bytes allocated per frame ({headlessBytes:0} of them in a headless step)");
             Console.WriteLine($"  bare: median {bareMedian:0.00} ms, mean {theirs.Average():0.00} ms, p95 {Percentile(theirs, 0.95):0.00} ms");
             Console.WriteLine($"  ratio ours/bare: {ratio:0.000} (allowed {AllowedRatio})");

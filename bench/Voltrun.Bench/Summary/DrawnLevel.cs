@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Voltrun.Desktop;
+using Voltrun.Bench.Rendering;
 using Voltrun.Desktop.Autoplay;
 using Voltrun.Engine;
 using Voltrun.Game.Content;
@@ -16,19 +17,19 @@ internal static class DrawnLevel
 {
     public const int SkippedFrames = 60;
 
-    /// <summary>The frame times in milliseconds; null when no window opens.</summary>
-    public static List<double>? Run()
+    /// <summary>The frame times in milliseconds and what the window was like; null when no window opens.</summary>
+    public static (List<double> FrameMs, string Window)? Run()
     {
-        if (!WindowRunner.OpenWindow(WindowRunner.DefaultWidth, WindowRunner.DefaultHeight, WindowRunner.WindowFlags, out var error))
+        var dataDirectory = Directory.CreateTempSubdirectory("voltrun-bench-");
+        using var host = new GameHost(GameContent.CreateOptions(dataDirectory.FullName, seed: 1, TextWriter.Null));
+        if (!GameWindow.Open(host, out var window))
         {
-            Console.Error.WriteLine($"summary: {error}");
+            dataDirectory.Delete(recursive: true);
             return null;
         }
-        var dataDirectory = Directory.CreateTempSubdirectory("voltrun-bench-");
         try
         {
             Raylib.SetTargetFPS(WindowRunner.DefaultFrameRate);
-            using var host = new GameHost(GameContent.CreateOptions(dataDirectory.FullName, seed: 1, TextWriter.Null));
             using var renderer = new DesktopRenderer();
             using var painter = new UiPainter(renderer.Font);
             renderer.DrawUi = painter.Draw;
@@ -55,7 +56,7 @@ internal static class DrawnLevel
                 last = now;
             }
             host.Renderer = null;
-            return times;
+            return (times, window);
         }
         finally
         {

@@ -90,18 +90,20 @@ internal static class SummaryMode
         }
         var ratios = new List<double>();
         var levelP99 = new List<double>();
+        var window = "";
         for (var i = 0; i < runs; i++)
         {
             if (RenderComparison.Measure(DrawnFrames, shots: null, print: false) is not { } comparison ||
-                DrawnLevel.Run() is not { } frames)
+                DrawnLevel.Run() is not { } level)
             {
                 Console.WriteLine("# drawn_vs_bare and drawn_level_p99_ms left out: no window opens");
                 return;
             }
             ratios.Add(comparison.Ratio);
-            levelP99.Add(Percentiles.Of(frames, 0.99));
+            levelP99.Add(Percentiles.Of(level.FrameMs, 0.99));
+            window = level.Window;
         }
-        Console.WriteLine($"# drawn: the game's window flags ({WindowRunner.WindowFlags}); the ratio is the busy scene against a bare raylib replay of its instances and UI, uncapped; the level is level 1 at the game's {WindowRunner.DefaultFrameRate} Hz cap, its first {DrawnLevel.SkippedFrames} frames not counted");
+        Console.WriteLine($"# drawn: opened as the game opens its window ({window}); the ratio is the busy scene against a bare raylib replay of its instances and UI, uncapped; the level is level 1 at the game's {WindowRunner.DefaultFrameRate} Hz cap, its first {DrawnLevel.SkippedFrames} frames not counted");
         Print("drawn_vs_bare", ratios, "ratio");
         Print("drawn_level_p99_ms", levelP99, "ms");
     }

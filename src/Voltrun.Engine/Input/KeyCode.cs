@@ -14,7 +14,13 @@ public enum KeyCode
     A,
     D,
     R,
+    S,
     F1,
     F11,
     F12,
+    Tab,
+    F9,
+
+    /// <summary>Either shift key.</summary>
+    Shift,
 }

@@ -15,8 +15,16 @@ public sealed class ImmediateLabels
     public int Count => labels.Count;
     public ImmediateLabel this[int index] => labels[index];
 
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     /// <summary>Shows <paramref name="text"/> centred on <paramref name="screenPosition"/> (pixels, y down) this frame only.</summary>
-    public void Label(Vector2 screenPosition, string text, float size, Color color)
+    public void Label(Vector2 screenPosition, string text, float size, Color color) => Label(screenPosition, text, size, color, Centre);
+
+    /// <summary>
+    /// Shows <paramref name="text"/> this frame only with its <paramref name="pivot"/> point (0..1 across and down
+    /// the label) on <paramref name="screenPosition"/>: (0, 0) puts its top-left corner there, (1, 0) its top-right.
+    /// </summary>
+    public void Label(Vector2 screenPosition, string text, float size, Color color, Vector2 pivot)
     {
         var host = GameHost.CurrentOrNull;
         var now = host is null ? frame : host.Clock.FrameCount + (host.Loop.InFrame ? 0 : 1);
@@ -27,7 +35,7 @@ public sealed class ImmediateLabels
         }
         if (!string.IsNullOrEmpty(text) && size > 0f)
         {
-            labels.Add(new ImmediateLabel(screenPosition, text, size, color));
+            labels.Add(new ImmediateLabel(screenPosition, text, size, color, pivot));
         }
     }
 

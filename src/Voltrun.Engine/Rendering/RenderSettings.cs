@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Voltrun.Engine.Rendering;
 
-/// <summary>The host's fog, ambient light and fallback sun (<c>host.Service&lt;RenderSettings&gt;()</c>).</summary>
+/// <summary>The host's fog, ambient light, fallback sun and edge smoothing (<c>host.Service&lt;RenderSettings&gt;()</c>).</summary>
 public sealed class RenderSettings
 {
     public bool FogEnabled { get; set; } = true;
@@ -21,4 +21,10 @@ public sealed class RenderSettings
 
     public Color SunColor { get; set; } = new(1f, 0.96f, 0.88f);
     public float SunIntensity { get; set; } = 1f;
+
+    /// <summary>Smooth edges by multisampling; the renderer applies it where its window allows.</summary>
+    public bool AntiAliasing { get; set; }
+
+    /// <summary>True when the renderer found that a software rasteriser draws, where multisampling is dear.</summary>
+    public bool SoftwareRenderer { get; set; }
 }

@@ -1,7 +1,7 @@
 namespace Voltrun.Engine.Storage;
 
 /// <summary>One stored value with its type; a key has exactly one.</summary>
-internal readonly struct SettingValue
+public readonly struct SettingValue
 {
     private SettingValue(ValueKind kind, int intValue, float floatValue, string? text)
     {

@@ -75,7 +75,7 @@ internal static class SettingsFormat
         {
             if (values.TryGetValue(key, out var value) && value.Kind == SettingValue.ValueKind.Float && !float.IsFinite(value.Float))
             {
-                throw new InvalidDataException($"'{FloatsName}.{key}' is {NonFiniteName(value.Float)}, not a number");
+                throw new InvalidDataException($"'{FloatsName}.{key}' must be a finite number, not {NonFiniteName(value.Float)}");
             }
         }
     }

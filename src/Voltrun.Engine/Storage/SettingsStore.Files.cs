@@ -44,7 +44,8 @@ public sealed partial class SettingsStore
             HasUnsavedChanges = true;
             if (SaveProblem is null)
             {
-                var reason = target is not null && FileKinds.Of(target) == FileKind.Folder ? "it is a folder, not a file" : Reason(error);
+                var inTheWay = FileKinds.Of(target ?? "") == FileKind.Folder ? target : FileKinds.Of(tempPath ?? "") == FileKind.Folder ? tempPath : null;
+                var reason = inTheWay is not null ? $"'{inTheWay}' is a folder, not a file" : Reason(error);
                 SaveProblem = $"cannot save settings to '{FilePath}': {reason}";
                 log.Error($"{SaveProblem}; changes are kept in memory and saved as soon as the disk takes them");
                 SaveFailed?.Invoke(SaveProblem);
@@ -109,60 +110,59 @@ public sealed partial class SettingsStore
 
     private void Load()
     {
+        var path = FilePath!;
         string? problem;
-        string badPath;
         try
         {
-            problem = ReadFile(out badPath);
+            path = FileToRead(out problem);
+            problem ??= ReadFile(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
             problem = Reason(error);
-            badPath = FilePath!;
         }
         if (problem is not null)
         {
             values.Clear();
-            MoveAside(badPath, problem);
+            MoveAside(path, problem);
         }
     }
 
     /// <summary>
-    /// Reads the settings file, following a link to its final target; returns why it is unusable, or null
-    /// when it was read or is absent. <paramref name="badPath"/> is what to move aside when it is unusable.
+    /// The settings file, or the final target of a link standing there: the file read, and the one moved
+    /// aside when it is unusable. <paramref name="problem"/> is set for a link that loops.
     /// </summary>
-    private string? ReadFile(out string badPath)
+    private string FileToRead(out string? problem)
     {
         var path = FilePath!;
-        badPath = path;
-        if (new FileInfo(path).LinkTarget is not null)
+        problem = null;
+        if (new FileInfo(path).LinkTarget is null)
         {
-            FileSystemInfo? target;
-            try
-            {
-                target = File.ResolveLinkTarget(path, returnFinalTarget: true);
-            }
-            catch (IOException)
-            {
-                return "it is a symbolic link that loops";
-            }
-            if (target is not null)
-            {
-                path = target.FullName;
-            }
+            return path;
         }
+        try
+        {
+            return File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (IOException)
+        {
+            problem = "it is a symbolic link that loops";
+            return path;
+        }
+    }
+
+    /// <summary>Reads <paramref name="path"/> into the store; returns why it is unusable, or null when it was read or is absent.</summary>
+    private string? ReadFile(string path)
+    {
         switch (FileKinds.Of(path))
         {
             case FileKind.Missing:
                 return null;
             case FileKind.Folder:
-                badPath = path;
                 return "it is a folder, not a file";
             case FileKind.Special:
-                badPath = path;
                 return "it is not a regular file";
         }
-        badPath = path;
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
         if (stream.Length > MaxFileBytes)
         {

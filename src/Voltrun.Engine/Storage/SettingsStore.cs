@@ -58,6 +58,9 @@ public sealed partial class SettingsStore : IDisposable
     /// <summary>The settings file; null for a store held in memory only.</summary>
     public string? FilePath { get; }
 
+    /// <summary>Every stored key with its value; a replay records them as the state its run starts from.</summary>
+    public IEnumerable<KeyValuePair<string, SettingValue>> Entries => values;
+
     /// <summary>True when a change is held in memory only because the last write failed.</summary>
     public bool HasUnsavedChanges { get; private set; }
 

@@ -81,6 +81,15 @@ public sealed class UiButton : Behaviour
         }
     }
 
+    /// <summary>Clicks the button as a press released over it would, when it can be clicked (keyboard and pad focus).</summary>
+    public void Click()
+    {
+        if (interactable && IsActiveAndEnabled)
+        {
+            onClick.OnNext(Unit.Default);
+        }
+    }
+
     protected internal override void OnEnable() => ApplyTint();
 
     protected internal override void OnDisable()

@@ -8,6 +8,10 @@ using Voltrun.Engine.Scenes;
 using Voltrun.Engine.Tweening;
 using Voltrun.Engine.UI;
 using WyckFramework.Ads;
+using WyckFramework.Analytics;
+using WyckFramework.EventRaisers;
+using WyckFramework.Game;
+using WyckFramework.Utilities;
 
 namespace Voltrun.Game.Content;
 
@@ -22,11 +26,16 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
     public void Build(Scene scene)
     {
         SetUpLighting();
-        AddManagers();
+        var stats = AddManagers();
         PoolContent.Build();
         FeedbackContent.Build();
-        AddCamera(CharacterBuilder.Build());
+        var player = CharacterBuilder.Build();
+        stats.StatUpgradeText = AddStatText(player.Transform.Find(CharacterBuilder.RootName)!);
+        AddCamera(player);
+        // The chapter's zone from the first frame, so the menu before the level shows it too.
+        assets.Zoning.ShowChapterZone(assets.LevelSystem.CurrentChapterIndex);
         AddCanvas();
+        AddLevelLoadedWiring();
     }
 
     private static void SetUpLighting()
@@ -44,7 +53,7 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
         light.Intensity = 0.9f;
     }
 
-    private void AddManagers()
+    private PlayerStats AddManagers()
     {
         var bus = new GameObject("EventManager", active: false);
         bus.AddComponent<EventManager>().events = EventManager.CreateTable();
@@ -56,25 +65,41 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
         levels.levelSystem = assets.LevelSystem;
         managers.AddComponent<GameSettings>();
         managers.AddComponent<AdsController>().adProvider = assets.AdProvider;
+        managers.AddComponent<AnalyticsHandler>().reporter = assets.Reporter;
         var stats = managers.AddComponent<PlayerStats>();
         stats.FireRate = assets.FireRate;
         stats.FireRange = assets.FireRange;
         stats.Damage = assets.Damage;
         stats.Income = assets.Income;
         stats.Year = assets.Year;
-        stats.StatUpgradeText = AddStatText(managers.Transform);
         managers.SetActive(true);
+        return stats;
     }
 
-    private static TextMesh3D AddStatText(Transform parent)
+    /// <summary>The rate gate's text, over the character's head on its sideways root, where the player looks.</summary>
+    private static TextMesh3D AddStatText(Transform root)
     {
-        var label = new GameObject("StatUpgradeText", parent);
-        label.Transform.LocalPosition = new Vector3(0f, 0f, 2f);
+        var anchor = new GameObject("StatTextAnchor", root);
+        // Just above the energy text; it rises from here, so it starts small enough to sit beside the character.
+        anchor.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
+        var label = new GameObject("StatUpgradeText", anchor.Transform);
         var text = label.AddComponent<TextMesh3D>();
-        text.Color = new Color(1f, 0.9f, 0.3f);
-        text.Size = 1.2f;
+        text.Color = new Color(0.5f, 1f, 0.6f);
+        text.Size = 0.7f;
         label.SetActive(false);
         return text;
+    }
+
+    /// <summary>Each level scene loaded paints its chapter's zone and fires the level's one-time hints.</summary>
+    private void AddLevelLoadedWiring()
+    {
+        var wiring = new GameObject("Level Loaded Wiring", active: false);
+        var loaded = wiring.AddComponent<SceneLoaded>();
+        var levels = assets.LevelSystem;
+        loaded.onHappened
+            .AddPersistent(assets.Zoning, nameof(Zoning.ShowChapterZone), (zoning, _) => zoning.ShowChapterZone(levels.CurrentChapterIndex))
+            .AddPersistent(assets.Tutorials.Manager, nameof(TutorialManager.Show), (tutorials, _) => tutorials.Show());
+        wiring.SetActive(true);
     }
 
     /// <summary>The rigs first, then the camera they drive: late updates run in the order components joined.</summary>
@@ -93,8 +118,8 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
         var root = new GameObject("Canvas", active: false);
         root.AddComponent<Canvas>();
         var safe = UiFactory.Stretched("Safe Area", root.Transform);
-        safe.GameObject.AddComponent<SafeAreaPanel>();
-        var canvas = new ScreenCanvas(root, safe.Transform, assets.Upgrades);
+        safe.GameObject.AddComponent<SafeArea>();
+        var canvas = new ScreenCanvas(root, safe.Transform, assets.Upgrades) { Tutorials = assets.Tutorials };
         foreach (var build in GameContent.Screens)
         {
             build(canvas);

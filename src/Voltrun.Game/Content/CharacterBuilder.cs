@@ -77,7 +77,8 @@ public static class CharacterBuilder
         hub.playerMovement = movement;
         hub.gunRoot = gun.GunRoot;
         hub.gunModel = gun.GunModel;
-        hub.SocketContainer = Joint(SocketContainerName, root, new Vector3(0f, 0f, -1.2f));
+        hub.SocketContainer = Joint(SocketContainerName, root, new Vector3(0f, 1f, -1.4f));
+        hub.SocketContainer.GameObject.AddComponent<SocketRack>();
         hub.damageText = AddDamageText(root);
         AddTriggerVolume(root.GameObject, hub);
         player.SetActive(true);

@@ -1,8 +1,10 @@
 using GameAssets.Scripts;
 using GameAssets.Scripts.UI;
+using WyckFramework.Game;
 using Voltrun.Engine;
 using Voltrun.Engine.Logging;
 using Voltrun.Engine.Scenes;
+using WyckFramework.Analytics;
 using WyckFramework.Utilities;
 
 namespace Voltrun.Game.Content;
@@ -18,18 +20,32 @@ public static class GameContent
         new SceneryLevelItem(),
         new SpeedBandLevelItem(),
         new ObstacleLevelItem(),
+        new PitLevelItem(),
         new MoneyLevelItem(),
         new GateLevelItem(),
         new BatteryLevelItem(),
-        new FinishLevelItem());
+        new EnemyLevelItem(),
+        new LightBulbLevelItem(),
+        new UpgradeObjectLevelItem(),
+        new SocketLevelItem(),
+        new BandObjectLevelItem(),
+        new MinigameLevelItem(),
+        new FinishLevelItem(),
+        new StackLevelItem());
 
     /// <summary>The screens of the canvas, each building its own UI, in drawing order.</summary>
     public static IReadOnlyList<Action<ScreenCanvas>> Screens { get; } =
     [
-        MainMenuPanel.Build,
+        // The in-game panel lies under the menu, so the menu's fade-in curtain covers it too.
         InGamePanel.Build,
+        MainMenuPanel.Build,
         SuccessPanel.Build,
         FailPanel.Build,
+        TutorialContent.BuildPanel,
+        HudFeedbackBuilder.Build,
+        SettingsMenuBuilder.Build,
+        // Last, so it lies over every other screen and takes their clicks while paused.
+        PauseOverlay.Build,
     ];
 
     /// <summary>The game's physics layers: gates and their loose bricks, minigame sockets and plug slots, bullets.</summary>
@@ -42,11 +58,28 @@ public static class GameContent
         [BulletTemplate.Layer] = "Bullets",
     };
 
-    /// <summary>Options for a host that runs the game; throws <see cref="LevelFileException"/> for a broken level file.</summary>
-    public static GameHostOptions CreateOptions(string? dataDirectory, int seed = 1, TextWriter? log = null, LogLevel logLevel = LogLevel.Info)
+    /// <summary>
+    /// The app is closing: what a quit must keep is stored now (a win whose success panel is on screen moves
+    /// the stored level on, as its continue button would).
+    /// </summary>
+    public static void Quit(GameHost host)
     {
-        var levels = LevelLibrary.LoadShipped(LevelItems);
-        var assets = new ShippedAssets(levels);
+        using (host.Enter())
+        {
+            (UIManager.Instance?.GetPanel(PanelType.Success) as SuccessPanel)?.KeepWinOnQuit();
+        }
+    }
+
+    /// <summary>
+    /// Options for a host that runs the game on the shipped levels, or on <paramref name="levels"/> when given;
+    /// throws <see cref="LevelFileException"/> for a broken level file.
+    /// </summary>
+    public static GameHostOptions CreateOptions(string? dataDirectory, int seed = 1, TextWriter? log = null, LogLevel logLevel = LogLevel.Info,
+        IReadOnlyList<LevelFile>? levels = null)
+    {
+        levels ??= LevelLibrary.LoadShipped(LevelItems);
+        var analytics = dataDirectory is null ? null : new AnalyticsFile(Path.Combine(dataDirectory, AnalyticsFile.FileName), log ?? Console.Error);
+        var assets = new ShippedAssets(levels, analytics);
         var scenes = new List<SceneDefinition> { new(BaseSceneBuilder.SceneName, new BaseSceneBuilder(assets).Build) };
         foreach (var level in levels)
         {
@@ -64,6 +97,19 @@ public static class GameContent
             LogWriter = log,
             LogLevel = logLevel,
         };
+    }
+
+    /// <summary>
+    /// Makes this launch start at the level players see as <paramref name="shownLevel"/>, keeping the level
+    /// position in memory so the stored progress stays as it was. Call before <see cref="Start"/>.
+    /// </summary>
+    public static void StartAtLevelForThisLaunch(GameHost host, int shownLevel)
+    {
+        using (host.Enter())
+        using (host.Settings.BeginBatch())
+        {
+            host.Assets.Load<GameLevelSystem>()!.StartAtShownLevelForThisLaunch(shownLevel);
+        }
     }
 
     /// <summary>

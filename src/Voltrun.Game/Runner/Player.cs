@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Reactive.Linq;
+using GameAssets.Scripts.UI;
 using Voltrun.Engine.Logging;
 using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
@@ -37,6 +38,9 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
 
     /// <summary>Height of the money popup above the pick-up, in world units.</summary>
     public const float MoneyPopupHeight = 4f;
+
+    /// <summary>Coins that fly from a money pick-up to the currency display.</summary>
+    public const int PickupCoins = 6;
 
     /// <summary>The movement whose speed the speed bands change; looked up on this object when not set.</summary>
     public PlayerMovement? playerMovement;
@@ -210,6 +214,7 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
         // The popup keeps the fraction; only whole money is paid.
         Currency.Instance!.AddCurrency(MathF.Truncate(amount));
         other.GameObject.SetActive(false);
+        CurrencyMovementHandler.Instance?.AddCoinsFromWorld(position, PickupCoins);
         VFXManager.Instance?.Play(FXTypes.Money, position);
         HapticManager.Instance?.HapticFeedback(HapticType.Light);
         AudioManager.Instance?.Play(Audio.Money);

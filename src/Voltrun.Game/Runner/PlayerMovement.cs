@@ -9,7 +9,7 @@ namespace GameAssets.Scripts;
 
 /// <summary>
 /// Runs the character forward along +z on its own and steers its <see cref="root"/> sideways with the
-/// fingers, smoothed and held inside the track, tilting the <see cref="model"/> against the drag. Moves
+/// fingers (and the steering keys, as a drag), smoothed and held inside the track, tilting the <see cref="model"/> against the drag. Moves
 /// from game start until game end, paused while the minigame is on or an obstacle knocks the character back.
 /// </summary>
 public sealed class PlayerMovement : Behaviour
@@ -89,8 +89,9 @@ public sealed class PlayerMovement : Behaviour
         Transform.Position += Vector3.UnitZ * (currentSpeed * dt);
         currentPosition = mover.LocalPosition;
 
-        use.GetFingers(GameObject.Host.Input, fingers);
-        screenDelta = InputSystem.GetScreenDelta(fingers);
+        var input = GameObject.Host.Input;
+        use.GetFingers(input, fingers);
+        screenDelta = InputSystem.GetScreenDelta(fingers) + KeyboardSteer.ScreenDelta(input, config);
         if (screenDelta.LengthSquared() >= 1e-10f)
         {
             Translate(screenDelta, dt);

@@ -23,6 +23,7 @@ public sealed class DesktopAudio : IAudioBackend, IDisposable
     {
         if (!Raylib.IsAudioDeviceReady())
         {
+            AlsaQuiet.Install();
             Raylib.InitAudioDevice();
             ownsDevice = Raylib.IsAudioDeviceReady();
         }

@@ -13,8 +13,11 @@ public sealed partial class DesktopRenderer
     private TextItem[] textItems = new TextItem[64];
     private Vector2[] labelSizes = new Vector2[16];
 
-    /// <summary>Projects each 3D text, drops those behind the camera, too small or lost in fog, and draws the rest far to near.</summary>
-    private void DrawTexts(GameHost host, Camera camera, RenderScene scene, RenderSettings settings)
+    /// <summary>
+    /// Drops 3D texts behind the camera, too small or lost in fog, and draws the rest far to near as
+    /// camera-facing glyph quads inside the world, so whatever stands in front of a text hides it.
+    /// </summary>
+    private void DrawTexts(GameHost host, Camera camera, RenderScene scene, RenderSettings settings, Camera3D view)
     {
         var texts = scene.Texts;
         if (textItems.Length < texts.Count)
@@ -54,19 +57,24 @@ public sealed partial class DesktopRenderer
             textItems[count++] = new TextItem
             {
                 Index = i,
-                Centre = new Vector2(screen.X, screen.Y),
-                Pixels = MathF.Min(pixels, screenHeight),
                 Depth = screen.Z,
                 Color = RaylibConvert.ToRaylib(color),
                 Shadow = RaylibConvert.ToRaylib(new Engine.Rendering.Color(0f, 0f, 0f, 0.45f * text.Color.A * (1f - fog))),
             };
         }
+        if (count == 0)
+        {
+            return;
+        }
         textItems.AsSpan(0, count).Sort(TextItem.FarFirst);
+        worldText.Begin(view, camera.Near, camera.Far);
         for (var i = 0; i < count; i++)
         {
             ref var item = ref textItems[i];
-            DrawCentred(texts[item.Index].Text, item.Centre, item.Pixels, item.Color, item.Shadow);
+            var text = texts[item.Index];
+            worldText.Draw(text.Text, RaylibConvert.ToRaylib(text.Transform.Position), text.Size, item.Color, item.Shadow);
         }
+        worldText.End();
     }
 
     /// <summary>Draws every label's backing first and every text after, so the font texture is bound once.</summary>
@@ -86,19 +94,17 @@ public sealed partial class DesktopRenderer
             var size = Measure(label.Text, label.Size);
             labelSizes[i] = size;
             var pad = label.Size * LabelPadding;
-            var backing = new Rectangle(label.ScreenPosition.X - size.X * 0.5f - pad, label.ScreenPosition.Y - size.Y * 0.5f - pad * 0.5f, size.X + pad * 2f, size.Y + pad);
+            var topLeft = label.ScreenPosition - size * label.Pivot;
+            var backing = new Rectangle(topLeft.X - pad, topLeft.Y - pad * 0.5f, size.X + pad * 2f, size.Y + pad);
             Raylib.DrawRectangleRounded(backing, 0.45f, 8, new Raylib_cs.Color(12, 16, 28, (int)(170 * Math.Clamp(label.Color.A, 0f, 1f))));
         }
         for (var i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
             var size = labelSizes[i];
-            DrawAt(label.Text, label.ScreenPosition - size * 0.5f, label.Size, RaylibConvert.ToRaylib(label.Color));
+            DrawAt(label.Text, label.ScreenPosition - size * label.Pivot, label.Size, RaylibConvert.ToRaylib(label.Color));
         }
     }
-
-    private void DrawCentred(string text, Vector2 centre, float pixels, Raylib_cs.Color color, Raylib_cs.Color shadow) =>
-        RaylibText.DrawCentredWithShadow(Font, utf8.Encode(text), centre, pixels, color, shadow);
 
     private Vector2 Measure(string text, float pixels) => RaylibText.Measure(Font, utf8.Encode(text), pixels);
 

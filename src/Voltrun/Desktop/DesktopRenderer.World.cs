@@ -99,6 +99,7 @@ public sealed partial class DesktopRenderer
     private void DrawLines(RenderScene scene)
     {
         var cube = meshes.Get(Mesh.Cube).Mesh;
+        var cylinder = meshes.Get(Mesh.Cylinder).Mesh;
         var lines = scene.Lines;
         for (var l = 0; l < lines.Count; l++)
         {
@@ -108,6 +109,7 @@ public sealed partial class DesktopRenderer
                 continue;
             }
             var points = line.Positions;
+            var scales = line.WidthScales;
             var batch = Effects();
             for (var i = 1; i < points.Length; i++)
             {
@@ -118,18 +120,31 @@ public sealed partial class DesktopRenderer
                     continue;
                 }
                 var rotation = Euler.LookRotation(along / length, MathF.Abs(along.Y) > 0.99f * length ? Vector3.UnitZ : Vector3.UnitY);
+                var width = line.Width * 0.5f * (scales[i] + scales[i - 1]);
                 // A little overlap hides the seams where segments bend.
-                var segment = Matrix4x4.CreateScale(line.Width, line.Width, length + line.Width * 0.5f)
-                    * Matrix4x4.CreateFromQuaternion(rotation)
-                    * Matrix4x4.CreateTranslation((points[i] + points[i - 1]) * 0.5f);
+                var segment = line.Round
+                    ? TubeSegment(width, length + width * 0.5f) * Matrix4x4.CreateFromQuaternion(rotation)
+                        * Matrix4x4.CreateTranslation((points[i] + points[i - 1]) * 0.5f)
+                    : Matrix4x4.CreateScale(width, width, length + width * 0.5f)
+                        * Matrix4x4.CreateFromQuaternion(rotation)
+                        * Matrix4x4.CreateTranslation((points[i] + points[i - 1]) * 0.5f);
                 batch.Add(RaylibConvert.ToRaylib(segment));
             }
             if (batch.Count > 0)
             {
-                DrawInstances(cube, SurfaceLook.Plain(line.Color), batch.Matrices, batch.Count);
+                DrawInstances(line.Round ? cylinder : cube, SurfaceLook.Plain(line.Color), batch.Matrices, batch.Count);
             }
         }
     }
+
+    /// <summary>
+    /// The drawing library's cylinder (radius 0.5, standing from 0 to 2 along y) sized to a tube piece of the
+    /// given thickness and length, centred and laid along +z.
+    /// </summary>
+    private static Matrix4x4 TubeSegment(float width, float length) =>
+        Matrix4x4.CreateTranslation(0f, -1f, 0f)
+        * Matrix4x4.CreateScale(width, length * 0.5f, width)
+        * Matrix4x4.CreateRotationX(MathF.PI / 2f);
 
     private void DrawInstances(Raylib_cs.Mesh mesh, SurfaceLook look, Matrix4x4[] matrices, int count)
     {

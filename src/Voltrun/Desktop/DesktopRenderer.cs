@@ -8,7 +8,7 @@ namespace Voltrun.Desktop;
 
 /// <summary>
 /// Draws a host's render model with raylib once a frame: the lit world (instanced by mesh and material),
-/// particles and lines, then 3D texts, the UI hook and the immediate labels. Needs an open window.
+/// particles and lines, then 3D texts depth-tested against the world, the UI hook and the immediate labels. Needs an open window.
 /// </summary>
 public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
 {
@@ -17,11 +17,13 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
     private const int CullBack = 1;
 
     private readonly LitShader shader;
+    private readonly WorldText worldText;
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
     private readonly Utf8Text utf8 = new();
     private Raylib_cs.Material drawMaterial;
     private readonly Texture2D whiteTexture;
+    private RenderTexture2D? columnTarget;
     private bool disposed;
 
     /// <summary>Loads the shader and the font; the window must be open.</summary>
@@ -34,6 +36,7 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
         whiteTexture = RaylibMaterials.DiffuseTexture(drawMaterial);
         Font = FontLoader.Load(out var isDefault);
         FontIsFallback = isDefault;
+        worldText = new WorldText(Font);
     }
 
     /// <summary>Called after the 3D texts inside the frame's drawing, before the immediate labels.</summary>
@@ -53,29 +56,64 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
     /// <summary>Why the last screenshot failed, or null.</summary>
     public string? LastScreenshotError { get; private set; }
 
+    /// <summary>When set and narrower than the window, the frame is drawn into this column with backdrop beside it.</summary>
+    public PortraitColumn? Column { get; set; }
+
     public void Render(GameHost host)
     {
-        var scene = host.Service<RenderScene>();
-        var settings = host.Service<RenderSettings>();
-        var labels = host.Service<ImmediateLabels>();
-        var camera = scene.MainCamera;
-
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera?.BackgroundColor ?? settings.FogColor));
-        if (camera is not null)
+        if (Column is { IsPillarboxed: true } column)
         {
-            DrawWorld(camera, scene, settings);
-            DrawTexts(host, camera, scene, settings);
+            // A column needs its own target: raylib's 3D projection and 2D origin follow the target's size.
+            Raylib.BeginTextureMode(ColumnTarget(column));
+            DrawFrame(host);
+            Raylib.EndTextureMode();
+            ColumnBackdrop.Draw(column, columnTarget!.Value.Texture);
         }
-        DrawUi?.Invoke(host);
-        DrawLabels(labels);
-        labels.Clear();
+        else
+        {
+            DrawFrame(host);
+        }
         if (ScreenshotPath is { } path)
         {
             ScreenshotPath = null;
             SaveScreenshot(path);
         }
         Raylib.EndDrawing();
+    }
+
+    private void DrawFrame(GameHost host)
+    {
+        var scene = host.Service<RenderScene>();
+        var settings = host.Service<RenderSettings>();
+        var labels = host.Service<ImmediateLabels>();
+        var camera = scene.MainCamera;
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera?.BackgroundColor ?? settings.FogColor));
+        if (camera is not null)
+        {
+            var view = ViewOf(camera);
+            DrawWorld(camera, view, scene, settings);
+            DrawTexts(host, camera, scene, settings, view);
+        }
+        DrawUi?.Invoke(host);
+        DrawLabels(labels);
+        labels.Clear();
+    }
+
+    private RenderTexture2D ColumnTarget(PortraitColumn column)
+    {
+        if (columnTarget is { } target && target.Texture.Width == column.Width && target.Texture.Height == column.Height)
+        {
+            return target;
+        }
+        if (columnTarget is { } old)
+        {
+            Raylib.UnloadRenderTexture(old);
+        }
+        var made = Raylib.LoadRenderTexture(column.Width, column.Height);
+        Raylib.SetTextureFilter(made.Texture, TextureFilter.Point);
+        columnTarget = made;
+        return made;
     }
 
     public void Dispose()
@@ -93,21 +131,31 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
         meshes.Dispose();
         textures.Dispose();
         shader.Dispose();
+        worldText.Dispose();
+        if (columnTarget is { } target)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
         if (!FontIsFallback)
         {
             Raylib.UnloadFont(Font);
         }
     }
 
-    private void DrawWorld(Camera camera, RenderScene scene, RenderSettings settings)
+    private static Camera3D ViewOf(Camera camera)
     {
         var eye = camera.Transform.Position;
-        var view = new Camera3D(
+        return new Camera3D(
             RaylibConvert.ToRaylib(eye),
             RaylibConvert.ToRaylib(eye + camera.Transform.Forward),
             RaylibConvert.ToRaylib(camera.Transform.Up),
             camera.FieldOfView,
             CameraProjection.Perspective);
+    }
+
+    private void DrawWorld(Camera camera, Camera3D view, RenderScene scene, RenderSettings settings)
+    {
+        var eye = camera.Transform.Position;
         var light = scene.MainLight;
         var lightTravel = light?.Direction ?? Vector3.Normalize(settings.SunDirection);
         var lightColor = RaylibConvert.Rgb(light?.Color ?? settings.SunColor) * (light?.Intensity ?? settings.SunIntensity);

@@ -1,3 +1,4 @@
+using Voltrun.Desktop.Replays;
 using Voltrun.Engine;
 using Voltrun.Game.Content;
 
@@ -15,14 +16,28 @@ public static class HeadlessRunner
     /// Runs until <paramref name="frames"/> are done, the report's levels are finished, or <paramref name="stop"/>
     /// fires; returns the exit code.
     /// </summary>
-    public static int Run(GameHost host, int? frames, RunReport report, CancellationToken stop)
+    /// <remarks>
+    /// A <paramref name="recording"/> is told each frame's step; a <paramref name="replay"/> gives each frame's
+    /// step, and the run ends with its last frame.
+    /// </remarks>
+    public static int Run(GameHost host, int? frames, RunReport report, CancellationToken stop, RecordingInput? recording = null, ReplayInput? replay = null)
     {
         GameContent.Start(host);
         var levelStartFrame = 0;
         var wonSoFar = 0;
         for (var frame = 0; (frames is null || frame < frames) && !stop.IsCancellationRequested && !report.Done; frame++)
         {
-            host.Step(FrameSeconds);
+            var seconds = FrameSeconds;
+            if (replay is not null)
+            {
+                if (replay.NextFrame() is not { } recorded)
+                {
+                    break;
+                }
+                seconds = recorded;
+            }
+            recording?.BeginFrame(seconds);
+            host.Step(seconds);
             if (report.LevelsWon != wonSoFar)
             {
                 wonSoFar = report.LevelsWon;

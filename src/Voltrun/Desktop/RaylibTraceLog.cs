@@ -13,6 +13,9 @@ public static class RaylibTraceLog
     // GLFW codes for "no display", "no usable OpenGL" and "context creation failed".
     private static readonly string[] FatalStartMarkers = ["Failed to initialize", "65542", "65543", "65545", "65550"];
 
+    // Lines the game says in its own words (the audio notice), so the player reads each thing once.
+    private static readonly string[] SaidByTheGame = ["AUDIO: Failed to initialize playback device"];
+
     private static volatile bool opening;
 
     public const int DisplayExitCode = 2;
@@ -45,6 +48,19 @@ public static class RaylibTraceLog
         return false;
     }
 
+    /// <summary>True for a raylib line the game replaces with its own notice.</summary>
+    public static bool IsSaidByTheGame(string message)
+    {
+        foreach (var line in SaidByTheGame)
+        {
+            if (message.Contains(line, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static unsafe void OnLog(int level, sbyte* text, sbyte* args)
     {
@@ -56,7 +72,7 @@ public static class RaylibTraceLog
             Console.Error.Flush();
             Environment.Exit(DisplayExitCode);
         }
-        if (level >= (int)TraceLogLevel.Warning)
+        if (level >= (int)TraceLogLevel.Warning && !IsSaidByTheGame(message))
         {
             Console.Error.WriteLine($"raylib: {message}");
         }

@@ -6,7 +6,7 @@ using Voltrun.Game.Content;
 namespace Voltrun.Desktop;
 
 /// <summary>
-/// Prints one line for each level won ("Level N won, energy E, gun G") and tells when the asked-for number of levels is
+/// Prints one line for each level won ("Level N won, energy E, gun G, turrets T") and tells when the asked-for number of levels is
 /// done: after the last win, once the next level has been stored and loaded.
 /// </summary>
 public sealed class RunReport
@@ -48,11 +48,11 @@ public sealed class RunReport
         EventManager.Instance!.SubscribeEvent(GameEventType.GameWon, OnWon);
     }
 
-    /// <summary>"Level N won", with the run's final energy total and gun model index.</summary>
+    /// <summary>"Level N won", with the run's final energy total, gun model index and the turrets that fired.</summary>
     private void OnWon()
     {
         levelsWon++;
-        output.WriteLine($"Level {view.LevelNumber} won, energy {view.Energy}, gun {view.GunModel}");
+        output.WriteLine($"Level {view.LevelNumber} won, energy {view.Energy}, gun {view.GunModel}, turrets {view.TurretCount}");
         output.Flush();
     }
 }

@@ -71,6 +71,21 @@ public sealed class HostileSettingsFileTests
     }
 
     [Fact]
+    public void FileOverTwoGibibytes_IsMovedAside_Unread()
+    {
+        using var dir = new TempDirectory();
+        using (var sparse = new FileStream(dir.Combine("settings.json"), FileMode.CreateNew))
+        {
+            sparse.SetLength(3L << 30);
+        }
+
+        SettingsStore.Open(dir.Path, Log);
+
+        Assert.Contains("(it is larger than 4 MiB)", Assert.Single(LogLines));
+        Assert.Equal(3L << 30, new FileInfo(dir.Combine("settings.json.bad")).Length);
+    }
+
+    [Fact]
     public void EveryBadFile_IsKept_NoneOverwritesAnEarlierOne()
     {
         using var dir = new TempDirectory();
@@ -122,6 +137,24 @@ public sealed class HostileSettingsFileTests
         Assert.Equal(6, SettingsStore.Open(dir.Combine("data"), Log).GetInt("level"));
         Assert.Equal(["voltrun.json"], Directory.GetFiles(dir.Combine("synced")).Select(Path.GetFileName));
         Assert.Empty(LogLines);
+    }
+
+    [Fact]
+    public void LinkToACorruptFile_SetsTheTargetAside_AndKeepsTheLink()
+    {
+        using var dir = new TempDirectory();
+        var target = dir.Combine("voltrun.json");
+        File.WriteAllText(target, "{ broken");
+        Directory.CreateDirectory(dir.Combine("data"));
+        var link = dir.Combine("data", "settings.json");
+        File.CreateSymbolicLink(link, target);
+
+        SettingsStore.Open(dir.Combine("data"), Log).SetInt("level", 1);
+
+        Assert.Contains($"moved it to '{target}.bad'", Assert.Single(LogLines));
+        Assert.Equal("{ broken", File.ReadAllText(target + ".bad"));
+        Assert.Equal(target, new FileInfo(link).LinkTarget);
+        Assert.Equal(1, SettingsStore.Open(dir.Combine("data"), Log).GetInt("level"));
     }
 
     [Fact]

@@ -208,6 +208,20 @@ public sealed class SettingsStoreTests
         Assert.Equal(7, reopened.GetInt("gems"));
     }
 
+    [Theory]
+    [InlineData("settings.json")]
+    [InlineData("settings.json.tmp")]
+    public void SaveBlockedByAFolder_NamesTheFolder(string blocker)
+    {
+        using var dir = new TempDirectory();
+        var store = SettingsStore.Open(dir.Path, Log);
+        Directory.CreateDirectory(dir.Combine(blocker));
+
+        Assert.False(store.Save());
+
+        Assert.Equal($"cannot save settings to '{dir.Combine("settings.json")}': '{dir.Combine(blocker)}' is a folder, not a file", store.SaveProblem);
+    }
+
     [Fact]
     public void RemovedDataDir_IsMadeAgainOnTheNextWrite()
     {

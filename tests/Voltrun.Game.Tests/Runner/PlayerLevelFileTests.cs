@@ -49,7 +49,7 @@ public class PlayerLevelFileTests
     [Fact]
     public void ShippedLevels_AllHaveObstaclesAndMoney_AndLaterLevelsHaveMoreObstacles()
     {
-        var levels = LevelLibrary.LoadShipped(GameContent.LevelItems);
+        var levels = LevelLibrary.LoadShipped(GameContent.LevelItems).Where(l => !l.IsBonus).ToList();
 
         Assert.All(levels, level => Assert.NotEmpty(level.Obstacles));
         Assert.All(levels, level => Assert.NotEmpty(level.Money));

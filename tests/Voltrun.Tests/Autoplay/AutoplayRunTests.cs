@@ -11,11 +11,11 @@ public partial class AutoplayRunTests
     /// <summary>Ten minutes of play at 60 frames a second: far more than a level needs.</summary>
     private const int MaxFrames = 60 * 60 * 10;
 
-    [GeneratedRegex(@"^Level 1 won, energy (\d+), gun (\d+)$")]
+    [GeneratedRegex(@"^Level 1 won, energy (\d+), gun (\d+), turrets (\d+)$")]
     private static partial Regex WonLine();
 
     [Fact]
-    public void TheBot_WinsTheFirstLevel_AndTheReportSaysSoWithTheRunsEnergyAndGun()
+    public void TheBot_WinsTheFirstLevel_PlayingItsMinigame_AndTheReportSaysSoWithTheRunsEnergyGunAndTurrets()
     {
         using var host = new GameHost(GameContent.CreateOptions(dataDirectory: null, seed: 5, TextWriter.Null));
         var output = new StringWriter();
@@ -24,6 +24,7 @@ public partial class AutoplayRunTests
         var view = new RunView();
         var energyAtWin = -1;
         var gunAtWin = -1;
+        var turretsAtWin = -1;
         GameContent.Start(host);
 
         for (var frame = 0; frame < MaxFrames && !report.Done; frame++)
@@ -35,6 +36,7 @@ public partial class AutoplayRunTests
                 {
                     energyAtWin = view.Energy;
                     gunAtWin = view.GunModel;
+                    turretsAtWin = view.TurretCount;
                 }
             }
         }
@@ -45,6 +47,39 @@ public partial class AutoplayRunTests
         Assert.True(match.Success, line);
         Assert.Equal(energyAtWin, int.Parse(match.Groups[1].Value));
         Assert.Equal(gunAtWin, int.Parse(match.Groups[2].Value));
+        Assert.Equal(turretsAtWin, int.Parse(match.Groups[3].Value));
         Assert.True(energyAtWin > 1, "the bot picks up batteries on its way");
+        Assert.True(turretsAtWin > 0, "the bot collects the socket, solves the minigame, and its turret fires");
+    }
+
+    [Fact]
+    public void TheBot_WinsEveryLevelOfBothChapters_SteeringRoundThePits_AndRidingTheBonusLevelsStack()
+    {
+        var levels = ShippedAssets.ChapterSizes.Sum();
+        using var host = new GameHost(GameContent.CreateOptions(dataDirectory: null, seed: 5, TextWriter.Null));
+        var output = new StringWriter();
+        var report = new RunReport(host, output, levelsWanted: levels);
+        host.Input.Backend = new AutoplayBot(host);
+        var lost = 0;
+        GameAssets.Scripts.EventManager? heard = null;
+        GameContent.Start(host);
+
+        for (var frame = 0; frame < MaxFrames * levels && !report.Done; frame++)
+        {
+            host.Step(HeadlessRunner.FrameSeconds);
+            using (host.Enter())
+            {
+                // Each level has a bus of its own.
+                if (GameAssets.Scripts.EventManager.Instance is { } bus && bus != heard)
+                {
+                    heard = bus;
+                    bus.SubscribeEvent(GameAssets.Scripts.GameEventType.GameLost, () => lost++);
+                }
+            }
+        }
+
+        Assert.True(report.Done, $"the bot did not win {levels} levels");
+        Assert.Equal(0, lost);
+        Assert.Equal(levels, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
     }
 }

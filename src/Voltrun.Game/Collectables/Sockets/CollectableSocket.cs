@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Numerics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
+using Voltrun.Engine.Tweening;
 using Voltrun.Engine.UI;
 
 namespace GameAssets.Scripts;
@@ -8,7 +10,8 @@ namespace GameAssets.Scripts;
 /// <summary>
 /// An electrical socket. Its level is the damage its minigame piece adds or multiplies; every five levels
 /// it grows from single to double to triple (on reaching levels 6, 11 and 16 from level 1). Each level
-/// fills a fifth of the bar.
+/// fills a fifth of the bar. Collected, it jumps onto the conveyor band and rides to the minigame area current
+/// when it lands, where it becomes a socket piece of its size.
 /// </summary>
 public sealed class CollectableSocket : Collectable
 {
@@ -67,6 +70,12 @@ public sealed class CollectableSocket : Collectable
         SetDamageText();
     }
 
+    /// <summary>Height of the jump onto the band, in world units.</summary>
+    public const float BandJumpHeight = 2f;
+
+    private Action? landed;
+    private Action? arrived;
+
     public override void Collect()
     {
         base.Collect();
@@ -74,7 +83,48 @@ public sealed class CollectableSocket : Collectable
         {
             animation.Enabled = false;
         }
+        MoveToBand();
     }
+
+    /// <summary>Jumps onto the band's lane; a level without a band keeps the socket's own lane.</summary>
+    public void MoveToBand()
+    {
+        var position = Transform.Position;
+        var bandX = BandManager.Instance?.GetBandPosition().X ?? position.X;
+        landed ??= RideToMinigame;
+        Transform.JumpTo(new Vector3(bandX, position.Y, position.Z), BandJumpHeight, 1, GameConfig.Instance!.BandObjectJumpSpeed)
+            .SetEase(Ease.Linear)
+            .OnComplete(landed);
+    }
+
+    /// <summary>Becomes a piece of its size in the current area.</summary>
+    public void OnReachMiniGame()
+    {
+        GameObject.SetActive(false);
+        var area = CurrentArea();
+        _ = socketType switch
+        {
+            SocketType.Double => area.AddDoubleSocketWithPlug(damage, IncreaseType),
+            SocketType.Triple => area.AddTripleSocketWithPlug(damage, IncreaseType),
+            _ => area.AddSocketWithPlug(damage, IncreaseType),
+        };
+    }
+
+    // The area is looked up when the jump lands, so a socket collected while the area changes rides to the new one.
+    private void RideToMinigame()
+    {
+        var area = CurrentArea();
+        var goalZ = (area.CollectPoint ?? area.Transform).Position.Z;
+        arrived ??= OnReachMiniGame;
+        Transform.MoveTo(Transform.Position with { Z = goalZ }, GameConfig.Instance!.BandForwardSpeed)
+            .SetSpeedBased()
+            .SetEase(Ease.Linear)
+            .OnComplete(arrived);
+    }
+
+    private MiniGameArea CurrentArea() =>
+        MinigameManager.Instance?.GetCurrentMinigame()
+        ?? throw new InvalidOperationException($"{GameObject.Name} was collected, but the level has no minigame area to ride to.");
 
     protected override void SetUp()
     {

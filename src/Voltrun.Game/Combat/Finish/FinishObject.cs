@@ -4,6 +4,7 @@ using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 using Voltrun.Engine.Tweening;
+using GameAssets.Scripts.UI;
 using WyckFramework.Game;
 
 namespace GameAssets.Scripts;
@@ -27,6 +28,9 @@ public sealed class FinishObject : Behaviour
 
     /// <summary>Where the hit effect appears, from the block's centre: half a unit toward the character.</summary>
     public static readonly Vector3 DamageFxOffset = new(0f, 0f, -0.5f);
+
+    /// <summary>Coins that fly from a blown-up block to the currency display.</summary>
+    public const int BlowUpCoins = 6;
 
     public const float MoneyJumpHeight = 3f;
     public const float MoneyJumpDuration = 0.35f;
@@ -92,6 +96,7 @@ public sealed class FinishObject : Behaviour
     {
         var position = Transform.Position;
         PoolManager.Instance!.GetFromPool(BlowUpPool, position);
+        CurrencyMovementHandler.Instance?.AddCoinsFromWorld(position, BlowUpCoins);
         SetMoneyToGround();
         FinishManager.Instance?.CheckHighScore(Transform.Parent?.LocalPosition.Z ?? Transform.LocalPosition.Z);
         if (hexagonModel?.GetComponent<MeshRenderer>()?.Material is { } material)

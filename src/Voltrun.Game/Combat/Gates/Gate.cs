@@ -4,6 +4,8 @@ using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 using Voltrun.Engine.Tweening;
+using GameAssets.Scripts.UI;
+using Voltrun.Engine.UI;
 using WyckFramework.Game;
 
 namespace GameAssets.Scripts;
@@ -17,6 +19,11 @@ public sealed class Gate : Behaviour
     public const string PlayerTag = "Player";
     public const string BulletTag = "Bullet";
     public const string GateLayer = "Gate";
+
+    /// <summary>Where the effect text starts, above the character's head.</summary>
+    public static readonly Vector3 EffectTextOffset = new(0f, 3.2f, 0f);
+    public static readonly UiColor EffectTextUp = new(120, 255, 150);
+    public static readonly UiColor EffectTextDown = new(255, 110, 110);
 
     /// <summary>Physics layer of the bricks, which must not collide with one another.</summary>
     public const int BrickLayer = 7;
@@ -139,15 +146,18 @@ public sealed class Gate : Behaviour
         {
             case GateType.FireRange:
                 PlayerStats.Instance?.IncreaseFireRange(currentValue);
+                ShowEffectText(currentValue);
                 break;
             case GateType.FireRate:
                 PlayerStats.Instance?.IncreaseRate(currentValue, true);
                 break;
             case GateType.Damage:
                 PlayerStats.Instance?.IncreaseDamage(currentValue);
+                ShowEffectText(currentValue);
                 break;
             case GateType.Year:
                 PlayerStats.Instance?.IncreaseYear((int)MathF.Truncate(currentValue));
+                ShowEffectText(MathF.Truncate(currentValue));
                 break;
             case GateType.Money:
                 Currency.Instance?.AddCurrency(currentValue);
@@ -159,6 +169,21 @@ public sealed class Gate : Behaviour
                 PlayerShootHandler.Instance?.ChangeShootingType(ShootType.Triple);
                 break;
         }
+    }
+
+    /// <summary>
+    /// "+6 DAMAGE" rising over the character, as the gate's value and name read. The rate gate has the
+    /// character's own rate text, so it gets no second one.
+    /// </summary>
+    public void ShowEffectText(float applied)
+    {
+        if (Player.Instance is not { } player)
+        {
+            return;
+        }
+        var followed = player.Transform.Find(Voltrun.Game.Content.CharacterBuilder.RootName) ?? player.Transform;
+        var colour = applied < 0f ? EffectTextDown : EffectTextUp;
+        UIHudSpawner.Instance?.SpawnText(followed, EffectTextOffset, ValueTextOf(applied) + " " + NameOf(gateType), colour);
     }
 
     /// <summary>Switches off the trigger of every gate within <see cref="NeighbourRadius"/>, this one included.</summary>

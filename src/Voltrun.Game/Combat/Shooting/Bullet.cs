@@ -17,6 +17,9 @@ public sealed class Bullet : Behaviour
 
     public float damage = 1f;
 
+    /// <summary>The template's own range; the flight goes by the run's range total instead, so it is not read.</summary>
+    public float fireRange = 12f;
+
     /// <summary>The visual part, grown to full size when fired.</summary>
     public Transform? root;
 

@@ -11,7 +11,9 @@ namespace GameAssets.Scripts;
 /// <summary>
 /// The character's automatic gun: counts down the time between shots while the run is on, fires the
 /// current pattern of pooled bullets and kicks the gun model back. Stops for a minigame and at the end of
-/// the run; after a minigame it resumes 1.3 s after the exit.
+/// the run; after a minigame it resumes 1.3 s after the exit. The free plug slots of the sockets carried
+/// away from minigames are its shoot points: in the single pattern each fires in place of the gun, and
+/// their turrets idle while the gun fires a double or triple pattern.
 /// </summary>
 public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
 {
@@ -47,6 +49,12 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
     /// <summary>Whether the gun model is home; found on this object at start when unset. None means always home.</summary>
     public IGunHomeState? gunHomeState;
 
+    /// <summary>Sockets that left minigames with the character, in the order saved.</summary>
+    public List<Socket> collectedSockets = [];
+
+    /// <summary>The plug slots that fire in the single pattern, in the order added.</summary>
+    public List<PlugSlot> shootPoints = [];
+
     private float currentFireRate;
     private float timer;
     private bool shootEnable;
@@ -63,7 +71,66 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
     /// <summary>Seconds left until the next shot.</summary>
     public float TimeToNextShot => timer;
 
-    public void ChangeShootingType(ShootType type) => shootType = type;
+    /// <summary>How many of the shoot points' turrets have fired so far.</summary>
+    public int FiredTurretCount
+    {
+        get
+        {
+            var fired = 0;
+            foreach (var slot in shootPoints)
+            {
+                if (slot.turret is { Shots: > 0 })
+                {
+                    fired++;
+                }
+            }
+            return fired;
+        }
+    }
+
+    public void ChangeShootingType(ShootType type)
+    {
+        shootType = type;
+        SetTurretsIdle(type != ShootType.Single);
+    }
+
+    public void SaveSocket(SocketWithPlug piece)
+    {
+        if (piece.Socket is { } socket)
+        {
+            collectedSockets.Add(socket);
+        }
+    }
+
+    /// <summary>
+    /// Makes every empty plug slot of the saved sockets a shoot point. The list is built afresh, so a slot
+    /// saved at an earlier minigame of the level stays one shoot point and never fires twice a shot.
+    /// </summary>
+    public void SetShootPoints()
+    {
+        shootPoints.Clear();
+        foreach (var socket in collectedSockets)
+        {
+            foreach (var slot in socket.PlugSlots)
+            {
+                if (slot.IsEmpty())
+                {
+                    shootPoints.Add(slot);
+                }
+            }
+        }
+    }
+
+    /// <summary>Raises a turret at every shoot point with the own damage of the slot's socket.</summary>
+    public void ActivateTurrets()
+    {
+        foreach (var slot in shootPoints)
+        {
+            var socket = slot.ParentSocket ?? slot.GameObject.GetComponentInParent<Socket>();
+            slot.ActivateTurret(socket?.Damage ?? 0f);
+        }
+        SetTurretsIdle(shootType != ShootType.Single);
+    }
 
     public void StopShooting() => shootEnable = false;
 
@@ -85,7 +152,18 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
 
     private void SingleShoot()
     {
-        SpawnBullet(Quaternion.Identity, TotalEnergy());
+        if (shootPoints.Count > 0)
+        {
+            foreach (var slot in shootPoints)
+            {
+                SpawnBulletAt(slot.Transform.Position, Quaternion.Identity, slot.ParentSocket!.GetTurretDamage());
+                slot.turret?.CountShot();
+            }
+        }
+        else
+        {
+            SpawnBullet(Quaternion.Identity, TotalEnergy());
+        }
         if (gunHomeState?.MiniGameExitAnimationCompleted ?? true)
         {
             Recoil();
@@ -161,9 +239,13 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
     {
         Observable.Timer(TimeSpan.FromSeconds(MinigameResumeDelay), GameScheduler.Current)
             .TakeUntilDisable(this)
-            .Subscribe(_ => Observable.Timer(TimeSpan.FromSeconds(ShootResumeDelay), GameScheduler.Current)
-                .TakeUntilDisable(this)
-                .Subscribe(_ => shootEnable = true));
+            .Subscribe(_ =>
+            {
+                Observable.Timer(TimeSpan.FromSeconds(ShootResumeDelay), GameScheduler.Current)
+                    .TakeUntilDisable(this)
+                    .Subscribe(_ => shootEnable = true);
+                ActivateTurrets();
+            });
     }
 
     private void Recoil()
@@ -188,9 +270,18 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
         SpawnBullet(Euler.ToQuaternion(new Vector3(0f, spread, 0f)), damage);
     }
 
-    private void SpawnBullet(Quaternion rotation, float damage)
+    private void SetTurretsIdle(bool idle)
     {
-        var origin = (firePoint ?? Transform).Position;
+        foreach (var slot in shootPoints)
+        {
+            slot.turret?.SetIdle(idle);
+        }
+    }
+
+    private void SpawnBullet(Quaternion rotation, float damage) => SpawnBulletAt((firePoint ?? Transform).Position, rotation, damage);
+
+    private void SpawnBulletAt(Vector3 origin, Quaternion rotation, float damage)
+    {
         var bullet = PoolManager.Instance!.GetFromPool(BulletPool, origin, rotation)
             ?? throw new InvalidOperationException($"The pool manager has no pool \"{BulletPool}\" to fire from.");
         var component = bullet.GetComponent<Bullet>()

@@ -34,11 +34,13 @@ public sealed class LevelFields(string fileName, string item, JsonElement elemen
     public float Number(string field, float min, float max)
     {
         var value = Required(field, JsonValueKind.Number).GetDouble();
-        if (double.IsNaN(value) || value < min || value > max)
+        // Compared as the float it becomes, so a bound written as it is documented (0.1) is inside.
+        var single = (float)value;
+        if (double.IsNaN(value) || single < min || single > max)
         {
             throw Fail(field, $"{value} is outside {min} to {max}");
         }
-        return (float)value;
+        return single;
     }
 
     /// <summary>An optional number: <paramref name="fallback"/> when the field is absent, else checked like a required one.</summary>
@@ -56,16 +58,36 @@ public sealed class LevelFields(string fileName, string item, JsonElement elemen
 
     public int Whole(string field, int min, int max, int fallback) => Has(field) ? Whole(field, min, max) : fallback;
 
-    /// <summary>A required member of <typeparamref name="T"/> by its name, in any case; numbers are refused, so only named members pass.</summary>
+    /// <summary>A required string; text that is not valid Unicode (a lone surrogate) is a problem of the field.</summary>
+    public string Text(string field)
+    {
+        var value = Required(field, JsonValueKind.String);
+        try
+        {
+            return value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw Fail(field, "is not valid Unicode text");
+        }
+    }
+
+    /// <summary>
+    /// A required member of <typeparamref name="T"/> by its exact name, in any case: numbers, lists of names and
+    /// padded names are refused, so only named members pass.
+    /// </summary>
     public T Enumeration<T>(string field)
         where T : struct, Enum
     {
-        var text = Required(field, JsonValueKind.String).GetString()!;
-        if (!Enum.TryParse<T>(text, ignoreCase: true, out var value) || !Enum.IsDefined(value) || int.TryParse(text, out _))
+        var text = Text(field);
+        foreach (var name in Enum.GetNames<T>())
         {
-            throw Fail(field, $"unknown {field} '{text}' (known: {string.Join(", ", Enum.GetNames<T>())})");
+            if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase))
+            {
+                return Enum.Parse<T>(name);
+            }
         }
-        return value;
+        throw Fail(field, $"unknown {field} '{text}' (known: {string.Join(", ", Enum.GetNames<T>())})");
     }
 
     /// <summary>Refuses a thing <paramref name="width"/> wide centred at <paramref name="x"/> that sticks out of the track; names <paramref name="field"/>.</summary>
@@ -78,6 +100,22 @@ public sealed class LevelFields(string fileName, string item, JsonElement elemen
     }
 
     public LevelFileException Fail(string field, string problem) => Fail(FileName, Item, field, problem);
+
+    /// <summary>
+    /// Reads <paramref name="read"/>'s item and turns any fault of reading the document (text that is not
+    /// valid Unicode, a number out of range) into the one-line error naming the file and the item.
+    /// </summary>
+    public static T Guard<T>(string fileName, string item, Func<T> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception error) when (error is InvalidOperationException or ArgumentException or FormatException or OverflowException)
+        {
+            throw Fail(fileName, item, "item", $"cannot be read: {error.Message.ReplaceLineEndings(" ")}");
+        }
+    }
 
     public static LevelFileException Fail(string fileName, string item, string field, string problem) =>
         new($"{fileName}: {item}: {field} {problem}");

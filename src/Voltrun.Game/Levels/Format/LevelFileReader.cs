@@ -14,8 +14,15 @@ public static class LevelFileReader
     /// <summary>Nearest an obstacle may stand to the start line, so the character is not hit standing there.</summary>
     public const float MinObstacleZ = 8f;
 
+    /// <summary>Longest level file read, in characters; a real one is a few kilobytes.</summary>
+    public const int MaxFileLength = 1024 * 1024;
+
     public static LevelFile Read(string fileName, int number, string json, LevelItemRegistry kinds)
     {
+        if (json.Length > MaxFileLength)
+        {
+            throw new LevelFileException($"{fileName}: the file is {json.Length} characters long, more than {MaxFileLength}");
+        }
         JsonDocument document;
         try
         {
@@ -23,7 +30,12 @@ public static class LevelFileReader
         }
         catch (JsonException error)
         {
-            throw new LevelFileException($"{fileName}: not valid JSON (line {error.LineNumber + 1}): {error.Message}");
+            throw new LevelFileException($"{fileName}: not valid JSON (line {error.LineNumber + 1}): {error.Message.ReplaceLineEndings(" ")}");
+        }
+        catch (ArgumentException)
+        {
+            // A lone surrogate in the text cannot be turned into the UTF-8 the parser reads.
+            throw new LevelFileException($"{fileName}: not valid JSON: the text holds a lone surrogate, which is not valid Unicode");
         }
         using (document)
         {
@@ -32,9 +44,12 @@ public static class LevelFileReader
             {
                 throw LevelFields.Fail(fileName, "level", "file", "must be a JSON object");
             }
-            var trackFields = new LevelFields(fileName, "track", new LevelFields(fileName, "level", root).Required("track", JsonValueKind.Object));
-            var track = new TrackSpec(trackFields.Number("length", MinTrackLength, MaxTrackLength), trackFields.Number("width", 4f, 40f));
-            return new LevelFile(fileName, number, track, kinds.ReadAll(fileName, root, track));
+            var track = LevelFields.Guard(fileName, "track", () =>
+            {
+                var trackFields = new LevelFields(fileName, "track", new LevelFields(fileName, "level", root).Required("track", JsonValueKind.Object));
+                return new TrackSpec(trackFields.Number("length", MinTrackLength, MaxTrackLength), trackFields.Number("width", 4f, 40f));
+            });
+            return new LevelFile(fileName, number, track, LevelFields.Guard(fileName, "level", () => kinds.ReadAll(fileName, root, track)));
         }
     }
 }

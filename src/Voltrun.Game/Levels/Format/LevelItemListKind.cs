@@ -37,6 +37,11 @@ public abstract class LevelItemListKind<TItem> : ILevelItemKind
             {
                 throw LevelFields.Fail(fileName, "level", Section, $"holds {count} items, more than {MaxCount}");
             }
+            if (items.ItemCount + count > LevelItems.MaxItemsPerLevel)
+            {
+                throw LevelFields.Fail(fileName, "level", Section, $"brings the level to {items.ItemCount + count} items, more than {LevelItems.MaxItemsPerLevel}");
+            }
+            items.ItemCount += count;
             foreach (var element in section.EnumerateArray())
             {
                 var item = $"{Section}[{list.Count}]";
@@ -44,7 +49,7 @@ public abstract class LevelItemListKind<TItem> : ILevelItemKind
                 {
                     throw LevelFields.Fail(fileName, item, "item", "must be an object");
                 }
-                list.Add(ReadItem(new LevelFields(fileName, item, element), track));
+                list.Add(LevelFields.Guard(fileName, item, () => ReadItem(new LevelFields(fileName, item, element), track)));
             }
         }
         items.Set<IReadOnlyList<TItem>>(list);

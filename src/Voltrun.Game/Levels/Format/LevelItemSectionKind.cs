@@ -30,6 +30,6 @@ public abstract class LevelItemSectionKind<TSection> : ILevelItemKind
         {
             throw LevelFields.Fail(fileName, "level", Section, "must be an object");
         }
-        items.Set(ReadSection(new LevelFields(fileName, Section, section), track));
+        items.Set(LevelFields.Guard(fileName, Section, () => ReadSection(new LevelFields(fileName, Section, section), track)));
     }
 }

@@ -6,7 +6,16 @@ namespace Voltrun.Game.Content;
 /// </summary>
 public sealed class LevelItems
 {
+    /// <summary>
+    /// Most list items a level may hold across its sections: every item is built and simulated each frame,
+    /// so a file far past any real level would stall the game.
+    /// </summary>
+    public const int MaxItemsPerLevel = 2000;
+
     private readonly Dictionary<Type, object> byType = [];
+
+    /// <summary>The list items read so far, over every section.</summary>
+    public int ItemCount { get; set; }
 
     public T Get<T>()
         where T : notnull

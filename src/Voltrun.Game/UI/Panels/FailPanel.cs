@@ -6,7 +6,7 @@ using Voltrun.Game.Content;
 
 namespace GameAssets.Scripts.UI;
 
-/// <summary>Shown after a loss: restart fades out and reloads the same level.</summary>
+/// <summary>Shown after a loss: restart (or Space or Enter) fades out and reloads the same level.</summary>
 public sealed class FailPanel : PanelBase
 {
     public const string FadePreset = "fade";
@@ -26,6 +26,14 @@ public sealed class FailPanel : PanelBase
     }
 
     public void RestartButtonClicked() => fadeAnimation?.Play(FadePreset);
+
+    protected override void Update()
+    {
+        if (TapKeys.Pressed(GameObject.Host.Input))
+        {
+            RestartButtonClicked();
+        }
+    }
 
     public void OnFadeComplete() => LevelManager.Instance!.levelLoader.RestartLevel();
 }

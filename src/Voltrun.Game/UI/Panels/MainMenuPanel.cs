@@ -13,8 +13,12 @@ public sealed class MainMenuPanel : PanelBase
 {
     public const string FadePreset = "fade";
 
+    /// <summary>Top of the title in reference pixels.</summary>
+    public const float TitleTop = 360f;
+
     public TweenPresets? fadeAnimation;
     public UiRect? upgradePanel;
+    public MenuFocus? focus;
 
     private readonly FingerFilter filter = new() { IgnoreStartedOverGui = true };
     private readonly List<Finger> fingers = [];
@@ -30,12 +34,17 @@ public sealed class MainMenuPanel : PanelBase
         UiFactory.Image(rect, new UiColor(8, 16, 40, 60), catchesPointer: false);
         var panel = rect.GameObject.AddComponent<MainMenuPanel>();
 
-        UiFactory.Label("Title", rect.Transform, UiFactory.Top, new Vector2(0, 250), new Vector2(1000, 200), "VOLTRUN", 170f, UiFactory.Accent);
-        UiFactory.Label("Subtitle", rect.Transform, UiFactory.Top, new Vector2(0, 440), new Vector2(1000, 80), "charge up. shoot. run.", 52f, UiFactory.Ink);
+        // Below the in-game panel's top bar, evolve bar and restart button, which show with the menu.
+        UiFactory.Label("Title", rect.Transform, UiFactory.Top, new Vector2(0, TitleTop), new Vector2(1000, 200), "VOLTRUN", 170f, UiFactory.Accent);
+        UiFactory.Label("Subtitle", rect.Transform, UiFactory.Top, new Vector2(0, TitleTop + 190), new Vector2(1000, 80), "charge up. shoot. run.", 52f, UiFactory.Ink);
         var tap = UiFactory.Label("Tap To Start", rect.Transform, UiFactory.Middle, new Vector2(0, 180), new Vector2(900, 120), "TAP TO START", 84f, UiFactory.Ink);
         tap.Transform.ScaleTo(1.08f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         panel.upgradePanel = AddShop(rect.Transform, canvas.Upgrades);
+        panel.focus = rect.GameObject.AddComponent<MenuFocus>();
+        var ring = UiFactory.Rect("Focus Ring", rect.Transform, UiFactory.Middle, Vector2.Zero, Vector2.Zero);
+        panel.focus.ring = UiFactory.Image(ring, UiFactory.Accent, cornerRadius: 40f, catchesPointer: false);
+        ring.GameObject.SetActive(false);
         var curtain = UiFactory.Curtain(rect.Transform, alpha: 1f);
         panel.fadeAnimation = rect.GameObject.AddComponent<TweenPresets>();
         panel.fadeAnimation.Add(FadePreset, _ => curtain.FadeTo(0f, 0.6f));
@@ -43,14 +52,15 @@ public sealed class MainMenuPanel : PanelBase
 
     private static UiRect AddShop(Transform parent, IReadOnlyList<UpgradePart> upgrades)
     {
-        var shop = UiFactory.Rect("Upgrade Panel", parent, UiFactory.Bottom, new Vector2(0, -40), new Vector2(1040, 400));
+        // Low and short enough to leave the character's feet in sight.
+        var shop = UiFactory.Rect("Upgrade Panel", parent, UiFactory.Bottom, new Vector2(0, -20), new Vector2(1040, 380));
         UiFactory.Image(shop, UiFactory.Panel, cornerRadius: 44f, catchesPointer: false);
         const float width = 188f;
         const float gap = 12f;
         var left = -(upgrades.Count * width + (upgrades.Count - 1) * gap) / 2f + width / 2f;
         for (var i = 0; i < upgrades.Count; i++)
         {
-            UpgradeButton.Build(shop.Transform, upgrades[i], new Vector2(left + i * (width + gap), 0f), new Vector2(width, 360f));
+            UpgradeButton.Build(shop.Transform, upgrades[i], new Vector2(left + i * (width + gap), 0f), new Vector2(width, 340f));
         }
         return shop;
     }
@@ -60,6 +70,23 @@ public sealed class MainMenuPanel : PanelBase
         fingers.Clear();
         filter.GetFingers(GameObject.Host.Input, fingers);
         if (fingers.Count > 0 && !fingers[0].IsOverGui)
+        {
+            GameManager.Instance!.StartGame();
+        }
+    }
+
+    /// <summary>
+    /// Once the level is ready: the keys move the focus over the buttons, Enter presses the focused one, and
+    /// Space (or Enter with no focus shown) starts the run like a tap on the track.
+    /// </summary>
+    protected override void Update()
+    {
+        var input = GameObject.Host.Input;
+        if (!listening || GameManager.Instance?.IsPaused == true || focus?.HandleKeys(input) == true)
+        {
+            return;
+        }
+        if (TapKeys.Pressed(input))
         {
             GameManager.Instance!.StartGame();
         }

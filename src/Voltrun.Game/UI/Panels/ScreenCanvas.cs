@@ -6,4 +6,8 @@ namespace GameAssets.Scripts.UI;
 /// What a screen builds itself into: the canvas object (still inactive, so nothing wakes before every screen
 /// is in place), its safe area, and the shop's upgrades in shop order.
 /// </summary>
-public sealed record ScreenCanvas(GameObject Root, Transform SafeArea, IReadOnlyList<UpgradePart> Upgrades);
+public sealed record ScreenCanvas(GameObject Root, Transform SafeArea, IReadOnlyList<UpgradePart> Upgrades)
+{
+    /// <summary>The one-time hints whose panel the canvas carries.</summary>
+    public WyckFramework.Game.TutorialContent? Tutorials { get; init; }
+}

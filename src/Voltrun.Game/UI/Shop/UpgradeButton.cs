@@ -7,7 +7,10 @@ using Voltrun.Game.Content;
 
 namespace GameAssets.Scripts.UI;
 
-/// <summary>A shop button of the main menu: shows one upgrade's name, icon, level and price, and buys a level on a tap.</summary>
+/// <summary>
+/// A shop button of the main menu: shows one upgrade's name, icon, level and price, and buys a level on a tap.
+/// Its look follows the balance at every change, not only at purchases, so it never shows a stale state.
+/// </summary>
 public class UpgradeButton : Behaviour
 {
     public UiText? currencyText;
@@ -18,6 +21,8 @@ public class UpgradeButton : Behaviour
     public UpgradePart upgradePart = new();
 
     private Tween? punchTween;
+    private Currency? watchedCurrency;
+    private Action? refresh;
 
     /// <summary>A shop button for <paramref name="upgrade"/>: name, icon, level, price, and a shade shown while it cannot be bought.</summary>
     public static UpgradeButton Build(Transform parent, UpgradePart upgrade, Vector2 position, Vector2 size)
@@ -56,6 +61,9 @@ public class UpgradeButton : Behaviour
 
     public void UpdateContent()
     {
+        // The availability check compares with the price as last loaded: load it first, or a fresh
+        // upgrade compares the balance with a price of 0.
+        upgradePart.LoadValues();
         SetActive(!upgradePart.IsAvailable());
         if (levelText is not null)
         {
@@ -82,6 +90,20 @@ public class UpgradeButton : Behaviour
         {
             overlay.SetActive(value);
         }
+    }
+
+    protected override void OnEnable()
+    {
+        watchedCurrency = Currency.Instance;
+        refresh ??= UpdateContent;
+        watchedCurrency?.onCurrencyChanged.AddListener(refresh);
+    }
+
+    /// <summary>The currency outlives the scene, so the listener goes whenever the button does.</summary>
+    protected override void OnDisable()
+    {
+        watchedCurrency?.onCurrencyChanged.RemoveListener(refresh!);
+        watchedCurrency = null;
     }
 
     protected override void Start()

@@ -7,8 +7,10 @@ using Voltrun.Game.Content;
 namespace Voltrun.Desktop.Autoplay;
 
 /// <summary>
-/// A built-in player that feeds the same input path as a person: it taps the track to start, drags to
-/// steer away from obstacles and toward money, and taps the panels' buttons to go on. It knows the game only
+/// A built-in player that feeds the same input path as a person: on the main menu it buys the cheapest
+/// upgrade it can afford, then taps the track to start; it drags to steer away from obstacles and toward
+/// money and targets, plays the plug minigame with its <see cref="MinigameHand"/>, and taps the panels'
+/// buttons to go on. It knows the game only
 /// through a <see cref="RunView"/>.
 /// </summary>
 public sealed class AutoplayBot : IInputBackend
@@ -27,10 +29,13 @@ public sealed class AutoplayBot : IInputBackend
     private readonly RunView view = new();
     private readonly List<RunItem> ahead = [];
     private readonly List<RunButton> buttons = [];
+    private readonly List<RunUpgrade> upgrades = [];
+    private readonly MinigameHand hand = new();
     private Vector2 pointer;
     private bool held;
     private int tapFramesLeft;
     private int waitFrames;
+    private bool shoppedThisVisit;
 
     public AutoplayBot(GameHost host) => this.host = host;
 
@@ -62,13 +67,31 @@ public sealed class AutoplayBot : IInputBackend
             case PanelType.Main:
                 StartRun();
                 break;
+            case PanelType.InGame when !view.IsPaused && view.InMinigame:
+                PlayMinigame();
+                break;
             case PanelType.InGame when !view.IsPaused:
+                shoppedThisVisit = false;
+                hand.Reset();
                 Steer();
                 break;
             default:
                 held = false;
                 break;
         }
+    }
+
+    private void PlayMinigame()
+    {
+        if (!hand.Held && held)
+        {
+            // The steering finger comes up before the hand goes to the board.
+            held = false;
+            return;
+        }
+        hand.Step(view);
+        held = hand.Held;
+        pointer = hand.Pointer;
     }
 
     private void StartRun()
@@ -78,7 +101,30 @@ public sealed class AutoplayBot : IInputBackend
         {
             return;
         }
+        if (!shoppedThisVisit)
+        {
+            shoppedThisVisit = true;
+            if (CheapestAffordable() is { } upgrade)
+            {
+                Tap(upgrade.Center);
+                return;
+            }
+        }
         Tap(new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.45f));
+    }
+
+    private RunUpgrade? CheapestAffordable()
+    {
+        view.GetUpgrades(upgrades);
+        RunUpgrade? cheapest = null;
+        foreach (var upgrade in upgrades)
+        {
+            if (upgrade.Affordable && (cheapest is null || upgrade.Price < cheapest.Value.Price))
+            {
+                cheapest = upgrade;
+            }
+        }
+        return cheapest;
     }
 
     /// <summary>An end-of-run panel offers one way on (continue, or try again): press it.</summary>

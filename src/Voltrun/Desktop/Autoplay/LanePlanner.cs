@@ -5,7 +5,8 @@ namespace Voltrun.Desktop.Autoplay;
 
 /// <summary>
 /// Picks the sideways position to run at: clear of the obstacles just ahead, through the better gate, as
-/// close as it can get to the batteries and money ahead, and otherwise where the character already is.
+/// close as it can get to the sockets, batteries, band objects and money ahead, in line with targets so the
+/// gun wears them down, and otherwise where the character already is.
 /// </summary>
 public sealed class LanePlanner
 {
@@ -65,6 +66,10 @@ public sealed class LanePlanner
                 case RunItemKind.Obstacle when x > item.MinX - Clearance && x < item.MaxX + Clearance:
                     score -= 100f * (0.5f + nearness);
                     break;
+                case RunItemKind.Trap when x > item.MinX - Clearance && x < item.MaxX + Clearance:
+                    // A trap loses the run, where an obstacle only knocks the character back.
+                    score -= 300f * (0.5f + nearness);
+                    break;
                 case RunItemKind.Money:
                     score += 5f * nearness / (1f + MathF.Abs(x - item.CenterX));
                     break;
@@ -72,8 +77,19 @@ public sealed class LanePlanner
                     // Batteries power the gun: worth more than money.
                     score += 8f * nearness / (1f + MathF.Abs(x - item.CenterX));
                     break;
+                case RunItemKind.Socket:
+                    // Sockets become the minigame's pieces and so its turrets: worth the most.
+                    score += 12f * nearness / (1f + MathF.Abs(x - item.CenterX));
+                    break;
+                case RunItemKind.BandObject:
+                    score += 3f * nearness / (1f + MathF.Abs(x - item.CenterX));
+                    break;
                 case RunItemKind.Gate when x > item.MinX && x < item.MaxX:
                     score += 20f * nearness * Worth(item);
+                    break;
+                case RunItemKind.Target when x > item.MinX && x < item.MaxX:
+                    // Worth lining up for, as the money it may drop is, but never worth a good gate.
+                    score += 6f * nearness;
                     break;
             }
         }

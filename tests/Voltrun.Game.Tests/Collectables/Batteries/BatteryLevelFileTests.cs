@@ -39,7 +39,7 @@ public sealed class BatteryLevelFileTests
     [Fact]
     public void EveryShippedLevel_PlacesBatteries()
     {
-        Assert.All(LevelLibrary.LoadShipped(GameContent.LevelItems), level => Assert.NotEmpty(level.Batteries));
+        Assert.All(LevelLibrary.LoadShipped(GameContent.LevelItems).Where(l => !l.IsBonus), level => Assert.NotEmpty(level.Batteries));
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public class FinishStretchFileTests
     [Fact]
     public void ShippedLevels_EachHaveAFinishThatGrowsWithTheLevel_AndTheLastReachesKTexts()
     {
-        var levels = LevelLibrary.LoadShipped(GameContent.LevelItems);
+        var levels = LevelLibrary.LoadShipped(GameContent.LevelItems).Where(l => !l.IsBonus).ToArray();
         var last = levels.Select(l => l.Finish.RowNumber(l.Finish.Rows - 1)).ToArray();
 
         Assert.All(levels, l =>

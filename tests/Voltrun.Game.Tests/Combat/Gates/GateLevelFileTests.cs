@@ -43,7 +43,7 @@ public class GateLevelFileTests
     [Fact]
     public void EveryShippedLevel_HasGateGroupsOfWhichOnlyOneCanBeTaken_AndTheGatesGetHarder()
     {
-        var levels = LevelLibrary.LoadShipped(GameContent.LevelItems);
+        var levels = LevelLibrary.LoadShipped(GameContent.LevelItems).Where(l => !l.IsBonus);
         var previous = -1;
         foreach (var level in levels)
         {
@@ -65,7 +65,7 @@ public class GateLevelFileTests
     public void TheLevelScene_CarriesEveryGateOfItsFile_WithItsObstacles()
     {
         using var rig = GateRig.Create();
-        var level = LevelLibrary.LoadShipped(GameContent.LevelItems)[^1];
+        var level = LevelLibrary.LoadShipped(GameContent.LevelItems).Last(l => !l.IsBonus);
         using (rig.Host.Enter())
         {
             new LevelSceneBuilder(level, GameContent.LevelItems).Build(rig.Host.Scenes.ActiveScene!);

@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Numerics;
+using Voltrun.Engine.Physics;
+using Voltrun.Engine.Rendering;
+using Voltrun.Engine.Scenes;
+using Voltrun.Engine.Tweening;
+
+namespace GameAssets.Scripts;
+
+/// <summary>
+/// A numbered object beside the track: bullets lower its number (never below 0), and once the character
+/// touches it, it goes onto the conveyor band and hands its remaining number to the minigame manager.
+/// </summary>
+public sealed class BandObject : Behaviour
+{
+    public const string PlayerTag = "Player";
+    public const string BulletTag = "Bullet";
+    public const int MaxHealth = 1000;
+
+    /// <summary>Height of the jump onto the band, in world units.</summary>
+    public const float JumpHeight = 2f;
+
+    public int health;
+
+    /// <summary>True: it jumps onto the band; false: it slides sideways onto it.</summary>
+    public bool isJump;
+
+    public TextMesh3D? healthText;
+
+    /// <summary>Its trigger volume; looked up on this object when unset.</summary>
+    public Collider? baseCollider;
+
+    private Action? onBand;
+
+    /// <summary>True once it has been touched and is on its way.</summary>
+    public bool IsMoving { get; private set; }
+
+    public void DecreaseHealth(Bullet bullet)
+    {
+        health = Math.Clamp(health - (int)MathF.Truncate(bullet.Damage), 0, MaxHealth);
+        ShowHealth();
+    }
+
+    public void MoveToBand()
+    {
+        if (baseCollider is not null)
+        {
+            baseCollider.Enabled = false;
+        }
+        IsMoving = true;
+        var config = GameConfig.Instance!;
+        var bandX = BandManager.Instance?.GetBandPosition().X
+            ?? throw new InvalidOperationException($"{GameObject.Name} was touched, but the level has no conveyor band.");
+        onBand ??= () => BandManager.Instance!.AddToBand(this);
+        var position = Transform.Position;
+        var tween = isJump
+            ? Transform.JumpTo(new Vector3(bandX, position.Y, position.Z), JumpHeight, 1, config.BandObjectJumpSpeed)
+            : Transform.MoveTo(position with { X = bandX }, config.BandObjectJumpSpeed).SetSpeedBased();
+        tween.SetEase(Ease.Linear).OnComplete(onBand);
+    }
+
+    public void OnReachMinigame()
+    {
+        MinigameManager.Instance?.AddLBS(health);
+        GameObject.SetActive(false);
+    }
+
+    protected override void Awake() => baseCollider ??= GetComponent<Collider>();
+
+    protected override void Start() => ShowHealth();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag(PlayerTag))
+        {
+            MoveToBand();
+        }
+        if (other.CompareTag(BulletTag) && other.GetComponent<Bullet>() is { } bullet)
+        {
+            other.GameObject.SetActive(false);
+            VFXManager.Instance?.Play(FXTypes.BulletHit, other.Transform.Position);
+            DecreaseHealth(bullet);
+            AudioManager.Instance?.Play(Audio.BreakObject);
+            HapticManager.Instance?.HapticFeedback(HapticType.Light);
+        }
+    }
+
+    private void ShowHealth()
+    {
+        if (healthText is not null)
+        {
+            healthText.Text = health.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

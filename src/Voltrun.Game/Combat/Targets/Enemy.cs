@@ -1,0 +1,116 @@
+using System.Numerics;
+using System.Reactive.Linq;
+using Voltrun.Engine.Animation;
+using Voltrun.Engine.Physics;
+using Voltrun.Engine.Rendering;
+using Voltrun.Engine.Scenes;
+using Voltrun.Engine.Streams;
+using Voltrun.Engine.Tweening;
+
+namespace GameAssets.Scripts;
+
+/// <summary>
+/// A figure on the track with a small hit counter. Every bullet takes one point, whatever its damage; at
+/// zero it falls, throws its money forward onto the track and goes two seconds later.
+/// </summary>
+public sealed class Enemy : Behaviour
+{
+    public const string HitTrigger = "Hit";
+    public const string DieTrigger = "Die";
+    public const string HitFxPool = "HitFX";
+    public const string DieFxPool = "EnemyDieFX";
+
+    /// <summary>Highest hit count; one placed above it counts down from here at its first hit.</summary>
+    public const int MaxHealth = 100;
+
+    public const float MoneyJumpHeight = 3f;
+    public const float MoneyJumpDuration = 0.35f;
+
+    /// <summary>Seconds from death until the figure is taken off the track.</summary>
+    public const float GoneDelay = 2f;
+
+    public static readonly Vector3 HitFxOffset = new(0f, 2f, 0f);
+    public static readonly Vector3 DieFxOffset = new(0f, 3f, 0f);
+
+    /// <summary>Where the money lands from the enemy, in world units: further along the track.</summary>
+    public static readonly Vector3 MoneyThrow = new(0f, 0f, 10f);
+
+    public int enemyHealth = 3;
+    public TextMesh3D? healthText;
+
+    /// <summary>The money pick-up, a hidden child until death.</summary>
+    public Transform? money;
+
+    public Animator? animator;
+
+    /// <summary>The trigger volume bullets meet; switched off at death.</summary>
+    public Collider? enemyCollider;
+
+    public bool IsDead => enemyHealth <= 0;
+
+    /// <summary>Takes <paramref name="amount"/> hits off the counter, kept within 0..100.</summary>
+    public void Damage(int amount)
+    {
+        animator?.SetTrigger(HitTrigger);
+        enemyHealth = Math.Clamp(enemyHealth - amount, 0, MaxHealth);
+        ShowHealth();
+        CheckDeath();
+    }
+
+    public void CheckDeath()
+    {
+        if (enemyHealth > 0)
+        {
+            return;
+        }
+        healthText?.Transform.Parent?.GameObject.SetActive(false);
+        var position = Transform.Position;
+        PoolManager.Instance?.GetFromPool(DieFxPool, position + DieFxOffset);
+        ThrowMoney(position);
+        animator?.SetTrigger(DieTrigger);
+        if (enemyCollider is not null)
+        {
+            enemyCollider.Enabled = false;
+        }
+        Observable.Timer(TimeSpan.FromSeconds(GoneDelay), GameScheduler.Current)
+            .TakeUntilDisable(this)
+            .Subscribe(_ => GameObject.SetActive(false));
+    }
+
+    /// <summary>Shows the scene value as placed, before play.</summary>
+    public void Preview() => ShowHealth();
+
+    protected override void OnEnable() => ShowHealth();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        // Contacts of one physics step may still arrive after the collider went off at death.
+        if (IsDead || other.GameObject.GetComponentInParent<Bullet>() is not { } bullet)
+        {
+            return;
+        }
+        Damage(1);
+        bullet.GameObject.SetActive(false);
+        PoolManager.Instance?.GetFromPool(HitFxPool, Transform.Position + HitFxOffset);
+    }
+
+    /// <summary>The money leaves the figure, keeping its place in the level, and jumps ahead onto the track.</summary>
+    private void ThrowMoney(Vector3 position)
+    {
+        if (money is null)
+        {
+            return;
+        }
+        money.GameObject.SetActive(true);
+        money.SetParent(Transform.Parent, keepWorld: true);
+        money.JumpTo(position + MoneyThrow, MoneyJumpHeight, 1, MoneyJumpDuration);
+    }
+
+    private void ShowHealth()
+    {
+        if (healthText is not null)
+        {
+            healthText.Text = NumberTexts.Of(enemyHealth);
+        }
+    }
+}

@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Numerics;
+using Voltrun.Engine.Physics;
+using Voltrun.Engine.Rendering;
+using Voltrun.Engine.Scenes;
+using Voltrun.Engine.Tweening;
+
+namespace GameAssets.Scripts;
+
+/// <summary>
+/// A bulb with a damage capacity. Bullets subtract their damage; its blend shape 0 deforms the glass as it
+/// weakens, and at zero it bursts, shows a money popup and pays that same amount.
+/// </summary>
+public sealed class LightBulb : Behaviour
+{
+    public const string BulletTag = "Bullet";
+
+    /// <summary>Seconds the deformation takes to follow a hit.</summary>
+    public const float DeformDuration = 0.2f;
+
+    /// <summary>Capacities above this show in thousands ("1k").</summary>
+    public const int PlainTextLimit = 1000;
+
+    /// <summary>Height the burst effect plays at, whatever the bulb's own height.</summary>
+    public const float ExplosionHeight = 5f;
+
+    /// <summary>Largest capacity a level places; the thousands texts up to it are kept once made.</summary>
+    public const int MaxHealth = 1_000_000;
+
+    public static readonly Vector3 PopupOffset = new(0f, 4f, 0f);
+
+    public int health = 100;
+    public TextMesh3D? healthText;
+
+    /// <summary>The bulb mesh; its blend shape 0 (weight 0 to 100) shows the damage.</summary>
+    public MeshRenderer? renderer;
+
+    /// <summary>Sparks played at every hit.</summary>
+    public ParticleBurst? particleSystem;
+
+    public int currentHealth;
+    public Tween? scaleTween;
+
+    // The "12k" texts, made once each: a strong bulb changes its text at every hit.
+    private static readonly string?[] thousandTexts = new string?[MaxHealth / 1000 + 1];
+
+    private Action<float>? writeWeight;
+
+    /// <summary>The money a burst pays and shows: what a money pick-up is worth.</summary>
+    public static float Reward() => PlayerStats.Instance!.GetTotalIncome() + GameConfig.Instance!.FinishMoneyValue;
+
+    public void SetText()
+    {
+        if (healthText is null)
+        {
+            return;
+        }
+        healthText.Text = currentHealth <= PlainTextLimit ? NumberTexts.Of(currentHealth) : ThousandsText(currentHealth / 1000);
+    }
+
+    public void Explode()
+    {
+        GameObject.SetActive(false);
+        var position = Transform.Position;
+        VFXManager.Instance?.Play(FXTypes.Money, position);
+        HapticManager.Instance?.HapticFeedback(HapticType.Medium);
+        VFXManager.Instance?.Play(FXTypes.BulbExplosion, new Vector3(position.X, ExplosionHeight, position.Z));
+        var reward = Reward();
+        if (PoolManager.Instance?.GetFromPool(MoneyParticle.PoolName, position + PopupOffset) is { } popup)
+        {
+            popup.GetComponent<MoneyParticle>()?.SetMoneyText(reward);
+        }
+        Currency.Instance!.AddCurrency(reward);
+    }
+
+    private static string ThousandsText(int thousands)
+    {
+        if (thousands < thousandTexts.Length)
+        {
+            return thousandTexts[thousands] ??= string.Format(CultureInfo.InvariantCulture, "{0}k", thousands);
+        }
+        return string.Format(CultureInfo.InvariantCulture, "{0}k", thousands);
+    }
+
+    /// <summary>Shows the scene value as placed, before play.</summary>
+    public void Preview()
+    {
+        currentHealth = health;
+        SetText();
+    }
+
+    protected override void Start()
+    {
+        currentHealth = health;
+        SetText();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (currentHealth <= 0 || !other.CompareTag(BulletTag) || other.GameObject.GetComponentInParent<Bullet>() is not { } bullet)
+        {
+            return;
+        }
+        bullet.GameObject.SetActive(false);
+        particleSystem?.Play();
+        Deform();
+        currentHealth -= (int)bullet.Damage;
+        SetText();
+        if (currentHealth <= 0)
+        {
+            Explode();
+        }
+    }
+
+    /// <summary>Tweens the shape to the share of capacity lost before this hit, so it shows the damage one hit late.</summary>
+    private void Deform()
+    {
+        scaleTween?.Kill();
+        if (renderer is null)
+        {
+            return;
+        }
+        var target = (1f - currentHealth / (float)health) * 100f;
+        writeWeight ??= weight => renderer.SetBlendShapeWeight(0, weight);
+        scaleTween = Tweens.Float(renderer.GetBlendShapeWeight(0), target, DeformDuration, writeWeight).SetTarget(renderer);
+    }
+}

@@ -1,0 +1,12 @@
+using Voltrun.Engine.Scenes;
+using WyckFramework.Events;
+
+namespace WyckFramework.EventRaisers;
+
+/// <summary>Invokes its list its object first becomes active.</summary>
+public sealed class AwakeRaiser : Behaviour
+{
+    public SceneCallbackList onHappened = new();
+
+    protected override void Awake() => onHappened.Invoke();
+}

@@ -1,0 +1,42 @@
+using System.Reactive.Linq;
+using Voltrun.Engine.Logging;
+using Voltrun.Engine.Physics;
+using Voltrun.Engine.Rendering;
+using Voltrun.Engine.Streams;
+using WyckFramework.Events;
+
+namespace WyckFramework.EventRaisers;
+
+/// <summary>
+/// Base of the collision raisers: a collision with an object carrying <see cref="tag"/> invokes the list with
+/// the collision, <see cref="startDuration"/> seconds later, while the raiser is switched on.
+/// </summary>
+public abstract class CollisionEventRaiser : EventRaiser
+{
+    public bool isEnable = true;
+    public float startDuration;
+    public Event onHappened = new();
+    public string tag = TriggerEventRaiser.Untagged;
+
+    public void EnableEvent() => isEnable = true;
+
+    public void DisableEvent() => isEnable = false;
+
+    /// <summary>Green while switched on, red while off.</summary>
+    public Color GetColor() => isEnable ? new Color(0f, 1f, 0f, 1f) : new Color(1f, 0f, 0f, 1f);
+
+    protected void RaiseIfTagMatches(Collision collision)
+    {
+        if (!isEnable || collision.GameObject.Tag != tag)
+        {
+            return;
+        }
+        Debug.Log($"[CollisionEventRaiser]: {GetType().FullName} ({GameObject.Name})");
+        Observable.Timer(TimeSpan.FromSeconds(startDuration), GameScheduler.Current).Subscribe(_ => onHappened.Invoke(collision));
+    }
+
+    /// <summary>A callback list whose entries receive the collision.</summary>
+    public sealed class Event : SceneCallbackList<Collision>
+    {
+    }
+}

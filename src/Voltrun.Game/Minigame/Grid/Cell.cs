@@ -1,0 +1,60 @@
+using Voltrun.Engine.Rendering;
+using Voltrun.Engine.Scenes;
+
+namespace GameAssets.Scripts;
+
+/// <summary>
+/// One cell of a minigame grid. A deployed socket is parented to its anchor cell's <see cref="ChildContainer"/>;
+/// the cell is empty while that holds nothing. A skill put on the cell is applied to the run stats at every
+/// minigame exit of the level, whether or not a socket stands on it.
+/// </summary>
+public sealed class Cell : Behaviour
+{
+    public CellConnection? connection;
+
+    /// <summary>Shown while the cell is highlighted.</summary>
+    public GameObject? highlighter;
+
+    public Transform? childContainer;
+    public TextMesh3D? skillText;
+    public CellSkill? CellSkill;
+
+    public CellConnection? Connection => connection;
+
+    public Transform ChildContainer => childContainer ?? Transform;
+
+    public void SetHighlight(bool enabled) => highlighter?.SetActive(enabled);
+
+    public bool IsEmpty() => ChildContainer.ChildCount == 0;
+
+    /// <summary>The first socket on the child container or below it.</summary>
+    public Socket? CurrentSocket() => ChildContainer.GameObject.GetComponentInChildren<Socket>(includeInactive: true);
+
+    public void AddSkill(CellSkill cellSkill)
+    {
+        CellSkill = cellSkill;
+        if (skillText is not null)
+        {
+            skillText.Text = cellSkill.Label;
+        }
+    }
+
+    public void ClaimSkill()
+    {
+        if (CellSkill is null || PlayerStats.Instance is not { } stats)
+        {
+            return;
+        }
+        switch (CellSkill.SkillType)
+        {
+            case CellSkillType.Rate:
+                stats.IncreaseRate(CellSkill.Value, false);
+                break;
+            case CellSkillType.Range:
+                stats.IncreaseFireRange(CellSkill.Value);
+                break;
+        }
+    }
+
+    protected override void Start() => EventManager.Instance!.SubscribeEvent(GameEventType.MinigameExit, ClaimSkill);
+}

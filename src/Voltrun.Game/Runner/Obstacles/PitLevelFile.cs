@@ -1,0 +1,9 @@
+namespace Voltrun.Game.Content;
+
+public static class PitLevelFile
+{
+    extension(LevelFile level)
+    {
+        public IReadOnlyList<PitSpec> Pits => level.Items.Get<IReadOnlyList<PitSpec>>();
+    }
+}

@@ -1,0 +1,42 @@
+using System.Globalization;
+using GameAssets.Scripts.Level;
+using Voltrun.Engine;
+
+namespace WyckFramework.Analytics;
+
+/// <summary>
+/// The partner this build reports to: level start, completion and failure, with the level number players
+/// see, go to the sink. The number is read when the event fires, so a win reports the level just played.
+/// </summary>
+public sealed class HalvardReporter : Reporter
+{
+    public const string ProgressionNameFormat = "Level{0}";
+
+    /// <summary>Where the reports go; none means reports go nowhere.</summary>
+    public IAnalyticsSink? sink;
+
+    private float runStartedAt;
+
+    /// <summary>Desktop builds have no ad mediation, so there is no impression revenue to subscribe the sink to.</summary>
+    public override void OnAssetLoaded() => sink?.Initialize();
+
+    public override void OnGameStart()
+    {
+        runStartedAt = Time.GameTime;
+        Report(ProgressionStatus.Start);
+    }
+
+    public override void OnGameLost() => Report(ProgressionStatus.Fail);
+
+    public override void OnGameWon() => Report(ProgressionStatus.Complete);
+
+    public static string ProgressionName(int levelNumber) =>
+        string.Format(CultureInfo.InvariantCulture, ProgressionNameFormat, levelNumber);
+
+    private void Report(ProgressionStatus status)
+    {
+        var level = LevelManager.Instance!.GetCurrentLevelIndex();
+        var seconds = status == ProgressionStatus.Start ? 0f : Time.GameTime - runStartedAt;
+        sink?.Record(status, level, ProgressionName(level), seconds);
+    }
+}

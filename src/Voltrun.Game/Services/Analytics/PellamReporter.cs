@@ -1,0 +1,17 @@
+namespace WyckFramework.Analytics;
+
+/// <summary>A partner this build does not report to: every call does nothing.</summary>
+public sealed class PellamReporter : Reporter
+{
+    public override void OnGameStart()
+    {
+    }
+
+    public override void OnGameLost()
+    {
+    }
+
+    public override void OnGameWon()
+    {
+    }
+}

@@ -1,0 +1,7 @@
+namespace Voltrun.Desktop;
+
+public enum InputEdgeKind
+{
+    MouseButton,
+    Key,
+}

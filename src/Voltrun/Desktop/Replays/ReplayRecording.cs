@@ -1,0 +1,96 @@
+using System.Globalization;
+using GameAssets.Scripts;
+using Voltrun.Engine;
+using Voltrun.Engine.Scenes;
+using Voltrun.Game.Content;
+
+namespace Voltrun.Desktop.Replays;
+
+/// <summary>
+/// A run being recorded: into a file as it goes (--record), and, in a window, also in memory so that F9 can
+/// save the last level's replay at any moment. It notes the frame at which each level's base scene was built,
+/// so a saved replay is shown from its last level while it replays exactly from the launch.
+/// </summary>
+public sealed class ReplayRecording : IDisposable
+{
+    private readonly GameHost host;
+    private readonly ReplayWriter writer;
+    private RecordingInput? input;
+    private int levelFrame;
+    private int previousLevelFrame;
+    private bool playedSinceLevelLoaded;
+
+    private ReplayRecording(GameHost host, ReplayWriter writer)
+    {
+        this.host = host;
+        this.writer = writer;
+        host.Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    /// <summary>
+    /// Starts a recording with the seed and every stored setting as they are now, before the game has started:
+    /// into <paramref name="path"/> when given, and kept in memory when <paramref name="keepCopy"/>. Throws
+    /// <see cref="ReplayException"/> when the file cannot be written.
+    /// </summary>
+    public static ReplayRecording Create(string? path, GameHost host, int seed, bool keepCopy)
+    {
+        Stream output = Stream.Null;
+        if (path is not null)
+        {
+            try
+            {
+                output = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new ReplayException($"cannot write replay '{path}': {e.Message}");
+            }
+        }
+        var start = new ReplayStart(ReplayFormat.Version, ReplayFormat.GameVersion, seed, [.. host.Settings.Entries]);
+        return new ReplayRecording(host, new ReplayWriter(output, start, keepCopy));
+    }
+
+    /// <summary>Puts the recorder between the host and its current input back end.</summary>
+    public RecordingInput Attach()
+    {
+        input = new RecordingInput(host.Input.Backend, host, writer);
+        host.Input.Backend = input;
+        return input;
+    }
+
+    /// <summary>Closes the recording with the run's final state.</summary>
+    public void Finish() => writer.Finish(RunState.Capture(host));
+
+    /// <summary>
+    /// Saves a replay of the session so far into <paramref name="folder"/>, shown from the start of the level
+    /// being played, or of the one before it when the current level has not begun; returns its path.
+    /// </summary>
+    public string SaveLastLevel(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, $"voltrun-{DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}.vrp");
+        using var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+        writer.SaveCopy(file, RunState.Capture(host), playedSinceLevelLoaded ? levelFrame : previousLevelFrame);
+        return path;
+    }
+
+    public void Dispose()
+    {
+        host.Scenes.SceneLoaded -= OnSceneLoaded;
+        writer.Dispose();
+    }
+
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        if (scene.Name != BaseSceneBuilder.SceneName)
+        {
+            return;
+        }
+        // The frame that built the base scene is recorded already; the level is seen from the next one.
+        previousLevelFrame = playedSinceLevelLoaded ? levelFrame : previousLevelFrame;
+        levelFrame = writer.FrameCount;
+        playedSinceLevelLoaded = false;
+        using var scope = host.Enter();
+        EventManager.Instance?.SubscribeEvent(GameEventType.GameStart, () => playedSinceLevelLoaded = true);
+    }
+}

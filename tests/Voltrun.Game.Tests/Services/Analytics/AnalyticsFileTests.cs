@@ -1,0 +1,92 @@
+using System.Text.Json;
+using GameAssets.Scripts;
+using Voltrun.Engine.Scenes;
+using WyckFramework.Analytics;
+
+namespace Voltrun.Game.Tests.Services.Analytics;
+
+public class AnalyticsFileTests
+{
+    [Fact]
+    public void WonLevel_LeavesAStartAndACompletionLine_AndTheNextPlayReportsTheNextLevel()
+    {
+        using var game = new GameFixture();
+        AnalyticsRun.Start(game);
+        game.Steps(120);
+        AnalyticsRun.Win(game);
+        AnalyticsRun.Continue(game, "Level2");
+        AnalyticsRun.Start(game);
+
+        var lines = AnalyticsRun.Lines(game).Select(Parse).ToArray();
+        Assert.Equal(
+            [("start", 1, "Level1"), ("complete", 1, "Level1"), ("start", 2, "Level2")],
+            lines.Select(l => (l.Event, l.Level, l.Progression)));
+        Assert.Equal(0.0, lines[0].Seconds);
+        Assert.InRange(lines[1].Seconds, 2.0, 2.2);
+        Assert.All(lines, l => Assert.Equal(TimeSpan.Zero, l.Time.Offset));
+    }
+
+    [Fact]
+    public void LostLevel_ThenRestart_ReportsFailureThenTheSameLevelAgain()
+    {
+        using var game = new GameFixture();
+        AnalyticsRun.Start(game);
+        AnalyticsRun.Lose(game);
+        AnalyticsRun.Restart(game);
+        AnalyticsRun.Start(game);
+
+        Assert.Equal(
+            [("start", 1, "Level1"), ("fail", 1, "Level1"), ("start", 1, "Level1")],
+            AnalyticsRun.Lines(game).Select(Parse).Select(l => (l.Event, l.Level, l.Progression)));
+    }
+
+    [Fact]
+    public void UnwritableFile_WarnsOnce_AndPlayGoesOn()
+    {
+        var directory = Directory.CreateTempSubdirectory("voltrun-analytics").FullName;
+        // A folder where the file should be: no append can ever succeed.
+        Directory.CreateDirectory(Path.Combine(directory, AnalyticsFile.FileName));
+        var log = new StringWriter();
+        try
+        {
+            using var game = new GameFixture(directory, log);
+            AnalyticsRun.Start(game);
+            AnalyticsRun.Win(game);
+            game.StepUntil(() =>
+            {
+                using var scope = game.Host.Enter();
+                return GameAssets.Scripts.UI.UIManager.Instance!.GetPanel(GameAssets.Scripts.UI.PanelType.Success)!.IsActiveAndEnabled;
+            }, limit: 120);
+
+            var warnings = log.ToString().Split('\n').Where(l => l.Contains("analytics", StringComparison.Ordinal)).ToArray();
+            Assert.Single(warnings);
+            Assert.StartsWith("warning: cannot write analytics to", warnings[0]);
+            Assert.Contains(GameEventType.GameWon, game.Raised);
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Line_IsOneJsonObjectWithTheFiveFields()
+    {
+        var line = AnalyticsFile.Line(new DateTimeOffset(2026, 3, 1, 12, 30, 5, TimeSpan.Zero), ProgressionStatus.Fail, 10, "Level10", 12.3456f);
+
+        Assert.Equal("{\"time\":\"2026-03-01T12:30:05.0000000Z\",\"event\":\"fail\",\"level\":10,\"progression\":\"Level10\",\"seconds\":12.35}\n", line);
+    }
+
+    private static Entry Parse(string line)
+    {
+        var json = JsonDocument.Parse(line).RootElement;
+        return new Entry(
+            DateTimeOffset.Parse(json.GetProperty("time").GetString()!, System.Globalization.CultureInfo.InvariantCulture),
+            json.GetProperty("event").GetString()!,
+            json.GetProperty("level").GetInt32(),
+            json.GetProperty("progression").GetString()!,
+            json.GetProperty("seconds").GetDouble());
+    }
+
+    private sealed record Entry(DateTimeOffset Time, string Event, int Level, string Progression, double Seconds);
+}

@@ -1,0 +1,225 @@
+using System.Numerics;
+using GameAssets.Scripts;
+using GameAssets.Scripts.UI;
+using Voltrun.Engine.Rendering;
+using Voltrun.Engine.Scenes;
+using Voltrun.Engine.Storage;
+using Voltrun.Engine.UI;
+using Voltrun.Game.Content;
+
+namespace Voltrun.Game.Tests.UI;
+
+public class SettingsMenuTests
+{
+    private static readonly Vector2 OpenTrack = new(540, 900);
+
+    /// <summary>A game on its run, so the in-game panel with the gear is on screen.</summary>
+    private static GameFixture Running(string? dataDirectory = null)
+    {
+        var game = new GameFixture(dataDirectory);
+        game.StepUntil(() => game.Raised.Contains(GameEventType.LevelLoaded));
+        game.Tap(OpenTrack);
+        game.Steps(2);
+        return game;
+    }
+
+    private static SettingsMenu Menu(GameFixture game)
+    {
+        using var scope = game.Host.Enter();
+        return GameObject.FindFirst<SettingsMenu>()!;
+    }
+
+    private static void TapOn(GameFixture game, string name)
+    {
+        var canvas = game.Host.Scenes.GetSceneByName("Game")!.RootObjects.Single(o => o.Name == "Canvas");
+        var rects = new List<UiRect>();
+        canvas.GetComponentsInChildren(rects);
+        var target = rects.Single(r => r.GameObject.Name == name);
+        game.Input.Tap(0, target.ComputeScreenRect().Center);
+        game.Steps(3);
+    }
+
+    private static void OpenMenu(GameFixture game)
+    {
+        TapOn(game, "Settings Button");
+        game.Steps(20);
+    }
+
+    private static void CloseMenu(GameFixture game)
+    {
+        TapOn(game, "Settings Button");
+        game.Steps(20);
+    }
+
+    private static void TapHidden(GameFixture game, int times)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            TapOn(game, "Hidden Button");
+        }
+    }
+
+    [Fact]
+    public void TheGear_SlidesTheMenuDown_AndAgainBackUp_HidingItsContentAtTheEnd()
+    {
+        using var game = Running();
+        var menu = Menu(game);
+        var rect = menu.GetComponent<UiRect>()!;
+        Assert.False(menu.settingsRoot!.ActiveSelf);
+
+        OpenMenu(game);
+        Assert.True(menu.toggleSettingsPanel);
+        Assert.True(menu.settingsRoot.ActiveSelf);
+        Assert.Equal(0f, rect.AnchoredPosition.Y);
+
+        TapOn(game, "Settings Button");
+        Assert.False(menu.toggleSettingsPanel);
+        Assert.True(menu.settingsRoot.ActiveSelf);
+        game.Steps(20);
+        Assert.False(menu.settingsRoot.ActiveSelf);
+        Assert.Equal(SettingsMenu.ClosedOffset, rect.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void TheTenthTapOnTheHiddenButton_SpreadOverOpenings_OpensTheAdminPanel_AndTwentyOpenItTwice()
+    {
+        using var game = Running();
+        var menu = Menu(game);
+        var admin = menu.adminPanel!;
+
+        OpenMenu(game);
+        TapHidden(game, 4);
+        CloseMenu(game);
+        OpenMenu(game);
+        TapHidden(game, 5);
+        Assert.False(admin.ActiveSelf);
+        Assert.Equal(9, menu.adminPanelClickCount);
+
+        TapHidden(game, 1);
+        Assert.True(admin.ActiveSelf);
+        Assert.Equal(0, menu.adminPanelClickCount);
+
+        admin.SetActive(false);
+        TapHidden(game, 9);
+        Assert.False(admin.ActiveSelf);
+        TapHidden(game, 1);
+        Assert.True(admin.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheAdminButton_ShowsTheOverlay_WhichIsOnAtTheNextLaunch()
+    {
+        var dir = Directory.CreateTempSubdirectory("voltrun-fps").FullName;
+        try
+        {
+            using (var first = Running(dir))
+            {
+                var overlay = first.Host.Scenes.GetSceneByName("Game")!.RootObjects.Single(o => o.Name == "Canvas")
+                    .GetComponentInChildren<FPSDisplayer>(includeInactive: true)!;
+                Assert.False(overlay.GameObject.ActiveInHierarchy);
+                OpenMenu(first);
+                TapHidden(first, SettingsMenu.AdminTaps);
+                TapOn(first, "Show FPS");
+                Assert.True(overlay.GameObject.ActiveInHierarchy);
+            }
+
+            using var next = new GameFixture(dir);
+            next.Steps(1);
+            using var scope = next.Host.Enter();
+            Assert.Equal(1, Settings.GetInt(FPSContainer.FpsKey));
+            Assert.True(FPSContainer.Instance!.root!.ActiveInHierarchy);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(null, null, true, true)]
+    [InlineData(0, 1, false, true)]
+    [InlineData(1, 2, true, false)]
+    public void ThePictures_ShowTheStoredSwitches_AbsentMeaningOn(int? sound, int? haptic, bool soundOn, bool hapticOn)
+    {
+        var dir = Directory.CreateTempSubdirectory("voltrun-switches").FullName;
+        try
+        {
+            using (var first = new GameFixture(dir))
+            {
+                using var scope = first.Host.Enter();
+                if (sound is { } s)
+                {
+                    Settings.SetInt(SettingsMenu.SOUND_KEY, s);
+                }
+                if (haptic is { } h)
+                {
+                    Settings.SetInt(SettingsMenu.HAPTIC_KEY, h);
+                }
+            }
+
+            using var game = new GameFixture(dir);
+            game.Steps(1);
+            var menu = Menu(game);
+            Assert.Equal((soundOn, !soundOn), (menu.soundSprites[0].ActiveSelf, menu.soundSprites[1].ActiveSelf));
+            Assert.Equal((hapticOn, !hapticOn), (menu.hapticSprites[0].ActiveSelf, menu.hapticSprites[1].ActiveSelf));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void TogglingSoundAndHaptics_StoresThem_FlipsThePictures_AndTwoQuickTogglesEndAtFullSize()
+    {
+        using var game = Running();
+        var menu = Menu(game);
+        OpenMenu(game);
+
+        TapOn(game, "Sound Button");
+        TapOn(game, "Haptic Button");
+        using (game.Host.Enter())
+        {
+            Assert.Equal(0, Settings.GetInt(SettingsMenu.SOUND_KEY, 1));
+            Assert.Equal(0, Settings.GetInt(SettingsMenu.HAPTIC_KEY, 1));
+            Assert.True(AudioManager.Instance!.audioSource!.Mute);
+        }
+        Assert.True(menu.soundSprites[1].ActiveSelf);
+        Assert.True(menu.hapticSprites[1].ActiveSelf);
+
+        TapOn(game, "Sound Button");
+        var button = menu.soundSprites[0].Transform.Parent!;
+        Assert.NotEqual(Vector3.One, button.LocalScale);
+        TapOn(game, "Sound Button");
+        TapOn(game, "Sound Button");
+        game.Steps(20);
+
+        Assert.Equal(Vector3.One, button.LocalScale);
+        Assert.True(menu.soundSprites[0].ActiveSelf);
+        using (game.Host.Enter())
+        {
+            Assert.Equal(1, Settings.GetInt(SettingsMenu.SOUND_KEY, 1));
+        }
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void SmoothEdges_DefaultsOffOnASoftwareRenderer_AndItsToggleIsStoredAndApplied(bool software, bool defaultOn)
+    {
+        using var game = new GameFixture();
+        using var scope = game.Host.Enter();
+        var render = game.Host.Service<RenderSettings>();
+        render.SoftwareRenderer = software;
+        var menu = GameObject.FindFirst<SettingsMenu>()!;
+        menu.SetStates();
+        Assert.Equal(defaultOn, render.AntiAliasing);
+        Assert.Equal(defaultOn, menu.antiAliasingSprites[0].ActiveSelf);
+
+        menu.ToggleAntiAliasing();
+
+        Assert.Equal(!defaultOn, render.AntiAliasing);
+        Assert.Equal(defaultOn ? 0 : 1, Settings.GetInt(AntiAliasingSetting.AntiAliasingKey, -1));
+        Assert.Equal(!defaultOn, menu.antiAliasingSprites[0].ActiveSelf);
+    }
+}

@@ -1,0 +1,62 @@
+using GameAssets.Scripts;
+using GameAssets.Scripts.UI;
+using Voltrun.Desktop;
+using Voltrun.Desktop.Autoplay;
+using Voltrun.Engine;
+using Voltrun.Engine.Scenes;
+using Voltrun.Engine.Storage;
+using Voltrun.Game.Content;
+
+namespace Voltrun.Tests.Autoplay;
+
+public class AutoplayTargetsAndShopTests
+{
+    private const int MaxFrames = 60 * 60 * 10;
+
+    /// <summary>Damage taken by the first level's targets: hits off enemies, capacity off bulbs, bars filled.</summary>
+    private static bool AnyTargetHit(GameHost host)
+    {
+        if (GameObject.FindFirst<GameAssets.Scripts.Level.EnvironmentRoot>() is not { } root)
+        {
+            return false;
+        }
+        var enemies = new List<Enemy>();
+        var bulbs = new List<LightBulb>();
+        var objects = new List<UpgradeObject>();
+        root.GameObject.GetComponentsInChildren(enemies, includeInactive: true);
+        root.GameObject.GetComponentsInChildren(bulbs, includeInactive: true);
+        root.GameObject.GetComponentsInChildren(objects, includeInactive: true);
+        return enemies.Any(e => e.enemyHealth < 6) || bulbs.Any(b => b.currentHealth < b.health) || objects.Any(o => o.level > 1 || o.currentHealth > 0);
+    }
+
+    [Fact]
+    public void TheBot_ShootsTargetsOnItsWay_AndBeforeTheNextLevelBuysTheCheapestUpgradeItCanAfford()
+    {
+        using var host = new GameHost(GameContent.CreateOptions(dataDirectory: null, seed: 5, TextWriter.Null));
+        var report = new RunReport(host, TextWriter.Null, levelsWanted: 2);
+        host.Input.Backend = new AutoplayBot(host);
+        var view = new RunView();
+        var hit = false;
+        var levelsAtSecondStart = new Dictionary<string, int>();
+        GameContent.Start(host);
+
+        for (var frame = 0; frame < MaxFrames && !report.Done; frame++)
+        {
+            host.Step(HeadlessRunner.FrameSeconds);
+            using var scope = host.Enter();
+            hit |= report.LevelsWon == 0 && frame % 10 == 0 && AnyTargetHit(host);
+            if (view.LevelNumber == 2 && levelsAtSecondStart.Count == 0 && view.Showing == PanelType.InGame)
+            {
+                foreach (var part in host.Assets.LoadAll<UpgradePart>())
+                {
+                    levelsAtSecondStart[part.Name] = part.CurrentLevel;
+                }
+            }
+        }
+
+        Assert.True(report.Done, "the bot did not win two levels");
+        Assert.True(hit, "the bot shot none of the first level's targets");
+        Assert.Equal(2, levelsAtSecondStart["FireRange"]);
+        Assert.All(levelsAtSecondStart.Where(p => p.Key != "FireRange"), p => Assert.Equal(1, p.Value));
+    }
+}

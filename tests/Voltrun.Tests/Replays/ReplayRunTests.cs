@@ -1,0 +1,157 @@
+using System.Numerics;
+using Voltrun.Desktop.Replays;
+using Voltrun.Engine;
+using Voltrun.Engine.Input;
+using Voltrun.Game.Content;
+
+namespace Voltrun.Tests.Replays;
+
+public sealed class ReplayRunTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("voltrun-replay-test-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    [Fact]
+    public void FiveRecordedLevels_ReplayHeadlessWithTheSameLinesAndFinalState()
+    {
+        var replayPath = Path.Combine(folder, "run.vrp");
+        var dataDir = Path.Combine(folder, "data");
+        var recorded = ProgramRun.Start(["--headless", "--autoplay", "--levels", "5", "--data-dir", dataDir, "--seed", "7", "--record", replayPath], withDisplay: false);
+        Assert.Equal(0, recorded.ExitCode);
+        var settingsAfterRun = File.ReadAllText(Path.Combine(dataDir, "settings.json"));
+
+        var replayed = ProgramRun.Start(["--headless", "--replay", replayPath], withDisplay: false);
+
+        Assert.Equal("", replayed.Stderr);
+        Assert.Equal(0, replayed.ExitCode);
+        var wonLines = Lines(recorded.Stdout);
+        Assert.Equal(5, wonLines.Length);
+        Assert.Equal(wonLines, Lines(replayed.Stdout)[..5]);
+        Assert.StartsWith("replay matches the recording after ", Lines(replayed.Stdout)[5]);
+        Assert.Equal(settingsAfterRun, File.ReadAllText(Path.Combine(dataDir, "settings.json")));
+    }
+
+    [Fact]
+    public void AReplayWhoseRecordedEndDiffers_IsReportedAsNotMatching()
+    {
+        var replayPath = Path.Combine(folder, "run.vrp");
+        Assert.Equal(0, ProgramRun.Start(["--headless", "--autoplay", "--levels", "1", "--data-dir", Path.Combine(folder, "data"), "--record", replayPath], withDisplay: false).ExitCode);
+        var replay = ReplayReader.Read(replayPath);
+        var forged = Path.Combine(folder, "forged.vrp");
+        using (var writer = new ReplayWriter(File.Create(forged), replay.Start))
+        {
+            var pointers = new List<PointerSample>();
+            var keys = new List<KeyCode>();
+            foreach (var frame in replay.Frames)
+            {
+                pointers.Clear();
+                pointers.AddRange(frame.Pointers);
+                keys.Clear();
+                keys.AddRange(frame.Keys);
+                writer.WriteFrame(frame.Seconds, frame.ScreenWidth, frame.ScreenHeight, pointers, keys);
+            }
+            writer.Finish(replay.End.FinalState with { Currency = replay.End.FinalState.Currency + 1f });
+        }
+
+        var result = ProgramRun.Start(["--headless", "--replay", forged], withDisplay: false);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("replay does not match the recording", result.Stdout);
+    }
+
+    [Theory]
+    [InlineData("truncated", "is damaged")]
+    [InlineData("other-format", "has format 9")]
+    [InlineData("missing", "does not exist")]
+    public void ABadReplayFile_ExitsWith2AndOneLine(string kind, string expected)
+    {
+        var replayPath = Path.Combine(folder, "run.vrp");
+        Assert.Equal(0, ProgramRun.Start(["--headless", "--autoplay", "--frames", "300", "--data-dir", Path.Combine(folder, "data"), "--record", replayPath], withDisplay: false).ExitCode);
+        var bytes = File.ReadAllBytes(replayPath);
+        switch (kind)
+        {
+            case "truncated":
+                File.WriteAllBytes(replayPath, bytes[..(bytes.Length * 2 / 3)]);
+                break;
+            case "other-format":
+                bytes[8] = 9;
+                File.WriteAllBytes(replayPath, bytes);
+                break;
+            default:
+                File.Delete(replayPath);
+                break;
+        }
+
+        var result = ProgramRun.Start(["--headless", "--replay", replayPath], withDisplay: false);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains(expected, Assert.Single(result.StderrLines));
+        Assert.Equal("", result.Stdout);
+    }
+
+    [Fact]
+    public void ScriptedDrags_ReplayToTheSameState()
+    {
+        var file = new MemoryStream();
+        RunState recorded;
+        using (var host = NewHost(Path.Combine(folder, "a"), seed: 3))
+        {
+            var script = new ScriptedInput();
+            host.Input.Backend = script;
+            var writer = new ReplayWriter(file, new ReplayStart(ReplayFormat.Version, ReplayFormat.GameVersion, 3, [.. host.Settings.Entries]));
+            var recorder = new RecordingInput(host.Input.Backend, host, writer);
+            host.Input.Backend = recorder;
+            GameContent.Start(host);
+            for (var frame = 0; frame < 900; frame++)
+            {
+                Script(script, frame);
+                // An uneven step, as a window's frames are.
+                var seconds = frame % 7 == 0 ? 1f / 40f : 1f / 60f;
+                recorder.BeginFrame(seconds);
+                host.Step(seconds);
+            }
+            recorded = RunState.Capture(host);
+            writer.Finish(recorded);
+        }
+        Assert.NotEqual(0f, recorded.Position.X);
+        Assert.True(recorded.Position.Z > 10f, $"the character ran only to z {recorded.Position.Z}");
+
+        var replay = ReplayReader.Parse("drags", file.ToArray());
+        using var again = NewHost(Path.Combine(folder, "b"), replay.Start.Seed);
+        var input = new ReplayInput(replay, again);
+        again.Input.Backend = input;
+        GameContent.Start(again);
+        while (input.NextFrame() is { } step)
+        {
+            again.Step(step);
+        }
+
+        Assert.Equal(recorded, RunState.Capture(again));
+    }
+
+    private static GameHost NewHost(string dataDir, int seed) => new(GameContent.CreateOptions(dataDir, seed, TextWriter.Null));
+
+    /// <summary>A tap on the track to start, then drags right, left and a short one back.</summary>
+    private static void Script(ScriptedInput script, int frame)
+    {
+        var middle = new Vector2(270f, 700f);
+        switch (frame)
+        {
+            case 60:
+                script.Tap(0, middle);
+                break;
+            case 120:
+                script.Drag(0, middle, middle + new Vector2(150f, 0f), 20);
+                break;
+            case 300:
+                script.Drag(0, middle, middle - new Vector2(220f, 0f), 35);
+                break;
+            case 500:
+                script.Drag(0, middle, middle + new Vector2(60f, 0f), 10);
+                break;
+        }
+    }
+}
