@@ -39,6 +39,10 @@ internal static class SummaryMode
         var triggerShare = new List<double>();
         var speedup = new List<double>();
         var gameSeconds = 0.0;
+        var minigameP50 = new List<double>();
+        var minigameP99 = new List<double>();
+        var minigameBytes = new List<double>();
+        var ropes = 0;
         var bullets = new Dictionary<int, List<double>> { [150] = [], [500] = [], [1500] = [] };
         for (var i = 0; i < runs; i++)
         {
@@ -55,6 +59,12 @@ internal static class SummaryMode
             triggerShare.Add(levels.Physics.TriggerTicks / (double)Math.Max(1, levels.Physics.SolverTicks));
             speedup.Add(levels.GameSeconds / levels.WallSeconds);
             gameSeconds = levels.GameSeconds;
+
+            var minigame = MinigameFrames.Measure();
+            minigameP50.Add(minigame.P50Ms);
+            minigameP99.Add(minigame.P99Ms);
+            minigameBytes.Add(minigame.BytesPerFrame);
+            ropes = minigame.Ropes;
 
             foreach (var (count, samples) in bullets)
             {
@@ -74,6 +84,11 @@ internal static class SummaryMode
         Print("bullets_150_ms", bullets[150], "ms");
         Print("bullets_500_ms", bullets[500], "ms");
         Print("bullets_1500_ms", bullets[1500], "ms");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"# minigame: level 1's area open with {ropes} hoses and a piece dragged, {MinigameFrames.WarmupFrames} warm-up frames not counted, then {MinigameFrames.MeasuredFrames}"));
+        Print("minigame_frame_p50_ms", minigameP50, "ms");
+        Print("minigame_frame_p99_ms", minigameP99, "ms");
+        Print("minigame_frame_bytes", minigameBytes, "B");
         Print("trigger_pass_share", triggerShare, "ratio");
         Print("headless_speedup", speedup, "x");
         PrintDrawn(runs);
