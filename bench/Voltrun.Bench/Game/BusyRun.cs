@@ -78,6 +78,7 @@ public sealed class BusyRun : IDisposable
         if (busy)
         {
             KnockBricksLoose();
+            GrowBulletPool();
         }
         input.Press(0, new Vector2(270, 600));
         for (var i = 0; i < WarmupFrames; i++)
@@ -177,6 +178,25 @@ public sealed class BusyRun : IDisposable
         {
             var lane = TopUpLanes[(frame * TopUpLanes.Length / 2 + i) % TopUpLanes.Length];
             PoolManager.Instance!.GetFromPool(PlayerShootHandler.BulletPool, at + new Vector3(lane, 0f, 0f), Quaternion.Identity);
+        }
+    }
+
+    /// <summary>
+    /// Lends and takes back as many bullets as this scene ever has in the air, so the pool has grown to its
+    /// working size before anything is measured, as it has after the first seconds of a real run.
+    /// </summary>
+    private void GrowBulletPool()
+    {
+        using var scope = Host.Enter();
+        var lent = new List<GameObject>();
+        for (var i = 0; i < BulletsWanted + TopUpMargin + 60; i++)
+        {
+            lent.Add(PoolManager.Instance!.GetPooledItem(PlayerShootHandler.BulletPool)!);
+            lent[^1].SetActive(true);
+        }
+        foreach (var bullet in lent)
+        {
+            bullet.SetActive(false);
         }
     }
 

@@ -3,8 +3,8 @@ using System.Globalization;
 namespace GameAssets.Scripts;
 
 /// <summary>
-/// The texts of small whole numbers, made once each: blocks and gates show a new number on every hit, many a
-/// second. Other numbers are formatted as usual, in their shortest form.
+/// The texts of small whole numbers, made once each (the smallest ahead of play): blocks and gates show a new
+/// number on every hit, many a second. Other numbers are formatted as usual, in their shortest form.
 /// </summary>
 public static class NumberTexts
 {
@@ -12,6 +12,19 @@ public static class NumberTexts
     private static readonly string?[] texts = new string?[Cached];
     private static readonly string?[] negativeTexts = new string?[Cached];
     private static readonly string?[] plusTexts = new string?[Cached];
+
+    /// <summary>Numbers below this are made when the class is first used, so play never waits on them.</summary>
+    public const int Prepared = 1_000;
+
+    static NumberTexts()
+    {
+        for (var i = 0; i < Prepared; i++)
+        {
+            Of(i);
+            Of(-i);
+            WithPlus(i);
+        }
+    }
 
     public static string Of(float value)
     {
