@@ -38,6 +38,12 @@ public abstract class TriggerEventRaiser : EventRaiser
             return;
         }
         Debug.Log($"[TriggerEventRaiser]: {GetType().FullName} ({GameObject.Name})");
+        // Without a delay the list runs at once: a lasting contact raises every step, and a timer each time would allocate.
+        if (startDuration <= 0f)
+        {
+            onHappened.Invoke(other);
+            return;
+        }
         Observable.Timer(TimeSpan.FromSeconds(startDuration), GameScheduler.Current).Subscribe(_ => onHappened.Invoke(other));
     }
 
