@@ -1,8 +1,10 @@
 using System.Numerics;
 using GameAssets.Scripts;
 using GameAssets.Scripts.Level;
+using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Game.Content;
+using WyckFramework.EventRaisers;
 
 namespace Voltrun.Game.Tests.Runner.SpeedBands;
 
@@ -30,6 +32,18 @@ public class SpeedBandWhooshTests
         using (game.Host.Enter())
         {
             Assert.InRange(Vector3.Distance(whoosh.Transform.Position, Player.Instance!.Transform.Position), 0f, 1f);
+        }
+        using (game.Host.Enter())
+        {
+            // The list runs every physics step on the band: it must not allocate.
+            var stay = whoosh.Transform.Parent!.GameObject.GetComponent<TriggerStay>()!;
+            var feet = Player.Instance!.Transform.Find(CharacterBuilder.RootName)!.GameObject.GetComponent<Collider>()!;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++)
+            {
+                stay.onHappened.Invoke(feet);
+            }
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
         game.StepUntil(() =>
