@@ -1,11 +1,16 @@
 using System.Numerics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
+using GameAssets.Scripts;
+using WyckFramework.EventRaisers;
 using WyckFramework.Utilities;
 
 namespace Voltrun.Game.Content;
 
-/// <summary>A one-off shower of coloured confetti for a win; its <see cref="DestroyAfter"/> clears it once it has fallen.</summary>
+/// <summary>
+/// A one-off shower of coloured confetti over the character for a win, with the success pulse as it is made;
+/// its <see cref="DestroyAfter"/> clears it once it has fallen.
+/// </summary>
 public static class Confetti
 {
     public const string Name = "Confetti";
@@ -34,6 +39,9 @@ public static class Confetti
             burst.Gravity = 4f;
             burst.DeactivateWhenDone = false;
         }
+        // The success pulse comes with the shower: a camera shake on the desktop.
+        confetti.AddComponent<AwakeRaiser>().onHappened
+            .AddPersistent(confetti, nameof(HapticManager.HapticFeedback), _ => HapticManager.Instance?.HapticFeedback(HapticType.Success));
         confetti.AddComponent<DestroyAfter>().delay = Seconds;
         confetti.SetActive(true);
         return confetti;

@@ -13,16 +13,14 @@ namespace Voltrun.Game.Content;
 
 /// <summary>
 /// The base scene's small touches, made of raisers and scene utilities joined by callback lists rather than
-/// code: a random cheer and confetti at a win, a random consolation at a loss, the menu's level badge and its
-/// delayed start prompt, a hop of the character when tapped on the menu (until the run starts), and the steering hint popping in
-/// and going for good once it has been read.
+/// code: a random cheer and confetti at a win, a random consolation at a loss, the menu's title pop and its
+/// delayed start prompt, a hop of the character when tapped on the menu (until the run starts), and the
+/// steering hint popping in and going for good once it has been read.
 /// </summary>
 public static class SceneWiring
 {
     public const string WiringName = "Panel Wiring";
     public const string ConsolationName = "Consolation";
-    public const string LevelBadgeName = "Level Badge";
-    public const string LevelNumberName = "Level Number";
 
     /// <summary>Seconds before "TAP TO START" shows: the menu's curtain has faded by then.</summary>
     public const float TapPromptDelay = 0.6f;
@@ -81,23 +79,14 @@ public static class SceneWiring
     }
 
     /// <summary>
-    /// The level badge shows the level number when it is made and pops on its first frame; the start prompt
-    /// waits for the curtain; a tap on the character makes it hop, until the run starts and takes the tap away.
+    /// The title pops on its first frame; the start prompt waits for the curtain; a tap on the character makes
+    /// it hop, until the run starts and takes the tap away.
     /// </summary>
     private static void WireMenu(Transform menu, GameObject player)
     {
-        var badge = UiFactory.Rect(LevelBadgeName, menu, UiFactory.Top, new Vector2(0, MainMenuPanel.TitleTop + 300), new Vector2(360, 120));
-        UiFactory.Image(badge, UiFactory.Panel, cornerRadius: 40f, catchesPointer: false);
-        badge.GameObject.SetActive(false);
-        UiFactory.Label("Level Caption", badge.Transform, new Vector2(0f, 0.5f), new Vector2(110, 0), new Vector2(200, 100), "LEVEL", 56f, UiFactory.Ink);
-        var number = UiFactory.Label(LevelNumberName, badge.Transform, new Vector2(1f, 0.5f), new Vector2(-90, 0), new Vector2(160, 100), "", 72f, UiFactory.Accent);
-        var numberText = number.GameObject.AddComponent<Text>();
-        numberText.text = number;
-        badge.GameObject.AddComponent<AwakeRaiser>().onHappened
-            .AddPersistent<Text, int>(numberText, nameof(Text.SetText), (t, value) => t.SetText(value), LevelManager.Instance!.GetCurrentLevelIndex());
-        badge.GameObject.AddComponent<StartRaiser>().onHappened
-            .AddPersistent(badge.Transform, nameof(TransformTweenExtensions.PunchScale), t => t.PunchScale(Pop, 0.4f));
-        badge.GameObject.SetActive(true);
+        var title = menu.Find("Title")!;
+        title.GameObject.AddComponent<StartRaiser>().onHappened
+            .AddPersistent(title, nameof(TransformTweenExtensions.PunchScale), t => t.PunchScale(Pop, 0.4f));
 
         var prompt = menu.Find("Tap To Start")!.GameObject;
         prompt.SetActive(false);

@@ -31,7 +31,7 @@ public class SceneWiringTests
     }
 
     [Fact]
-    public void AWin_ShowsOneOfTheCheers_AndConfettiThatIsClearedAfterItsSeconds()
+    public void AWin_ShowsOneOfTheCheers_AndConfettiWithTheSuccessPulse_ClearedAfterItsSeconds()
     {
         using var game = Started();
         using (game.Host.Enter())
@@ -45,6 +45,7 @@ public class SceneWiringTests
         Assert.Contains(cheer, SceneWiring.Cheers);
         Assert.Equal(Confetti.Name, confetti.Name);
         Assert.True(InScene(game, () => confetti.GetComponentInChildren<ParticleBurst>()!.IsPlaying));
+        Assert.Equal(HapticKind.SuccessNotification, InScene(game, () => game.Host.Service<CameraShakeHaptics>().LastKind));
 
         game.Steps((int)(Confetti.Seconds / GameFixture.Frame) + 5);
         Assert.True(confetti.IsDestroyed);
@@ -87,21 +88,21 @@ public class SceneWiringTests
     }
 
     [Fact]
-    public void TheMenu_ShowsTheLevelNumber_AndTheStartPromptOnlyOnceTheCurtainHasFaded()
+    public void TheMenuTitle_PopsOnItsFirstFrame_AndTheStartPromptShowsOnlyOnceTheCurtainHasFaded()
     {
         using var game = new GameFixture();
-        game.Steps(1);
-        var (number, prompt) = InScene(game, () =>
+        game.Steps(3);
+        var (title, prompt) = InScene(game, () =>
         {
             var menu = SafeArea().Find("Main Menu")!;
-            return (menu.Find(SceneWiring.LevelBadgeName)!.Find(SceneWiring.LevelNumberName)!.GameObject.GetComponent<UiText>()!.Text,
-                menu.Find("Tap To Start")!.GameObject);
+            return (menu.Find("Title")!, menu.Find("Tap To Start")!.GameObject);
         });
-        Assert.Equal("1", number);
+        Assert.NotEqual(Vector3.One, title.LocalScale);
         Assert.False(prompt.ActiveSelf);
 
         game.Steps((int)(SceneWiring.TapPromptDelay / GameFixture.Frame) + 2);
         Assert.True(prompt.ActiveSelf);
+        Assert.Equal(Vector3.One, title.LocalScale);
     }
 
     [Fact]
