@@ -18,7 +18,7 @@ public sealed class SocketHintTests : IDisposable
     [Fact]
     public void TheSocketHint_ShowsWhenTheFirstMinigameBegins_AndNeverAtTheNextLaunch()
     {
-        var minigameLevel = LevelLibrary.LoadShipped(GameContent.LevelItems).First(l => l.Items.Get<IReadOnlyList<MinigameAreaSpec>>().Count > 0).Number;
+        var minigameLevel = LevelLibrary.LoadShipped(GameContent.LevelItems).First(l => l.MinigameAreas.Count > 0).Number;
         Assert.True(minigameLevel > 1, "the first level teaches running before any minigame");
 
         var first = Play(levels: minigameLevel, startLevel: null);

@@ -45,14 +45,14 @@ public sealed class MinigameLevelFileTests
     [Fact]
     public void AtLeastThreeShippedLevelsHoldAreasAndSockets_OneTwoAreas_OneBandObjects_AndTheFirstAreaAsksForOneSocket()
     {
-        var levels = LevelLibrary.LoadShipped(GameContent.LevelItems).Where(l => l.Items.Get<IReadOnlyList<MinigameAreaSpec>>().Count > 0).ToList();
+        var levels = LevelLibrary.LoadShipped(GameContent.LevelItems).Where(l => l.MinigameAreas.Count > 0).ToList();
 
         Assert.True(levels.Count >= 3, $"{levels.Count} shipped levels hold an area");
         Assert.All(levels, level => Assert.NotEmpty(level.Sockets));
-        Assert.Contains(levels, level => level.Items.Get<IReadOnlyList<MinigameAreaSpec>>().Count == 2);
+        Assert.Contains(levels, level => level.MinigameAreas.Count == 2);
         Assert.Contains(levels, level => level.Items.Get<IReadOnlyList<BandObjectSpec>>().Count > 0);
         var first = levels[0];
-        var firstArea = first.Items.Get<IReadOnlyList<MinigameAreaSpec>>()[0].Z;
+        var firstArea = first.MinigameAreas[0].Z;
         var socket = Assert.Single(first.Sockets, socket => socket.Z < firstArea);
         Assert.Equal(SocketType.Single, socket.Size);
         Assert.Empty(first.Items.Get<IReadOnlyList<BandObjectSpec>>());
