@@ -11,7 +11,7 @@ using WyckFramework.Game;
 namespace Voltrun.Bench.Game;
 
 /// <summary>
-/// The real game in a busy stretch of level 5: a triple-firing gun at the fastest rate with slow, long-range
+/// The real game in a busy stretch of level 12: a triple-firing gun at the fastest rate with slow, long-range
 /// bullets, extra shots from beside the character standing in for a minigame's turrets until at least
 /// <see cref="BulletsWanted"/> are in the air, the bricks of the level's brick walls knocked loose and
 /// tumbling, an effect every few frames, and the level's objects standing, with the character steering.
@@ -48,10 +48,11 @@ public sealed class BusyRun : IDisposable
         this.busy = busy;
         Host = new GameHost(GameContent.CreateOptions(dataDirectory: null, seed: 3, TextWriter.Null));
         Host.Input.Backend = input;
-        // Level 5 (the second level of the second chapter), which has brick walls.
-        Host.Settings.SetInt(LevelSystem.ChapterKey, 1);
-        Host.Settings.SetInt(LevelSystem.LevelKey, 1);
-        Host.Settings.SetInt(LevelSystem.VirtualLevelKey, 4);
+        // A level with four brick walls.
+        var (chapter, index) = Locate(LevelNumber);
+        Host.Settings.SetInt(LevelSystem.ChapterKey, chapter);
+        Host.Settings.SetInt(LevelSystem.LevelKey, index);
+        Host.Settings.SetInt(LevelSystem.VirtualLevelKey, LevelNumber - 1);
         GameContent.Start(Host);
         for (var i = 0; i < 5; i++)
         {
@@ -64,9 +65,9 @@ public sealed class BusyRun : IDisposable
         }
         using (Host.Enter())
         {
-            if (LevelManager.Instance!.GetCurrentLevel()?.Name != "Level5" || GameManager.Instance!.IsGameEnded || !PlayerShootHandler.Instance!.IsShooting)
+            if (LevelManager.Instance!.GetCurrentLevel()?.Name != $"Level{LevelNumber}" || GameManager.Instance!.IsGameEnded || !PlayerShootHandler.Instance!.IsShooting)
             {
-                throw new InvalidOperationException("the run of level 5 did not start");
+                throw new InvalidOperationException($"the run of level {LevelNumber} did not start");
             }
             GameConfig.Instance!.BulletSpeed = 28f;
             var stats = PlayerStats.Instance!;
@@ -77,7 +78,6 @@ public sealed class BusyRun : IDisposable
         CollectTrackObjects();
         if (busy)
         {
-            KnockBricksLoose();
             GrowBulletPool();
         }
         input.Press(0, new Vector2(270, 600));
@@ -85,6 +85,31 @@ public sealed class BusyRun : IDisposable
         {
             Step();
         }
+        if (busy)
+        {
+            // Last, so the measured frames begin with the bricks in the air: they tumble, land and shrink away as in play.
+            KnockBricksLoose();
+            Host.Step(Frame);
+        }
+    }
+
+    /// <summary>The level the busy stretch is in: the first with four brick walls.</summary>
+    public const int LevelNumber = 12;
+
+    /// <summary>The chapter and the place in it of a level, as the shipped chapters are laid out.</summary>
+    private static (int Chapter, int Index) Locate(int levelNumber)
+    {
+        var before = 0;
+        for (var chapter = 0; chapter < ShippedAssets.ChapterSizes.Length; chapter++)
+        {
+            var size = ShippedAssets.ChapterSizes[chapter];
+            if (levelNumber <= before + size)
+            {
+                return (chapter, levelNumber - before - 1);
+            }
+            before += size;
+        }
+        throw new ArgumentOutOfRangeException(nameof(levelNumber), levelNumber, "no such shipped level");
     }
 
     public GameHost Host { get; }
@@ -137,16 +162,17 @@ public sealed class BusyRun : IDisposable
     }
 
     /// <summary>
-    /// Throws unless the scene holds what this benchmark says it holds: the loose bricks and track objects now,
-    /// and <paramref name="meanBullets"/> (bullets in the air, averaged over the measured frames) at least the wanted number.
+    /// Throws unless the scene held what this benchmark says: <paramref name="looseAtStart"/> bricks loose when
+    /// the measured frames began, the track objects standing now, and <paramref name="meanBullets"/> (bullets in the
+    /// air, averaged over the measured frames) at least the wanted numbers.
     /// </summary>
-    public void CheckLoad(double meanBullets)
+    public void CheckLoad(int looseAtStart, double meanBullets)
     {
-        var (_, loose, standing) = Load();
-        if (meanBullets < BulletsWanted || loose < BricksWanted || standing < TrackObjectsWanted)
+        var (_, _, standing) = Load();
+        if (meanBullets < BulletsWanted || looseAtStart < BricksWanted || standing < TrackObjectsWanted)
         {
             throw new InvalidOperationException(
-                $"the busy scene held {meanBullets:F0} bullets on average, and holds {loose} loose bricks and {standing} track objects; it must hold at least {BulletsWanted}, {BricksWanted} and {TrackObjectsWanted}");
+                $"the busy scene held {meanBullets:F0} bullets on average and {looseAtStart} loose bricks at the start, and holds {standing} track objects; it must hold at least {BulletsWanted}, {BricksWanted} and {TrackObjectsWanted}");
         }
     }
 

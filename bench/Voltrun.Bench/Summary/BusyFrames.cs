@@ -11,6 +11,7 @@ internal readonly record struct BusyFrames(double P50Ms, double P99Ms, double By
     public static BusyFrames Measure()
     {
         using var run = new BusyRun();
+        var looseAtStart = run.Load().LooseBricks;
         var times = new double[MeasuredFrames];
         long bulletsSeen = 0;
         var physicsBefore = run.Host.Physics.Timings;
@@ -28,8 +29,8 @@ internal readonly record struct BusyFrames(double P50Ms, double P99Ms, double By
         var triggerMs = Stopwatch.GetElapsedTime(0, physics.TriggerTicks - physicsBefore.TriggerTicks).TotalMilliseconds / MeasuredFrames;
         // Counted outside the clock but inside the byte count: counting allocates nothing.
         var meanBullets = bulletsSeen / (double)MeasuredFrames;
-        run.CheckLoad(meanBullets);
-        var (_, loose, standing) = run.Load();
-        return new BusyFrames(Percentiles.Of(times, 0.5), Percentiles.Of(times, 0.99), bytes / (double)MeasuredFrames, solverMs, triggerMs, meanBullets, loose, standing);
+        run.CheckLoad(looseAtStart, meanBullets);
+        var (_, _, standing) = run.Load();
+        return new BusyFrames(Percentiles.Of(times, 0.5), Percentiles.Of(times, 0.99), bytes / (double)MeasuredFrames, solverMs, triggerMs, meanBullets, looseAtStart, standing);
     }
 }

@@ -3,7 +3,7 @@ using Voltrun.Bench.Minigame;
 
 namespace Voltrun.Bench.Summary;
 
-/// <summary>Frames of level 1's plug minigame, open with every place filled and a piece dragged about, after a warm-up.</summary>
+/// <summary>Frames of level 2's plug minigame, open with every place filled and a piece dragged about, after a warm-up.</summary>
 internal readonly record struct MinigameFrames(double P50Ms, double P99Ms, double BytesPerFrame, int Ropes)
 {
     public const int WarmupFrames = 60;

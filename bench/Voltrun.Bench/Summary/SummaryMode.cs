@@ -72,7 +72,7 @@ internal static class SummaryMode
             }
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"# busy scene: level 5, {BusyRun.WarmupFrames} warm-up frames not counted, then {BusyFrames.MeasuredFrames} frames; {load.MeanBullets:F0} bullets in the air on average, at the end {load.LooseBricks} loose bricks, {load.TrackObjects} track objects"));
+            $"# busy scene: level {BusyRun.LevelNumber}, {BusyRun.WarmupFrames} warm-up frames not counted, then {BusyFrames.MeasuredFrames} frames; {load.MeanBullets:F0} bullets in the air on average, {load.LooseBricks} bricks knocked loose as they begin (they tumble, land and shrink away), {load.TrackObjects} track objects at the end"));
         Print("busy_frame_p50_ms", busyP50, "ms");
         Print("busy_frame_p99_ms", busyP99, "ms");
         Print("busy_frame_bytes", busyBytes, "B");
@@ -85,7 +85,7 @@ internal static class SummaryMode
         Print("bullets_500_ms", bullets[500], "ms");
         Print("bullets_1500_ms", bullets[1500], "ms");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"# minigame: level 1's area open with {ropes} hoses and a piece dragged, {MinigameFrames.WarmupFrames} warm-up frames not counted, then {MinigameFrames.MeasuredFrames}"));
+            $"# minigame: level 2's area open with {ropes} hoses and a piece dragged, {MinigameFrames.WarmupFrames} warm-up frames not counted, then {MinigameFrames.MeasuredFrames}"));
         Print("minigame_frame_p50_ms", minigameP50, "ms");
         Print("minigame_frame_p99_ms", minigameP99, "ms");
         Print("minigame_frame_bytes", minigameBytes, "B");
