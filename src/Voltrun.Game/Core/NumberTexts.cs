@@ -3,8 +3,9 @@ using System.Globalization;
 namespace GameAssets.Scripts;
 
 /// <summary>
-/// The texts of small whole numbers, made once each (the smallest ahead of play): blocks and gates show a new
-/// number on every hit, many a second. Other numbers are formatted as usual, in their shortest form.
+/// The texts of small whole numbers and of small numbers in tenths, made once each (the smallest ahead of
+/// play): blocks and gates show a new number on every hit, many a second, and a gate may step by a half or
+/// a tenth. Other numbers are formatted as usual, in their shortest form.
 /// </summary>
 public static class NumberTexts
 {
@@ -12,6 +13,9 @@ public static class NumberTexts
     private static readonly string?[] texts = new string?[Cached];
     private static readonly string?[] negativeTexts = new string?[Cached];
     private static readonly string?[] plusTexts = new string?[Cached];
+    private static readonly string?[] tenthTexts = new string?[Cached];
+    private static readonly string?[] negativeTenthTexts = new string?[Cached];
+    private static readonly string?[] plusTenthTexts = new string?[Cached];
 
     /// <summary>Numbers below this are made when the class is first used, so play never waits on them.</summary>
     public const int Prepared = 1_000;
@@ -23,6 +27,9 @@ public static class NumberTexts
             Of(i);
             Of(-i);
             WithPlus(i);
+            Of(i / 10f);
+            Of(-i / 10f);
+            WithPlus(i / 10f);
         }
     }
 
@@ -36,6 +43,14 @@ public static class NumberTexts
         {
             return negativeTexts[index] ??= (-index).ToString(CultureInfo.InvariantCulture);
         }
+        if (TryTenths(value, out index))
+        {
+            return tenthTexts[index] ??= value.ToString(CultureInfo.InvariantCulture);
+        }
+        if (TryTenths(-value, out index))
+        {
+            return negativeTenthTexts[index] ??= value.ToString(CultureInfo.InvariantCulture);
+        }
         return value.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -46,6 +61,10 @@ public static class NumberTexts
         {
             return plusTexts[index] ??= "+" + Of(value);
         }
+        if (TryTenths(value, out index))
+        {
+            return plusTenthTexts[index] ??= "+" + Of(value);
+        }
         return value >= 0f ? "+" + Of(value) : Of(value);
     }
 
@@ -54,5 +73,14 @@ public static class NumberTexts
         var whole = value >= 0f && value < Cached && value == MathF.Floor(value);
         index = whole ? (int)value : 0;
         return whole;
+    }
+
+    /// <summary>True for a value that is exactly a number of tenths below <see cref="Cached"/> tenths.</summary>
+    private static bool TryTenths(float value, out int index)
+    {
+        var tenths = value >= 0f && value < Cached / 10f ? (int)MathF.Round(value * 10f) : -1;
+        var exact = tenths >= 0 && tenths < Cached && tenths / 10f == value;
+        index = exact ? tenths : 0;
+        return exact;
     }
 }

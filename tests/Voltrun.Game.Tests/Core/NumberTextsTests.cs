@@ -14,6 +14,10 @@ public sealed class NumberTextsTests
     [InlineData(-12_000f, "-12000", "-12000")]
     [InlineData(2.5f, "2.5", "+2.5")]
     [InlineData(-0.25f, "-0.25", "-0.25")]
+    [InlineData(0.1f, "0.1", "+0.1")]
+    [InlineData(-1.5f, "-1.5", "-1.5")]
+    [InlineData(999.9f, "999.9", "+999.9")]
+    [InlineData(1.05f, "1.05", "+1.05")]
     public void Texts_ReadAsTheNumber(float value, string plain, string withPlus)
     {
         Assert.Equal(plain, NumberTexts.Of(value));
@@ -23,7 +27,11 @@ public sealed class NumberTextsTests
     [Theory]
     [InlineData(3f)]
     [InlineData(-3f)]
-    public void SmallWholeNumbers_AreMadeOnce(float value)
+    [InlineData(0.5f)]
+    [InlineData(-2.5f)]
+    [InlineData(0.3f)]
+    [InlineData(512.7f)]
+    public void SmallNumbersInWholesOrTenths_AreMadeOnce(float value)
     {
         Assert.Same(NumberTexts.Of(value), NumberTexts.Of(value));
         Assert.Same(NumberTexts.WithPlus(value), NumberTexts.WithPlus(value));
