@@ -1,3 +1,4 @@
+using Microsoft.Win32.SafeHandles;
 using System.Text.Json;
 
 namespace Voltrun.Engine.Storage;
@@ -21,18 +22,12 @@ public sealed partial class SettingsStore
         string? tempPath = null;
         try
         {
-            // The folder may have been removed since the last write.
-            System.IO.Directory.CreateDirectory(Directory!);
             target = WriteTarget();
-            tempPath = target + ".tmp";
+            tempPath = ReferenceEquals(target, FilePath) ? filePathTemp : target + ".tmp";
             buffer.ResetWrittenCount();
             writer.Reset(buffer);
             SettingsFormat.Write(writer, values);
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(buffer.WrittenSpan);
-                stream.Flush(flushToDisk: true);
-            }
+            WriteFile(tempPath);
             File.Move(tempPath, target, overwrite: true);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -61,11 +56,38 @@ public sealed partial class SettingsStore
         return true;
     }
 
+    /// <summary>
+    /// Writes the buffer to a new file through a bare handle rather than a stream, since a save happens on every
+    /// frame that changes a value; the folder is made again if it was removed since the last write.
+    /// </summary>
+    private void WriteFile(string path)
+    {
+        SafeFileHandle file;
+        try
+        {
+            file = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            System.IO.Directory.CreateDirectory(Directory!);
+            file = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+        using (file)
+        {
+            RandomAccess.Write(file, buffer.WrittenSpan, 0);
+            RandomAccess.FlushToDisk(file);
+        }
+    }
+
     /// <summary>The file the bytes go to: the settings file, or the final target of a link standing there.</summary>
     private string WriteTarget()
     {
         var path = FilePath!;
-        return new FileInfo(path).LinkTarget is null ? path : File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+        if (!File.Exists(path) || (File.GetAttributes(path) & FileAttributes.ReparsePoint) == 0)
+        {
+            return path;
+        }
+        return File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
     }
 
     private void PrepareDirectory()

@@ -30,6 +30,7 @@ public sealed partial class SettingsStore : IDisposable
     private readonly IReadOnlySet<string> finiteKeys;
     private readonly ArrayBufferWriter<byte> buffer = new();
     private readonly Utf8JsonWriter writer;
+    private readonly string filePathTemp = "";
     private FileStream? dataLock;
     private int batchDepth;
     private bool changedInBatch;
@@ -43,6 +44,7 @@ public sealed partial class SettingsStore : IDisposable
         if (directory is not null)
         {
             FilePath = Path.Combine(directory, FileName);
+            filePathTemp = FilePath + ".tmp";
         }
         writer = new Utf8JsonWriter(buffer, new JsonWriterOptions
         {

@@ -1,0 +1,52 @@
+using Voltrun.Engine.Logging;
+using Voltrun.Engine.Storage;
+
+namespace Voltrun.Engine.Tests.Storage;
+
+[Collection(AllocationCollection.Name)]
+public sealed class SettingsSaveAllocationTests
+{
+    /// <summary>The handle the new file needs, and the look at whether the settings file is a link.</summary>
+    private const long MostBytesPerSave = 512;
+
+    [Fact]
+    public void AFrameThatChangesTheMoney_SavesWithAFewHundredBytesAtMost_AndAFrameThatChangesNothingWithNone()
+    {
+        using var dir = new TempDirectory();
+        var store = SettingsStore.Open(dir.Path, new Log(TextWriter.Null));
+        for (var i = 0; i < 30; i++)
+        {
+            store.SetInt($"level {i}", i);
+        }
+        for (var i = 0; i < 20; i++)
+        {
+            using (store.BeginBatch())
+            {
+                store.SetFloat("money", i);
+            }
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            using (store.BeginBatch())
+            {
+                store.SetFloat("money", 100 + i * 0.5f);
+            }
+        }
+        var changing = (GC.GetAllocatedBytesForCurrentThread() - before) / 50;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            using (store.BeginBatch())
+            {
+                store.SetFloat("money", 124.5f);
+            }
+        }
+        var unchanged = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(124.5f, SettingsStore.Open(dir.Path, new Log(TextWriter.Null)).GetFloat("money"));
+        Assert.InRange(changing, 1, MostBytesPerSave);
+        Assert.Equal(0, unchanged);
+    }
+}
