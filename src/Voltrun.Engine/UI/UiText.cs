@@ -11,6 +11,9 @@ public sealed class UiText : UiGraphic
     private string text = "";
     private string[] lines = NoLines;
 
+    /// <summary>The one line of a text without '\n', reused: counters and prices change many times a second.</summary>
+    private readonly string[] singleLine = new string[1];
+
     public UiText() => RaycastTarget = false;
 
     /// <summary>The text; '\n' starts a new line. Null counts as empty.</summary>
@@ -25,7 +28,19 @@ public sealed class UiText : UiGraphic
                 return;
             }
             text = value;
-            lines = value.Length == 0 ? NoLines : value.Split('\n');
+            if (value.Length == 0)
+            {
+                lines = NoLines;
+            }
+            else if (value.Contains('\n'))
+            {
+                lines = value.Split('\n');
+            }
+            else
+            {
+                singleLine[0] = value;
+                lines = singleLine;
+            }
         }
     }
 

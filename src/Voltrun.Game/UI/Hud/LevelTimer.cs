@@ -37,6 +37,17 @@ public sealed class LevelTimer : Behaviour
     private const int SecondsPerHour = 3600;
     private static readonly string?[] texts = new string?[SecondsPerHour];
 
+    /// <summary>Seconds whose texts are made when the class is first used, so a run's ticks make none.</summary>
+    private const int PreparedSeconds = 600;
+
+    static LevelTimer()
+    {
+        for (var i = 0; i < PreparedSeconds; i++)
+        {
+            Format(i);
+        }
+    }
+
     /// <summary>Minutes and seconds, two digits each; the minutes start again after an hour. Each text is made once.</summary>
     public static string Format(int totalSeconds)
     {
