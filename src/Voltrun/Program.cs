@@ -1,5 +1,7 @@
 using Voltrun.Desktop;
 using Voltrun.Desktop.Autoplay;
+using Voltrun.Desktop.Balance;
+using Voltrun.Desktop.Map;
 using Voltrun.Desktop.Replays;
 using Voltrun.Engine;
 using Voltrun.Engine.Logging;
@@ -32,6 +34,14 @@ public static class Program
             Console.Error.WriteLine($"voltrun: {badShot}");
             return 2;
         }
+        if (options.MapPath is { } mapPath)
+        {
+            return WriteMap(mapPath, options);
+        }
+        if (options.ReportPath is { } reportPath)
+        {
+            return WriteBalanceReport(reportPath, options.Seed);
+        }
         if (!options.Headless && DisplayCheck.MissingDisplayReason(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
             Console.Error.WriteLine($"voltrun: {noDisplay}");
@@ -49,14 +59,24 @@ public static class Program
             }
             var dataDirectory = playback?.DataDirectory ?? DataDirectory.Resolve(options.DataDirectory);
             var seed = playback?.Replay.Start.Seed ?? options.Seed;
+            IReadOnlyList<LevelFile>? levels = options.LevelFile is { } path ? [LevelLibrary.LoadFile(path, 1, GameContent.LevelItems)] : null;
             // Only warnings and errors reach the terminal: the player has no use for the game's chatter.
-            host = new GameHost(GameContent.CreateOptions(dataDirectory, seed, logLevel: LogLevel.Warning));
+            host = new GameHost(GameContent.CreateOptions(dataDirectory, seed, logLevel: LogLevel.Warning, levels: levels));
             playback?.Restore(host);
             // A window always keeps its run in memory, so F9 can save the last level's replay.
             var windowRecords = !options.Headless && playback is null;
             if (options.RecordPath is not null || windowRecords)
             {
                 recording = ReplayRecording.Create(options.RecordPath, host, seed, keepCopy: windowRecords);
+            }
+            if (options.StartLevel is { } shown)
+            {
+                GameContent.StartAtLevelForThisLaunch(host, shown);
+            }
+            else if (levels is not null)
+            {
+                // A modder's file is a try-out: the stored position belongs to the shipped levels.
+                GameContent.StartAtLevelForThisLaunch(host, 1);
             }
         }
         catch (Exception e) when (e is DataDirectoryException or LevelFileException or ReplayException)
@@ -109,6 +129,71 @@ public static class Program
             windowExit = 1;
         }
         return windowExit;
+    }
+
+    /// <summary>Draws the level file given, or the shipped level asked for (the first by default), from above.</summary>
+    private static int WriteMap(string path, ProgramOptions options)
+    {
+        try
+        {
+            LevelFile level;
+            if (options.LevelFile is { } file)
+            {
+                level = LevelLibrary.LoadFile(file, 1, GameContent.LevelItems);
+            }
+            else
+            {
+                var shipped = LevelLibrary.LoadShipped(GameContent.LevelItems);
+                var number = options.StartLevel ?? 1;
+                if (number > shipped.Count)
+                {
+                    Console.Error.WriteLine($"voltrun: --map draws a shipped level from 1 to {shipped.Count}, not {number}");
+                    return 2;
+                }
+                level = shipped[number - 1];
+            }
+            PngFile.Write(path, LevelMap.Draw(level));
+            return 0;
+        }
+        catch (LevelFileException e)
+        {
+            Console.Error.WriteLine($"voltrun: {e.Message}");
+            return 2;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"voltrun: cannot write the map to '{path}': {e.Message}");
+            return 2;
+        }
+    }
+
+    /// <summary>Plays every shipped level once from a fresh state and writes the balance report.</summary>
+    private static int WriteBalanceReport(string path, int seed)
+    {
+        try
+        {
+            using var stop = new CancellationTokenSource();
+            Console.CancelKeyPress += (_, e) =>
+            {
+                e.Cancel = true;
+                stop.Cancel();
+            };
+            var rows = BalanceRun.Play(LevelLibrary.LoadShipped(GameContent.LevelItems), seed, stop.Token);
+            BalanceTable.Write(path, rows);
+            var (csv, markdown) = BalanceTable.PathsFor(path);
+            Console.WriteLine($"balance report of {rows.Count} levels written to {csv} and {markdown}");
+            return 0;
+        }
+        catch (LevelFileException e)
+        {
+            Console.Error.WriteLine($"voltrun: {e.Message}");
+            return 2;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"voltrun: cannot write the balance report to '{path}': {e.Message}");
+            return 2;
+        }
     }
 
     /// <summary>The game's log is off during play, so the player hears of the first failed save here, at once.</summary>

@@ -21,6 +21,18 @@ public sealed class ProgramOptionsTests
     }
 
     [Fact]
+    public void Parse_ReadsTheLevelAndToolOptions()
+    {
+        var options = ProgramOptions.Parse(["--level", "7", "--map", "maps/seven.png"]);
+        var file = ProgramOptions.Parse(["--level-file", "mine.json"]);
+        var report = ProgramOptions.Parse(["--headless", "--autoplay", "--report", "out/balance"]);
+
+        Assert.Equal((7, "maps/seven.png"), (options.StartLevel, options.MapPath));
+        Assert.Equal("mine.json", file.LevelFile);
+        Assert.Equal("out/balance", report.ReportPath);
+    }
+
+    [Fact]
     public void Parse_NoArguments_RunsTheWindowForeverWithSeed1()
     {
         var options = ProgramOptions.Parse([]);
@@ -44,6 +56,16 @@ public sealed class ProgramOptionsTests
     [InlineData("--window wide")]
     [InlineData("--levels")]
     [InlineData("headless")]
+    [InlineData("--level 0")]
+    [InlineData("--level 10000001")]
+    [InlineData("--level 2 --level-file a.json")]
+    [InlineData("--map a.jpg")]
+    [InlineData("--report r")]
+    [InlineData("--headless --report r")]
+    [InlineData("--headless --autoplay --report r --levels 3")]
+    [InlineData("--headless --autoplay --report r --level-file a.json")]
+    [InlineData("--record r.json --level 2")]
+    [InlineData("--replay r.json --level-file a.json")]
     public void Parse_RejectsBadValues(string args)
     {
         var error = Assert.Throws<CommandLineException>(() => ProgramOptions.Parse(args.Split(' ')));

@@ -20,4 +20,7 @@ public enum KeyCode
     F12,
     Tab,
     F9,
+
+    /// <summary>Either shift key.</summary>
+    Shift,
 }

@@ -69,10 +69,14 @@ public static class GameContent
         }
     }
 
-    /// <summary>Options for a host that runs the game; throws <see cref="LevelFileException"/> for a broken level file.</summary>
-    public static GameHostOptions CreateOptions(string? dataDirectory, int seed = 1, TextWriter? log = null, LogLevel logLevel = LogLevel.Info)
+    /// <summary>
+    /// Options for a host that runs the game on the shipped levels, or on <paramref name="levels"/> when given;
+    /// throws <see cref="LevelFileException"/> for a broken level file.
+    /// </summary>
+    public static GameHostOptions CreateOptions(string? dataDirectory, int seed = 1, TextWriter? log = null, LogLevel logLevel = LogLevel.Info,
+        IReadOnlyList<LevelFile>? levels = null)
     {
-        var levels = LevelLibrary.LoadShipped(LevelItems);
+        levels ??= LevelLibrary.LoadShipped(LevelItems);
         var analytics = dataDirectory is null ? null : new AnalyticsFile(Path.Combine(dataDirectory, AnalyticsFile.FileName), log ?? Console.Error);
         var assets = new ShippedAssets(levels, analytics);
         var scenes = new List<SceneDefinition> { new(BaseSceneBuilder.SceneName, new BaseSceneBuilder(assets).Build) };
@@ -92,6 +96,19 @@ public static class GameContent
             LogWriter = log,
             LogLevel = logLevel,
         };
+    }
+
+    /// <summary>
+    /// Makes this launch start at the level players see as <paramref name="shownLevel"/>, keeping the level
+    /// position in memory so the stored progress stays as it was. Call before <see cref="Start"/>.
+    /// </summary>
+    public static void StartAtLevelForThisLaunch(GameHost host, int shownLevel)
+    {
+        using (host.Enter())
+        using (host.Settings.BeginBatch())
+        {
+            host.Assets.Load<GameLevelSystem>()!.StartAtShownLevelForThisLaunch(shownLevel);
+        }
     }
 
     /// <summary>

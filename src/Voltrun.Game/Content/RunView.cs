@@ -22,6 +22,8 @@ public sealed class RunView
     private readonly List<Collider> nearby = [];
     private readonly MinigamePlanner minigamePlanner = new();
     private readonly List<UiButton> buttons = [];
+    private readonly List<Enemy> enemies = [];
+    private readonly List<LightBulb> bulbs = [];
     private readonly List<UpgradeButton> upgradeButtons = [];
 
     /// <summary>The panel a player is looking at: an end-of-run panel above the menu above the in-game panel; null before the UI exists.</summary>
@@ -54,6 +56,40 @@ public sealed class RunView
 
     /// <summary>Index of the gun model the character carries.</summary>
     public int GunModel => GunEvolutionHandler.Instance?.currentModelIndex ?? 0;
+
+    /// <summary>The soft currency's balance.</summary>
+    public float Money => Currency.Instance?.CurrentCurrency ?? 0f;
+
+    /// <summary>True while the character is being knocked back by an obstacle it ran into.</summary>
+    public bool IsKnockedBack => Player.Instance?.IsObstacleHit ?? false;
+
+    /// <summary>Targets of the level shot down so far: enemies dead and light bulbs burst (upgrade objects only level up).</summary>
+    public int TargetsDestroyed
+    {
+        get
+        {
+            if (GameObject.FindFirst<EnvironmentRoot>() is not { } level)
+            {
+                return 0;
+            }
+            enemies.Clear();
+            bulbs.Clear();
+            level.GameObject.GetComponentsInChildren(enemies, includeInactive: true);
+            level.GameObject.GetComponentsInChildren(bulbs, includeInactive: true);
+            var destroyed = 0;
+            foreach (var enemy in enemies)
+            {
+                destroyed += enemy.IsDead ? 1 : 0;
+            }
+            foreach (var bulb in bulbs)
+            {
+                // A burst bulb hides itself; one that has not started yet also reads 0.
+                destroyed += bulb.currentHealth <= 0 && !bulb.GameObject.ActiveSelf ? 1 : 0;
+            }
+            return destroyed;
+        }
+    }
+
 
     /// <summary>Turrets that have fired so far in this run.</summary>
     public int TurretCount => PlayerShootHandler.Instance?.FiredTurretCount ?? 0;
@@ -99,6 +135,12 @@ public sealed class RunView
         {
             var bounds = collider.Bounds;
             var ahead = bounds.Center.Z - fromZ;
+            var trap = collider.GetComponent<TriggerEnter>() is { isEnable: true, tag: CharacterBuilder.PlayerTag };
+            // A trap is as long as a pit: it stays ahead, at its nearest part, until its far end is passed.
+            if (trap && bounds.Max.Z - fromZ >= -1f && bounds.Min.Z - fromZ <= distance)
+            {
+                ahead = Math.Max(bounds.Min.Z - fromZ, 0f);
+            }
             if (ahead < -1f || ahead > distance || !collider.GameObject.ActiveInHierarchy)
             {
                 continue;
@@ -123,9 +165,9 @@ public sealed class RunView
             {
                 into.Add(new RunItem(RunItemKind.BandObject, bounds.Min.X, bounds.Max.X, bounds.Center.Z));
             }
-            else if (collider.GetComponent<TriggerEnter>() is { isEnable: true, tag: CharacterBuilder.PlayerTag })
+            else if (trap)
             {
-                into.Add(new RunItem(RunItemKind.Trap, bounds.Min.X, bounds.Max.X, bounds.Center.Z));
+                into.Add(new RunItem(RunItemKind.Trap, bounds.Min.X, bounds.Max.X, fromZ + ahead));
             }
             else if (collider.GetComponentInParent<Gate>() is { Enabled: true } gate)
             {

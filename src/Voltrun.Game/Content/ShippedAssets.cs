@@ -15,7 +15,7 @@ namespace Voltrun.Game.Content;
 public sealed class ShippedAssets
 {
     /// <summary>Levels per chapter, in order; the last level wraps to <see cref="RestartChapter"/>, <see cref="RestartLevel"/>.</summary>
-    public static readonly int[] ChapterSizes = [3, 3];
+    public static readonly int[] ChapterSizes = [3, 3, 5, 5];
     public const int RestartChapter = 1;
     public const int RestartLevel = 0;
 
@@ -28,6 +28,8 @@ public sealed class ShippedAssets
         Loader = new LevelLoader { Name = "LevelLoader", levelSystem = LevelSystem };
         Zoning = ZoneSets.Create(LevelSystem);
         Tutorials = new TutorialContent(LevelSystem, FirstMinigameLevel(levels));
+        // A level pays about 45 at first and 130 by the last chapter before income, so each buys one or two
+        // steps of these and the five upgrades compete for the money.
         FireRate = Upgrade("FireRate", "upgrade_fire_rate_", "FIRE RATE", 0f, 0.025f, 20f, Icons.FireRate());
         FireRange = Upgrade("FireRange", "upgrade_fire_range_", "RANGE", 0f, 3f, 15f, Icons.FireRange());
         Damage = Upgrade("Damage", "upgrade_damage_", "DAMAGE", 1f, 1f, 30f, Icons.Damage());
@@ -83,6 +85,9 @@ public sealed class ShippedAssets
         FireRate = 0.3f,
         FireRange = 30f,
         Damage = 1f,
+        // Each bundle and blown finish block pays this plus the income upgrade's 2 a level, so the prices
+        // above stay a choice level after level.
+        FinishMoneyValue = 3,
         SpeedBandMaterials = SpeedBandLook.CreateMaterials(),
         GreenGateMats = GateLook.GreenMaterials(),
         RedGateMats = GateLook.RedMaterials(),

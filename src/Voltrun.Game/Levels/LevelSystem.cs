@@ -39,6 +39,7 @@ public class LevelSystem : Voltrun.Engine.Assets.DataAsset
     private int currentLevelIndexInChapter;
     private int currentChapterIndex;
     private int virtualLevelIndexForUI;
+    private bool positionInMemoryOnly;
 
     public Level Current => levels[CurrentChapterIndex].Levels[CurrentLevelIndexInChapter];
 
@@ -51,7 +52,7 @@ public class LevelSystem : Voltrun.Engine.Assets.DataAsset
         set
         {
             currentChapterIndex = Math.Clamp(value, 0, Math.Max(0, levels.Length - 1));
-            Settings.SetInt(ChapterKey, value);
+            Store(ChapterKey, value);
         }
     }
 
@@ -62,7 +63,7 @@ public class LevelSystem : Voltrun.Engine.Assets.DataAsset
         set
         {
             currentLevelIndexInChapter = Math.Clamp(value, 0, Math.Max(0, LevelCountInChapter - 1));
-            Settings.SetInt(LevelKey, value);
+            Store(LevelKey, value);
         }
     }
 
@@ -78,7 +79,7 @@ public class LevelSystem : Voltrun.Engine.Assets.DataAsset
         set
         {
             virtualLevelIndexForUI = value;
-            Settings.SetInt(VirtualLevelKey, value);
+            Store(VirtualLevelKey, value);
         }
     }
 
@@ -142,6 +143,34 @@ public class LevelSystem : Voltrun.Engine.Assets.DataAsset
         SetVirtualLevel();
     }
 
+    /// <summary>
+    /// Moves to the level players see as <paramref name="shownLevel"/> (1 is the first) for this launch only:
+    /// from here on the position lives in memory, so the stored one stays as it was. Numbers past the last
+    /// level land where playing on from the first would land, through the restart position.
+    /// </summary>
+    public void StartAtShownLevelForThisLaunch(int shownLevel)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(shownLevel, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(shownLevel, MaxVirtualLevel + 1);
+        positionInMemoryOnly = true;
+        var index = shownLevel - 1;
+        var total = TotalLevelCount;
+        if (index >= total)
+        {
+            var restart = Math.Min(LevelsBefore(restartChapterIndex) + restartLevelIndex, total - 1);
+            index = restart + (index - total) % (total - restart);
+        }
+        var chapter = 0;
+        while (index >= levels[chapter].Levels.Length)
+        {
+            index -= levels[chapter].Levels.Length;
+            chapter++;
+        }
+        CurrentChapterIndex = chapter;
+        CurrentLevelIndexInChapter = index;
+        VirtualLevelIndexForUI = shownLevel - 1;
+    }
+
     public void SetVirtualLevel() => VirtualLevelIndexForUI = LevelsBefore(currentChapterIndex) + currentLevelIndexInChapter;
 
     public void ResetLevel()
@@ -168,6 +197,14 @@ public class LevelSystem : Voltrun.Engine.Assets.DataAsset
         CurrentChapterIndex = Settings.GetInt(ChapterKey);
         CurrentLevelIndexInChapter = Settings.GetInt(LevelKey);
         VirtualLevelIndexForUI = Math.Clamp(Settings.GetInt(VirtualLevelKey), -MaxVirtualLevel, MaxVirtualLevel);
+    }
+
+    private void Store(string key, int value)
+    {
+        if (!positionInMemoryOnly)
+        {
+            Settings.SetInt(key, value);
+        }
     }
 
     private int LevelsBefore(int chapter)

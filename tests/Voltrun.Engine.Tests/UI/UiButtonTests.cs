@@ -31,6 +31,24 @@ public class UiButtonTests
         Assert.Equal(clicks, count);
     }
 
+    [Theory]
+    [InlineData(true, true, 1)]
+    [InlineData(false, true, 0)]
+    [InlineData(true, false, 0)]
+    public void ClickFromAKey_FiresOnlyOnAnInteractableLiveButton(bool interactable, bool active, int clicks)
+    {
+        using var scene = new UiScene();
+        var button = scene.Button("play", Vector2.Zero, new Vector2(300, 120));
+        button.Interactable = interactable;
+        button.GameObject.SetActive(active);
+        var count = 0;
+        using var subscription = button.OnClick.Subscribe(_ => count++);
+
+        button.Click();
+
+        Assert.Equal(clicks, count);
+    }
+
     [Fact]
     public void Click_ButtonCoveredByAnotherRaycastTarget_DoesNotFire()
     {

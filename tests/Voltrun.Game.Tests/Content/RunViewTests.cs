@@ -60,20 +60,25 @@ public class RunViewTests
     }
 
     [Fact]
-    public void APitAhead_IsReportedAsATrap_UntilItsTriggerIsSwitchedOff()
+    public void APitAhead_IsReportedAsATrapAtItsNearEdge_TillItsFarEndIsPassed_OrItsTriggerIsSwitchedOff()
     {
         using var game = new GameFixture();
         game.StepUntil(() => game.Raised.Contains(GameEventType.LevelLoaded));
         using var scope = game.Host.Enter();
         var level = GameAssets.Scripts.Level.LevelManager.Instance!.levelLoader.CurrentLevelElements!.Scene.RootObjects[0].Transform;
-        var pit = PitBuilder.Add(level, new PitSpec(55f, -2.5f, 4f, 3f, 0f), game.Host.Service<HazardLook>(), game.Host.Service<PitLook>());
+        var pit = PitBuilder.Add(level, new PitSpec(55f, -2.5f, 4f, 12f, 0f), game.Host.Service<HazardLook>(), game.Host.Service<PitLook>());
         game.Host.Steps(1);
         var view = new RunView();
         var items = new List<RunItem>();
 
         view.GetItemsAhead(45f, 20f, 5f, items);
         var trap = Assert.Single(items, i => i.Kind == RunItemKind.Trap);
-        Assert.Equal((-4.5f, -0.5f, 55f), (trap.MinX, trap.MaxX, trap.Z));
+        Assert.Equal((-4.5f, -0.5f, 49f), (trap.MinX, trap.MaxX, trap.Z));
+        // Well past the pit's middle a long pit still lies under the character, up to its far end.
+        view.GetItemsAhead(59f, 20f, 5f, items);
+        Assert.Equal(59f, Assert.Single(items, i => i.Kind == RunItemKind.Trap).Z);
+        view.GetItemsAhead(62.5f, 20f, 5f, items);
+        Assert.DoesNotContain(items, i => i.Kind == RunItemKind.Trap);
 
         pit.GetComponent<WyckFramework.EventRaisers.TriggerEnter>()!.DisableEvent();
         view.GetItemsAhead(45f, 20f, 5f, items);

@@ -167,4 +167,33 @@ public class LevelSystemTests
         Assert.Equal(3, system.CurrentLevelIndexInChapter);
         Assert.Equal(["levels", "chapter"], resets);
     }
+    [Theory]
+    [InlineData(1, 0, 0)]
+    [InlineData(4, 1, 0)]
+    [InlineData(9, 2, 3)]
+    [InlineData(10, 1, 1)]
+    [InlineData(14, 2, 3)]
+    [InlineData(15, 1, 1)]
+    public void StartAtShownLevel_LandsWherePlayingOnFromTheFirstWouldLand(int shown, int chapter, int level)
+    {
+        var system = System(3, 2, 4);
+        using var host = Host(system);
+
+        system.StartAtShownLevelForThisLaunch(shown);
+
+        Assert.Equal((chapter, level, shown - 1), Position(system));
+    }
+
+    [Fact]
+    public void StartAtShownLevel_KeepsThePositionInMemory_SoTheStoredOneStaysThroughLaterMoves()
+    {
+        var system = System(3, 2, 4);
+        using var host = Host(system, ("chapter", 1), ("level", 1), ("virtualLevel", 4));
+
+        system.StartAtShownLevelForThisLaunch(8);
+        system.ProceedToNextLevel();
+
+        Assert.Equal((2, 3, 8), Position(system));
+        Assert.Equal((1, 1, 4), (Settings.GetInt("chapter"), Settings.GetInt("level"), Settings.GetInt("virtualLevel")));
+    }
 }

@@ -122,6 +122,20 @@ public sealed class DesktopInputTests : IDisposable
         Assert.Equal(expected == KeyCode.None ? [] : [expected], held);
     }
 
+    [Theory]
+    [InlineData(new[] { KeyboardKey.LeftShift })]
+    [InlineData(new[] { KeyboardKey.RightShift })]
+    [InlineData(new[] { KeyboardKey.LeftShift, KeyboardKey.RightShift })]
+    public void EitherShiftKey_IsOneShift(KeyboardKey[] keys)
+    {
+        window.KeysDown.UnionWith(keys);
+
+        host.Step(1f / 60f);
+
+        var held = Enum.GetValues<KeyCode>().Where(k => k != KeyCode.None && host.Input.GetKey(k)).ToArray();
+        Assert.Equal([KeyCode.Shift], held);
+    }
+
     [Fact]
     public void GamepadThatIsNotThere_IsNotRead()
     {

@@ -3,7 +3,7 @@ using WyckFramework.Events;
 
 namespace WyckFramework.EventRaisers;
 
-/// <summary>Invokes its list its object first becomes active.</summary>
+/// <summary>Invokes its list when its component is created (on an inactive object, when the object first becomes active).</summary>
 public sealed class AwakeRaiser : Behaviour
 {
     public SceneCallbackList onHappened = new();

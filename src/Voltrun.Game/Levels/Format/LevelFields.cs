@@ -34,11 +34,13 @@ public sealed class LevelFields(string fileName, string item, JsonElement elemen
     public float Number(string field, float min, float max)
     {
         var value = Required(field, JsonValueKind.Number).GetDouble();
-        if (double.IsNaN(value) || value < min || value > max)
+        // Compared as the float it becomes, so a bound written as it is documented (0.1) is inside.
+        var single = (float)value;
+        if (double.IsNaN(value) || single < min || single > max)
         {
             throw Fail(field, $"{value} is outside {min} to {max}");
         }
-        return (float)value;
+        return single;
     }
 
     /// <summary>An optional number: <paramref name="fallback"/> when the field is absent, else checked like a required one.</summary>

@@ -36,6 +36,36 @@ public static class LevelLibrary
         return levels;
     }
 
+    /// <summary>Largest level file read from disk; a real one is tens of kilobytes.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>
+    /// Reads and checks a level file from disk as level <paramref name="number"/>, with the checks of the
+    /// shipped ones; messages name the file by <paramref name="path"/> as given.
+    /// </summary>
+    public static LevelFile LoadFile(string path, int number, LevelItemRegistry kinds)
+    {
+        string json;
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                throw new LevelFileException($"{path}: no such level file");
+            }
+            if (info.Length > MaxFileBytes)
+            {
+                throw new LevelFileException($"{path}: {info.Length} bytes is more than a level file may hold ({MaxFileBytes})");
+            }
+            json = File.ReadAllText(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelFileException($"{path}: cannot be read: {error.Message}");
+        }
+        return LevelFileReader.Read(path, number, json, kinds);
+    }
+
     private static string Read(Assembly assembly, string name)
     {
         using var stream = assembly.GetManifestResourceStream(name)!;

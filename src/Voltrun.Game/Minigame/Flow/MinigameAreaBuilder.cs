@@ -33,6 +33,7 @@ public static class MinigameAreaBuilder
     {
         var holder = new GameObject("Minigames", parent, active: false);
         holder.AddComponent<ObjectSelector>();
+        holder.AddComponent<PieceKeys>();
         var manager = holder.AddComponent<MinigameManager>();
         var look = GameHost.Current.Service<MinigameLook>();
         var skills = GameHost.Current.Assets.LoadAll<CellSkill>();

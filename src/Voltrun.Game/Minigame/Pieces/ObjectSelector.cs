@@ -55,7 +55,17 @@ public sealed class ObjectSelector : Behaviour
         selectedObject?.OnSelect();
     }
 
-    public void OnFingerUp(Finger finger)
+    public void OnFingerUp(Finger finger) => Release();
+
+    /// <summary>Picks <paramref name="piece"/> as a finger going down on it would; the keys pick this way.</summary>
+    public void Select(PlugPiece piece)
+    {
+        selectedObject = piece;
+        piece.OnSelect();
+    }
+
+    /// <summary>Lets the held piece go, as a finger lifted would.</summary>
+    public void Release()
     {
         selectedObject?.OnDeselect();
         selectedObject = null;

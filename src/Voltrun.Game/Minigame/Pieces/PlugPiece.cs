@@ -7,7 +7,8 @@ namespace GameAssets.Scripts;
 
 /// <summary>
 /// Anything the player can pick up in the plug minigame. The base drag keeps the piece at the view depth it
-/// was picked at and at the same offset from the pointer; derived pieces add targeting and what a release does.
+/// was picked at and at the same offset from the pointer (or the keys' <see cref="PieceCursor"/>); derived
+/// pieces add targeting and what a release does.
 /// </summary>
 public abstract class PlugPiece : Behaviour
 {
@@ -43,7 +44,7 @@ public abstract class PlugPiece : Behaviour
 
     private Vector3 PointerAtPickedDepth(Camera camera)
     {
-        var pointer = GameInput.PointerPosition;
+        var pointer = GameObject.Host.Service<PieceCursor>().Position ?? GameInput.PointerPosition;
         return camera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, screenPoint.Z));
     }
 }

@@ -7,8 +7,8 @@ namespace GameAssets.Scripts.UI;
 /// <summary>
 /// A visible focus over the buttons on show for the keyboard and the pad: this screen's own first (the
 /// shop), then those of the screens beside it (the in-game panel's restart and settings). Tab, Down or
-/// Right moves it on, Up or Left back (it shows on the first press), Enter presses the focused button. The
-/// ring is laid behind the focused button, a little larger.
+/// Right moves it on, Shift+Tab, Up or Left back (it shows on the first press), Enter presses the focused
+/// button. The ring is laid behind the focused button, a little larger.
 /// </summary>
 public sealed class MenuFocus : Behaviour
 {
@@ -27,9 +27,7 @@ public sealed class MenuFocus : Behaviour
     /// <summary>Moves the focus and presses the focused button; true when Enter pressed one, so it starts nothing else.</summary>
     public bool HandleKeys(InputSystem input)
     {
-        var step = input.GetKeyDown(KeyCode.Tab) || input.GetKeyDown(KeyCode.Down) || input.GetKeyDown(KeyCode.Right) ? 1
-            : input.GetKeyDown(KeyCode.Up) || input.GetKeyDown(KeyCode.Left) ? -1
-            : 0;
+        var step = FocusKeys.Step(input);
         if (step != 0)
         {
             Move(step);

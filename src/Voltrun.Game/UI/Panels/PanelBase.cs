@@ -7,6 +7,18 @@ public abstract class PanelBase : Behaviour
 {
     public PanelType Type { get; protected set; }
 
-    public void Show() => GameObject.SetActive(true);
-    public void Hide() => GameObject.SetActive(false);
+    /// <summary>True from <see cref="Show"/> to <see cref="Hide"/>: the panel is up because the manager put it there.</summary>
+    public bool IsShown { get; private set; }
+
+    public void Show()
+    {
+        IsShown = true;
+        GameObject.SetActive(true);
+    }
+
+    public void Hide()
+    {
+        IsShown = false;
+        GameObject.SetActive(false);
+    }
 }

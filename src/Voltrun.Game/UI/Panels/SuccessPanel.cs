@@ -64,11 +64,12 @@ public sealed class SuccessPanel : PanelBase
     /// <summary>
     /// The app is closing on this panel: the win is kept by moving the stored level on, as continue would.
     /// Once continue has loaded the next level this panel is gone, and it keeps a win once, so a level
-    /// never moves on twice.
+    /// never moves on twice. Only a panel the manager has shown counts: in a scene just built every panel is
+    /// up until the manager's first frame hides it.
     /// </summary>
     public void KeepWinOnQuit()
     {
-        if (IsActiveAndEnabled && !winKept)
+        if (IsActiveAndEnabled && IsShown && !winKept)
         {
             winKept = true;
             LevelManager.Instance!.levelLoader.levelSystem.ProceedToNextLevel();

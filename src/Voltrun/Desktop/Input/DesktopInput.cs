@@ -31,6 +31,8 @@ public sealed class DesktopInput : IInputBackend
         (KeyCode.F9, KeyboardKey.F9),
         (KeyCode.F12, KeyboardKey.F12),
         (KeyCode.Tab, KeyboardKey.Tab),
+        (KeyCode.Shift, KeyboardKey.LeftShift),
+        (KeyCode.Shift, KeyboardKey.RightShift),
     ];
 
     /// <summary>The pad as keys, so it drives the game (and replays) exactly as the keyboard does.</summary>

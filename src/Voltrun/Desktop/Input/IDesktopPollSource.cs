@@ -19,7 +19,10 @@ public interface IDesktopPollSource
 
     bool IsKeyDown(KeyboardKey key);
 
-    /// <summary>True while the first gamepad is plugged in; polled every frame, so a pad plugged in mid-game counts at once.</summary>
+    /// <summary>
+    /// True while a gamepad is plugged in (the first slot holding one is the pad read); polled every frame,
+    /// so a pad plugged in mid-game counts at once.
+    /// </summary>
     bool IsGamepadReady { get; }
 
     bool IsGamepadButtonDown(GamepadButton button);

@@ -18,11 +18,31 @@ public sealed class RaylibPollSource : IDesktopPollSource
 
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
 
-    public bool IsGamepadReady => Raylib.IsGamepadAvailable(0);
+    /// <summary>Gamepad slots raylib keeps.</summary>
+    private const int PadSlots = 4;
 
-    public bool IsGamepadButtonDown(GamepadButton button) => Raylib.IsGamepadButtonDown(0, button);
+    private int pad;
 
-    public float GamepadAxis(GamepadAxis axis) => Raylib.GetGamepadAxisMovement(0, axis);
+    /// <summary>True while any slot holds a pad; the first such slot is read, so a pad behind another device still plays.</summary>
+    public bool IsGamepadReady
+    {
+        get
+        {
+            for (var slot = 0; slot < PadSlots; slot++)
+            {
+                if (Raylib.IsGamepadAvailable(slot))
+                {
+                    pad = slot;
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    public bool IsGamepadButtonDown(GamepadButton button) => Raylib.IsGamepadButtonDown(pad, button);
+
+    public float GamepadAxis(GamepadAxis axis) => Raylib.GetGamepadAxisMovement(pad, axis);
 
     public void DrainEdges(List<InputEdge> edges) => GlfwEdgeHook.Drain(edges);
 }

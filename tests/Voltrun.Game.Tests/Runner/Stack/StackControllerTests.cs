@@ -42,6 +42,25 @@ public class StackControllerTests
     }
 
     [Fact]
+    public void EveryPieceJoiningTheBackStack_GivesOneLightPulse_SoTheFeedPulsesTwiceASecond()
+    {
+        using var rig = new CombatRig();
+        using var scope = rig.Host.Enter();
+        new GameObject("HapticManager").AddComponent<HapticManager>();
+        var haptics = rig.Host.Service<CameraShakeHaptics>();
+        var stack = Add(startPieces: 2f);
+        rig.Steps(1);
+        Assert.Equal(2, haptics.PulseCount);
+
+        rig.Raise(GameEventType.GameStart);
+        rig.Steps(62);
+
+        Assert.Equal(4, haptics.PulseCount);
+        Assert.Equal(HapticKind.LightImpact, haptics.LastKind);
+        Assert.Equal(5, stack.backStack.Count);
+    }
+
+    [Fact]
     public void ANewPiece_SendsAWaveFromItselfBackToThePieceBehindTheHead()
     {
         using var rig = new CombatRig();

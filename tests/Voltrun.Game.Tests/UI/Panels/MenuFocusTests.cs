@@ -53,6 +53,21 @@ public class MenuFocusTests
     }
 
     [Fact]
+    public void ShiftTab_WalksBack()
+    {
+        using var game = MenuWithMoney();
+        Keys(game, KeyCode.Tab, KeyCode.Tab, KeyCode.Tab);
+
+        game.Input.PressKey(KeyCode.Shift);
+        Keys(game, KeyCode.Tab);
+        Assert.Equal("FireRange", State(game).Focused);
+        game.Input.ReleaseKey(KeyCode.Shift);
+        Keys(game, KeyCode.Tab);
+
+        Assert.Equal("Damage", State(game).Focused);
+    }
+
+    [Fact]
     public void EnterOnTheFocusedButton_BuysItsUpgrade_AndSpaceStillStartsTheRun()
     {
         using var game = MenuWithMoney();

@@ -63,6 +63,38 @@ public class SuccessPanelTests
         Assert.Equal(expected, SuccessPanel.CountUp(shown, earned, seconds), 3);
     }
 
+    [Fact]
+    public void QuitRightAfterContinueLoadedTheNextLevel_DoesNotMoveTheLevelOnAgain()
+    {
+        var dir = Directory.CreateTempSubdirectory("voltrun-quit").FullName;
+        try
+        {
+            using (var first = new GameFixture(dir))
+            {
+                var panel = WinWithEarnings(first, 10f);
+                first.StepUntil(() => panel.GameObject.ActiveSelf);
+                var reloaded = false;
+                first.Host.Scenes.SceneLoaded += (scene, _) => reloaded |= scene.Name == BaseSceneBuilder.SceneName;
+                using (first.Host.Enter())
+                {
+                    panel.ContinueButtonClicked();
+                }
+                // The new base scene's panels are still up until their manager hides them on its first frame.
+                first.StepUntil(() => reloaded);
+                GameContent.Quit(first.Host);
+            }
+
+            using var second = new GameFixture(dir);
+            second.StepUntil(() => second.Raised.Contains(GameEventType.LevelLoaded));
+            using var scope = second.Host.Enter();
+            Assert.Equal(2, LevelManager.Instance!.GetCurrentLevelIndex());
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(true, 2)]
     [InlineData(false, 1)]

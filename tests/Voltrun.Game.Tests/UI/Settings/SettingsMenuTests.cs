@@ -107,6 +107,33 @@ public class SettingsMenuTests
     }
 
     [Fact]
+    public void OpeningTheAdminPanel_ArmsTheCoinDebugKey_WhichLaunchesNothingBefore()
+    {
+        using var game = Running();
+        CurrencyMovementHandler coins;
+        using (game.Host.Enter())
+        {
+            coins = CurrencyMovementHandler.Instance!;
+        }
+        PressS(game);
+        Assert.Equal(0, coins.CoinsInFlight);
+
+        OpenMenu(game);
+        TapHidden(game, SettingsMenu.AdminTaps);
+        PressS(game);
+
+        Assert.Equal(10, coins.CoinsInFlight);
+    }
+
+    private static void PressS(GameFixture game)
+    {
+        game.Input.PressKey(Voltrun.Engine.Input.KeyCode.S);
+        game.Steps(1);
+        game.Input.ReleaseKey(Voltrun.Engine.Input.KeyCode.S);
+        game.Steps(1);
+    }
+
+    [Fact]
     public void TheAdminButton_ShowsTheOverlay_WhichIsOnAtTheNextLaunch()
     {
         var dir = Directory.CreateTempSubdirectory("voltrun-fps").FullName;

@@ -1,0 +1,15 @@
+namespace Voltrun.Desktop.Balance;
+
+/// <summary>How one level went for the built-in player: the figures a designer balances the levels and prices by.</summary>
+public sealed record BalanceRow(
+    int Level,
+    float Seconds,
+    float MoneyEarned,
+    float MoneyAtEnd,
+    int Energy,
+    int GunModel,
+    int Turrets,
+    int ObstaclesHit,
+    int GatesTaken,
+    int TargetsDestroyed,
+    bool Won);

@@ -1,0 +1,77 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+
+namespace Voltrun.Desktop.Map;
+
+/// <summary>Writes a <see cref="MapImage"/> as a PNG file: 8-bit RGBA, no filtering, one compressed data chunk.</summary>
+public static class PngFile
+{
+    private static readonly byte[] signature = [137, 80, 78, 71, 13, 10, 26, 10];
+    private static readonly uint[] crcTable = CrcTable();
+
+    public static void Write(string path, MapImage image)
+    {
+        using var file = File.Create(path);
+        Write(file, image);
+    }
+
+    public static void Write(Stream output, MapImage image)
+    {
+        output.Write(signature);
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, image.Width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), image.Height);
+        header[8] = 8;
+        header[9] = 6;
+        Chunk(output, "IHDR", header);
+        using var compressed = new MemoryStream();
+        using (var zlib = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            var rowBytes = image.Width * 4;
+            for (var row = 0; row < image.Height; row++)
+            {
+                zlib.WriteByte(0);
+                zlib.Write(image.Pixels.Slice(row * rowBytes, rowBytes));
+            }
+        }
+        Chunk(output, "IDAT", compressed.ToArray());
+        Chunk(output, "IEND", []);
+    }
+
+    private static void Chunk(Stream output, string type, byte[] data)
+    {
+        Span<byte> number = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(number, data.Length);
+        output.Write(number);
+        var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
+        output.Write(typeBytes);
+        output.Write(data);
+        BinaryPrimitives.WriteUInt32BigEndian(number, ~Crc(Crc(uint.MaxValue, typeBytes), data));
+        output.Write(number);
+    }
+
+    /// <summary>The chunk checksum PNG uses (CRC-32, polynomial 0xEDB88320), carried on from <paramref name="crc"/>.</summary>
+    public static uint Crc(uint crc, ReadOnlySpan<byte> bytes)
+    {
+        foreach (var b in bytes)
+        {
+            crc = crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        }
+        return crc;
+    }
+
+    private static uint[] CrcTable()
+    {
+        var table = new uint[256];
+        for (uint n = 0; n < 256; n++)
+        {
+            var c = n;
+            for (var k = 0; k < 8; k++)
+            {
+                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
+            }
+            table[n] = c;
+        }
+        return table;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Text.Json;
+
+namespace Voltrun.Tests;
+
+/// <summary>Starting at a chosen shipped level, and playing a level file from disk.</summary>
+public sealed class LevelLaunchTests : IDisposable
+{
+    private const string GoodLevel = """
+        {
+          "track": { "length": 120, "width": 10 },
+          "money": [ { "z": 30, "x": 0 } ],
+          "gates": [ { "z": 60, "x": -2.5, "type": "damage", "value": 1 }, { "z": 60, "x": 2.5, "type": "money", "value": 10 } ],
+          "finish": { "rows": 3, "columns": 3, "rowSpacing": 8, "firstNumber": 2, "growth": 1.4 }
+        }
+        """;
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "voltrun-launch-" + Guid.NewGuid().ToString("N"));
+
+    public LevelLaunchTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string DataDir => Path.Combine(folder, "data");
+
+    private string Write(string name, string json)
+    {
+        var path = Path.Combine(folder, name);
+        File.WriteAllText(path, json);
+        return path;
+    }
+
+    private (int Chapter, int Level, int Virtual) StoredPosition()
+    {
+        using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDir, "settings.json")));
+        var ints = file.RootElement.GetProperty("ints");
+        return (ints.GetProperty("chapter").GetInt32(), ints.GetProperty("level").GetInt32(), ints.GetProperty("virtualLevel").GetInt32());
+    }
+
+    [Fact]
+    public void Level_StartsThereAndPlaysOn_LeavingTheStoredPositionAsItWas()
+    {
+        var first = ProgramRun.Start(["--headless", "--autoplay", "--levels", "1", "--data-dir", DataDir], withDisplay: false);
+        Assert.Equal(0, first.ExitCode);
+        var stored = StoredPosition();
+
+        var result = ProgramRun.Start(["--headless", "--autoplay", "--levels", "2", "--level", "4", "--data-dir", DataDir], withDisplay: false);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal(["Level 4 won", "Level 5 won"], result.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split(',')[0]));
+        Assert.NotEqual((0, 0, 0), stored);
+        Assert.Equal(stored, StoredPosition());
+    }
+
+    [Fact]
+    public void LevelFile_AGoodOnePlaysAndIsWon()
+    {
+        var path = Write("mine.json", GoodLevel);
+
+        var result = ProgramRun.Start(["--headless", "--autoplay", "--levels", "1", "--level-file", path, "--data-dir", DataDir], withDisplay: false);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.StartsWith("Level 1 won", result.Stdout);
+        Assert.Equal("", result.Stderr);
+    }
+
+    [Theory]
+    [InlineData("""{ "track": { "length": 120, "width": 10 }, "gates": [ { "z": 60, "x": 0, "type": "damag", "value": 1 } ] }""", "broken.json: gates[0]: type unknown type 'damag'")]
+    [InlineData("""{ "track": { "length": 120, "width": 10 }, "batteries": [ { "z": 500, "x": 0, "level": 1 } ] }""", "broken.json: batteries[0]: z")]
+    [InlineData("""{ "track": { "length": 120 } }""", "broken.json: track: width is missing")]
+    [InlineData("""{ "track": """, "broken.json: not valid JSON")]
+    public void LevelFile_ABrokenOneExits2WithOneLineNamingFileItemAndField(string json, string expected)
+    {
+        var path = Write("broken.json", json);
+
+        var result = ProgramRun.Start(["--headless", "--autoplay", "--level-file", path, "--data-dir", DataDir], withDisplay: false);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains(expected, Assert.Single(result.StderrLines));
+    }
+
+    [Fact]
+    public void LevelFile_ThatIsMissing_Exits2WithOneLine()
+    {
+        var path = Path.Combine(folder, "nowhere.json");
+
+        var result = ProgramRun.Start(["--headless", "--level-file", path], withDisplay: false);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Equal($"voltrun: {path}: no such level file", Assert.Single(result.StderrLines));
+    }
+}
