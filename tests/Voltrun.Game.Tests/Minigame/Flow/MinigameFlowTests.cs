@@ -201,6 +201,28 @@ public class MinigameFlowTests
     }
 
     [Fact]
+    public void AHeadThatFellOutBeforeReady_RidesAwayWithItsSocket_StillLoose()
+    {
+        using var rig = new MinigameRig();
+        var piece = rig.AddPiece(SocketType.Single, 1);
+        rig.Enter();
+        rig.DropOn(piece.Socket!, rig.CellAt(0, 0));
+        rig.Seconds(0.4f);
+        Assert.True(rig.Area.readyButton!.Interactable);
+        rig.DropOn(piece.Socket!, rig.CellAt(4, 2));
+        rig.Seconds(0.5f);
+        Assert.False(piece.Plug!.Deployed);
+
+        rig.TapReady();
+        rig.Seconds(4f);
+
+        var hose = Vector3.Distance(piece.Plug.Transform.Position, piece.Socket!.Transform.Position);
+        Assert.True(hose < rig.Config.PlugCheckRadius + 1f, $"the head hangs {hose} away from its socket");
+        Assert.False(piece.Plug.Deployed);
+        Assert.Null(piece.Plug.targetSocket);
+    }
+
+    [Fact]
     public void TurretsIdleVisiblyWhileADoubleShotIsOn_AndTheGunFiresItsPairInstead()
     {
         using var rig = new MinigameRig();
