@@ -3,8 +3,8 @@ using BenchmarkDotNet.Running;
 namespace Voltrun.Bench;
 
 /// <summary>
-/// BenchmarkDotNet benchmarks; "render" and "run-drawn" run the drawn measurements, which need a display;
-/// "rope" compares a Jitter2 chain with the game's own rope.
+/// BenchmarkDotNet benchmarks; "summary" prints the headline figures; "render" and "run-drawn" run the drawn
+/// measurements, which need a display; "rope" compares a Jitter2 chain with the game's own rope.
 /// </summary>
 public static class BenchmarkProgram
 {
@@ -17,6 +17,10 @@ public static class BenchmarkProgram
         if (args.Length > 0 && args[0] == "run-drawn")
         {
             return Game.BusyRunDrawn.Run(args[1..]);
+        }
+        if (args.Length > 0 && args[0] == "summary")
+        {
+            return Summary.SummaryMode.Run(args[1..]);
         }
         if (args.Length > 0 && args[0] == "rope")
         {

@@ -12,7 +12,8 @@ internal sealed class GameFixture : IDisposable
     public const float Frame = 1f / 60f;
     private readonly bool ownsDirectory;
 
-    public GameFixture(string? dataDirectory = null, TextWriter? log = null)
+    /// <param name="startLevel">the shown level this launch starts at, leaving the stored progress alone; null starts where the progress is</param>
+    public GameFixture(string? dataDirectory = null, TextWriter? log = null, int? startLevel = null)
     {
         ownsDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("voltrun-game").FullName;
@@ -20,6 +21,10 @@ internal sealed class GameFixture : IDisposable
         Host.Input.Backend = Input;
         Host.Screen.Width = 540;
         Host.Screen.Height = 960;
+        if (startLevel is { } shown)
+        {
+            GameContent.StartAtLevelForThisLaunch(Host, shown);
+        }
         GameContent.Start(Host);
         using (Host.Enter())
         {

@@ -30,7 +30,7 @@ public sealed class DesktopRendererDisplayTests : IDisposable
         Skip.If(DisplayCheck.MissingDisplayReason(Environment.GetEnvironmentVariable) is not null, "needs a display (DISPLAY is not set); run under xvfb-run");
 
     /// <summary>Opens a window, lets <paramref name="build"/> fill a host, draws frames and hands back the last one.</summary>
-    private Image RenderFrames(Action<GameHost> build, int frames = 3)
+    private Image RenderFrames(Action<GameHost> build, int frames = 3, Action<DesktopRenderer>? inspect = null)
     {
         Assert.True(WindowRunner.OpenWindow(Width, Height, 0, out var error), error);
         try
@@ -49,6 +49,7 @@ public sealed class DesktopRendererDisplayTests : IDisposable
             }
             Assert.Null(renderer.LastScreenshotError);
             Assert.Equal(path, renderer.LastScreenshotSaved);
+            inspect?.Invoke(renderer);
             return Raylib.LoadImage(path);
         }
         finally
@@ -108,6 +109,41 @@ public sealed class DesktopRendererDisplayTests : IDisposable
             AssertPixel(image, greenAt, new Raylib_cs.Color(0, 255, 0, 255), "the green cube (−x)");
             AssertPixel(image, camera.WorldToScreenPoint(capsule), new Raylib_cs.Color(0, 0, 255, 255), "the blue capsule");
             AssertPixel(image, new Vector3(4f, 4f, 0f), new Raylib_cs.Color(0, 0, 0, 255), "the background");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [SkippableFact]
+    public void MaterialsThatLookAlike_DrawInOneCall_AndKeepTheirColours()
+    {
+        SkipWithoutDisplay();
+        Camera? camera = null;
+        var drawCalls = 0;
+        var image = RenderFrames(
+            _ =>
+            {
+                camera = AddCamera(new Vector3(0f, 0f, -10f), Vector3.Zero);
+                // Four red materials, each its own object, and a green one: two looks, not five.
+                for (var i = 0; i < 3; i++)
+                {
+                    AddCube(new Vector3(i * 1.5f - 3f, 1.5f, 0f), new Material($"Red {i}", new Color(1f, 0f, 0f)) { Unlit = true });
+                }
+                AddCube(new Vector3(0f, -1.5f, 0f), new Material("Green", new Color(0f, 1f, 0f)) { Unlit = true });
+                AddCube(new Vector3(2f, -1.5f, 0f), new Material("Red again", new Color(1f, 0f, 0f)) { Unlit = true });
+            },
+            inspect: renderer => drawCalls = renderer.DrawCalls);
+        try
+        {
+            Assert.Equal(2, drawCalls);
+            for (var i = 0; i < 3; i++)
+            {
+                AssertPixel(image, camera!.WorldToScreenPoint(new Vector3(i * 1.5f - 3f, 1.5f, -0.5f)), new Raylib_cs.Color(255, 0, 0, 255), $"red cube {i}");
+            }
+            AssertPixel(image, camera!.WorldToScreenPoint(new Vector3(0f, -1.5f, -0.5f)), new Raylib_cs.Color(0, 255, 0, 255), "the green cube");
+            AssertPixel(image, camera!.WorldToScreenPoint(new Vector3(2f, -1.5f, -0.5f)), new Raylib_cs.Color(255, 0, 0, 255), "the last red cube");
         }
         finally
         {

@@ -6,8 +6,8 @@ using Voltrun.Desktop;
 namespace Voltrun.Bench.Game;
 
 /// <summary>
-/// <c>run-drawn [--frames N]</c>: the busy stretch of <see cref="BusyRun"/> drawn in a window through our
-/// renderer and UI painter; prints the median and 95th-percentile frame times and the bytes allocated per
+/// <c>run-drawn [--frames N]</c>: the busy stretch of <see cref="BusyRun"/> drawn in a window opened as the game opens
+/// its own, through our renderer and UI painter; prints the median and 95th-percentile frame times and the bytes allocated per
 /// frame. Needs a display (xvfb-run works).
 /// </summary>
 internal static class BusyRunDrawn
@@ -31,14 +31,13 @@ internal static class BusyRunDrawn
             Console.Error.WriteLine($"run-drawn: {reason}");
             return 2;
         }
-        if (!WindowRunner.OpenWindow(WindowRunner.DefaultWidth, WindowRunner.DefaultHeight, 0, out var error))
+        using var run = new BusyRun();
+        if (!Rendering.GameWindow.Open(run.Host, out var window))
         {
-            Console.Error.WriteLine($"run-drawn: {error}");
             return 2;
         }
         try
         {
-            using var run = new BusyRun();
             using var renderer = new DesktopRenderer();
             using var painter = new UiPainter(renderer.Font);
             renderer.DrawUi = painter.Draw;
@@ -67,7 +66,7 @@ internal static class BusyRunDrawn
             Array.Sort(times);
             Array.Sort(bytes);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"busy run drawn: {frames} frames, {bullets} bullets alive at the start, median {times[frames / 2]:F2} ms, p95 {times[frames * 95 / 100]:F2} ms"));
+                $"busy run drawn ({window}): {frames} frames, {bullets} bullets alive at the start, median {times[frames / 2]:F2} ms, p95 {times[frames * 95 / 100]:F2} ms"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"allocated: {total / (double)frames:F1} bytes per frame on average, median {bytes[frames / 2]} bytes; {quiet} of {frames} frames allocate nothing"));
             return 0;

@@ -9,7 +9,7 @@ using Voltrun.Game.Content;
 namespace Voltrun.Bench.Minigame;
 
 /// <summary>
-/// The real first level, started. Plain: the character runs the stretch before the minigame area, put back
+/// The real second level (the first with a minigame), started. Plain: the character runs the stretch before the minigame area, put back
 /// every few seconds. Minigame: the area is open with every waiting place filled, so every hose is
 /// simulated, and a finger keeps one piece moving across the board.
 /// </summary>
@@ -28,6 +28,9 @@ public sealed class MinigameRun : IDisposable
         this.minigame = minigame;
         Host = new GameHost(GameContent.CreateOptions(dataDirectory: null, seed: 3, TextWriter.Null));
         Host.Input.Backend = input;
+        // Level 2, the first with a plug minigame.
+        Host.Settings.SetInt(WyckFramework.Game.LevelSystem.LevelKey, 1);
+        Host.Settings.SetInt(WyckFramework.Game.LevelSystem.VirtualLevelKey, 1);
         GameContent.Start(Host);
         Steps(5);
         input.Tap(0, new Vector2(270, 430));

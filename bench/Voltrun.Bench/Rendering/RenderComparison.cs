@@ -8,8 +8,9 @@ using Voltrun.Engine.UI;
 namespace Voltrun.Bench.Rendering;
 
 /// <summary>
-/// <c>render [--frames N] [--msaa] [--shots DIR]</c>: times the busy scene through our renderer and through a
-/// bare raylib loop in one window, in alternating blocks, and prints both frame times and their ratio.
+/// <c>render [--frames N] [--shots DIR]</c>: times the busy scene through our renderer and through a bare raylib
+/// loop in one window opened as the game opens its own, in alternating blocks, and prints both frame times and
+/// their ratio.
 /// Exits 1 when ours is more than 1.3 times slower or, with --shots, when the two pictures differ.
 /// Needs a display (xvfb-run works).
 /// </summary>
@@ -25,7 +26,6 @@ internal static class RenderComparison
     public static int Run(string[] args)
     {
         var frames = 300;
-        var msaa = false;
         string? shots = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -35,14 +35,11 @@ internal static class RenderComparison
                     frames = n;
                     i++;
                     break;
-                case "--msaa":
-                    msaa = true;
-                    break;
                 case "--shots" when i + 1 < args.Length:
                     shots = args[++i];
                     break;
                 default:
-                    Console.Error.WriteLine($"render: bad argument '{args[i]}'; usage: render [--frames N>={Blocks}] [--msaa] [--shots DIR]");
+                    Console.Error.WriteLine($"render: bad argument '{args[i]}'; usage: render [--frames N>={Blocks}] [--shots DIR]");
                     return 2;
             }
         }
@@ -51,20 +48,11 @@ internal static class RenderComparison
             Console.Error.WriteLine($"render: {reason}");
             return 2;
         }
-        if (!WindowRunner.OpenWindow(WindowRunner.DefaultWidth, WindowRunner.DefaultHeight, msaa ? ConfigFlags.Msaa4xHint : 0, out var error))
+        if (Measure(frames, shots, print: true) is not { } result)
         {
-            Console.Error.WriteLine($"render: {error}");
             return 2;
         }
-        try
-        {
-            Raylib.SetTargetFPS(0);
-            return Compare(frames, msaa, shots);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        return result.Ratio <= AllowedRatio && result.PicturesMatch ? 0 : 1;
     }
 
     /// <summary>Bytes a headless step of the busy scene allocates, to tell the engine's share from the renderer's.</summary>
@@ -84,11 +72,32 @@ internal static class RenderComparison
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
     }
 
-    private static int Compare(int frames, bool msaa, string? shots)
+    /// <summary>
+    /// Opens the window, compares, closes it; null when no window opens. The frame rate is not capped here, so
+    /// the ratio compares work, not waiting.
+    /// </summary>
+    public static (double Ratio, bool PicturesMatch)? Measure(int frames, string? shots, bool print)
+    {
+        using var host = new GameHost(new GameHostOptions());
+        if (!GameWindow.Open(host, out var window))
+        {
+            return null;
+        }
+        try
+        {
+            Raylib.SetTargetFPS(0);
+            return Compare(host, window, frames, shots, print);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static (double Ratio, bool PicturesMatch) Compare(GameHost host, string window, int frames, string? shots, bool print)
     {
         var scene = new BusyScene(seed: 7);
         var headlessBytes = HeadlessBytesPerFrame(scene, frames);
-        using var host = new GameHost(new GameHostOptions());
         host.Screen.Width = Raylib.GetScreenWidth();
         host.Screen.Height = Raylib.GetScreenHeight();
         scene.BuildObjects(host);
@@ -140,11 +149,14 @@ internal static class RenderComparison
         var oursMedian = Median(ours);
         var bareMedian = Median(theirs);
         var ratio = oursMedian / bareMedian;
-        Console.WriteLine($"busy scene: {BusyScene.PrimitiveCount} primitives, {BusyScene.TextCount} 3D texts, UI of {DescribeUi(host)}, {host.Screen.Width}x{host.Screen.Height}, MSAA {(msaa ? "4x" : "off")}, {ours.Count} frames each");
-        Console.WriteLine($"  ours: median {oursMedian:0.00} ms, mean {ours.Average():0.00} ms, p95 {Percentile(ours, 0.95):0.00} ms, {allocated / (double)ours.Count:0} bytes allocated per frame ({headlessBytes:0} of them in a headless step)");
-        Console.WriteLine($"  bare: median {bareMedian:0.00} ms, mean {theirs.Average():0.00} ms, p95 {Percentile(theirs, 0.95):0.00} ms");
-        Console.WriteLine($"  ratio ours/bare: {ratio:0.000} (allowed {AllowedRatio})");
-        return ratio <= AllowedRatio && picturesMatch ? 0 : 1;
+        if (print)
+        {
+            Console.WriteLine($"busy scene: {BusyScene.PrimitiveCount} primitives, {BusyScene.TextCount} 3D texts, UI of {DescribeUi(host)}, {host.Screen.Width}x{host.Screen.Height}, {window}, {renderer.DrawCalls} world draw calls, {ours.Count} frames each after {WarmupFrames} warm-up frames");
+            Console.WriteLine($"  ours: median {oursMedian:0.00} ms, mean {ours.Average():0.00} ms, p95 {Percentile(ours, 0.95):0.00} ms, {allocated / (double)ours.Count:0} bytes allocated per frame ({headlessBytes:0} of them in a headless step)");
+            Console.WriteLine($"  bare: median {bareMedian:0.00} ms, mean {theirs.Average():0.00} ms, p95 {Percentile(theirs, 0.95):0.00} ms");
+            Console.WriteLine($"  ratio ours/bare: {ratio:0.000} (allowed {AllowedRatio})");
+        }
+        return (ratio, picturesMatch);
     }
 
     private static string DescribeUi(GameHost host)
@@ -167,7 +179,7 @@ internal static class RenderComparison
         }
         var share = result.Differing / (double)(result.Width * result.Height);
         var verdict = share <= AllowedDifferingShare ? "match" : "DIFFER";
-        Console.WriteLine($"screenshots {verdict}: {result.Differing} of {result.Width * result.Height} pixels ({share:P3}) differ by more than {ScreenshotDiff.Tolerance} (largest difference {result.Largest}); {diffShot} marks them");
+        Console.WriteLine($"# screenshots {verdict}: {result.Differing} of {result.Width * result.Height} pixels ({share:P3}) differ by more than {ScreenshotDiff.Tolerance} (largest difference {result.Largest}); {diffShot} marks them");
         return share <= AllowedDifferingShare;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Voltrun.Engine.Physics;
 
@@ -19,8 +20,19 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    private protected override RigidBodyShape CreateCenteredShape(Vector3 absScale) =>
-        new BoxShape(Vector3.Max(size * absScale, new Vector3(MinimumSize)).ToJitter());
+    private protected override RigidBodyShape CreateCenteredShape(Vector3 absScale) => new BoxShape(ScaledSize(absScale));
+
+    private protected override bool ResizeCenteredShape(RigidBodyShape shape, Vector3 absScale)
+    {
+        if (shape is not BoxShape box)
+        {
+            return false;
+        }
+        box.Size = ScaledSize(absScale);
+        return true;
+    }
+
+    private JVector ScaledSize(Vector3 absScale) => Vector3.Max(size * absScale, new Vector3(MinimumSize)).ToJitter();
 
     private protected override Bounds ComputeBounds(Matrix4x4 localToWorld, Vector3 scale) =>
         new(Vector3.Transform(Center, localToWorld), WorldExtents(localToWorld, size * 0.5f));

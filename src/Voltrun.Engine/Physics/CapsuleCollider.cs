@@ -39,6 +39,24 @@ public sealed class CapsuleCollider : Collider
         return halfSegment > 0f ? new CapsuleShape(worldRadius, halfSegment * 2f) : new SphereShape(worldRadius);
     }
 
+    private protected override bool ResizeCenteredShape(RigidBodyShape shape, Vector3 absScale)
+    {
+        var (worldRadius, halfSegment) = WorldSize(absScale);
+        worldRadius = MathF.Max(worldRadius, MinimumSize);
+        switch (shape)
+        {
+            case CapsuleShape capsule when halfSegment > 0f:
+                capsule.Radius = worldRadius;
+                capsule.Length = halfSegment * 2f;
+                return true;
+            case SphereShape sphere when halfSegment <= 0f:
+                sphere.Radius = worldRadius;
+                return true;
+            default:
+                return false;
+        }
+    }
+
     private protected override Bounds ComputeBounds(Matrix4x4 localToWorld, Vector3 scale)
     {
         var (worldRadius, halfSegment) = WorldSize(Vector3.Abs(scale));

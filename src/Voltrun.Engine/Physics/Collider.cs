@@ -41,6 +41,10 @@ public abstract class Collider : Behaviour
     /// <summary>The lossy scale the shape was built for.</summary>
     internal Vector3 ShapeScale { get; set; }
 
+    /// <summary>The layer and trigger kind the last trigger pass saw, so a change makes the body look again.</summary>
+    internal int SeenLayer { get; set; }
+    internal bool SeenIsTrigger { get; set; }
+
     /// <summary>Set when a size changes, so the world rebuilds the shape before its next step.</summary>
     internal bool ShapeDirty { get; set; }
 
@@ -58,6 +62,29 @@ public abstract class Collider : Behaviour
         return offset == Vector3.Zero ? inner : new TransformedShape(inner, offset.ToJitter(), JMatrix.Identity);
     }
 
+    /// <summary>
+    /// Sizes <see cref="Shape"/> for <paramref name="scale"/> in place, as <see cref="CreateShape"/> would make it;
+    /// false when it needs a new shape of another kind.
+    /// </summary>
+    internal bool ResizeShape(Vector3 scale)
+    {
+        var offset = center * scale;
+        var absScale = Vector3.Abs(scale);
+        switch (Shape)
+        {
+            case TransformedShape moved when offset != Vector3.Zero && ResizeCenteredShape(moved.OriginalShape, absScale):
+                moved.Translation = offset.ToJitter();
+                moved.UpdateWorldBoundingBox();
+                return true;
+            case TransformedShape:
+                return false;
+            case { } plain when offset == Vector3.Zero:
+                return ResizeCenteredShape(plain, absScale);
+            default:
+                return false;
+        }
+    }
+
     /// <summary>The shape's centre in the object's local units.</summary>
     public Vector3 Center
     {
@@ -71,6 +98,9 @@ public abstract class Collider : Behaviour
 
     /// <summary>The shape around its own centre, sized by the absolute lossy scale.</summary>
     private protected abstract RigidBodyShape CreateCenteredShape(Vector3 absScale);
+
+    /// <summary>Sizes a shape made by <see cref="CreateCenteredShape"/> anew; false when the kind it needs differs.</summary>
+    private protected abstract bool ResizeCenteredShape(RigidBodyShape shape, Vector3 absScale);
 
     private protected abstract Bounds ComputeBounds(Matrix4x4 localToWorld, Vector3 scale);
 

@@ -34,6 +34,12 @@ internal sealed class PhysicsBody
     /// <summary>True when the simulation, not code, moves the body.</summary>
     public bool IsDynamic => Owner is { IsKinematic: false };
 
+    /// <summary>
+    /// Set when the body moved, got a new or resized shape, or a collider on it changed layer or trigger kind
+    /// since the last trigger pass: only such bodies look for new trigger overlaps.
+    /// </summary>
+    public bool Moved { get; set; }
+
     /// <summary>The transform's world placement when it was last copied to or from the body.</summary>
     public Vector3 SyncedPosition { get; set; }
     public Quaternion SyncedRotation { get; set; }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 using Voltrun.Engine.Scenes;
@@ -10,6 +11,8 @@ public sealed partial class PhysicsWorld
     private const float QueryMargin = 1e-3f;
 
     private readonly List<IDynamicTreeProxy> proxyHits = [];
+    private readonly ColliderHits colliderHits;
+    private bool lookAtAll;
     private readonly List<(ulong First, ulong Second)> unwantedArbiters = [];
     private List<ContactPair> contacts = [];
     private List<ContactPair> found = [];
@@ -45,10 +48,12 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Finds this step's contacts and queues enter, stay and exit reports against the last step's.</summary>
-    private void FindContacts()
+    private void FindContacts(out long triggerTicks)
     {
         found.Clear();
+        var start = Stopwatch.GetTimestamp();
         FindTriggerOverlaps();
+        triggerTicks = Stopwatch.GetTimestamp() - start;
         FindSolidContacts();
         found.Sort(IdOrder.Pairs);
         CompareWithLastStep();
@@ -57,15 +62,19 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Jitter2 never tests pairs without a dynamic body, and keeps triggers out of its solver, so overlaps
-    /// with triggers come from here: every moving collider looks for shapes touching its own.
+    /// with triggers come from here. A pair neither of whose bodies moved since the last pass still touches
+    /// as it did; only bodies that moved (or arrived, or changed shape, layer or trigger kind) look for
+    /// colliders touching theirs, a trigger among all colliders and any other collider among triggers only.
+    /// A pair needs a rigid body on at least one side.
     /// </summary>
     private void FindTriggerOverlaps()
     {
+        KeepRestingTriggerPairs();
         var tree = world.DynamicTree;
         for (var i = 0; i < bodies.Count; i++)
         {
             var entry = bodies[i];
-            if (!entry.IsMover)
+            if (!entry.Moved && !lookAtAll)
             {
                 continue;
             }
@@ -76,25 +85,23 @@ public sealed partial class PhysicsWorld
                 {
                     continue;
                 }
-                var shape = collider.Shape!;
-                var box = shape.WorldBoundingBox;
+                var box = collider.Shape!.WorldBoundingBox;
                 box.Min -= new JVector(QueryMargin);
                 box.Max += new JVector(QueryMargin);
-                proxyHits.Clear();
-                tree.Query(proxyHits, in box);
-                for (var h = 0; h < proxyHits.Count; h++)
+                colliderHits.Start(triggersOnly: !collider.IsTrigger, in box);
+                tree.Query(colliderHits, in box);
+                var hits = colliderHits.Found;
+                for (var h = 0; h < hits.Count; h++)
                 {
-                    if (!TryGetCollider(proxyHits[h], out var other) || other.Body == entry)
+                    var other = hits[h];
+                    var otherBody = other.Body!;
+                    if (otherBody == entry || !(entry.IsMover || otherBody.IsMover))
                     {
                         continue;
                     }
-                    if (!collider.IsTrigger && !other.IsTrigger)
+                    if ((otherBody.Moved || lookAtAll) && other.Id < collider.Id)
                     {
-                        continue;
-                    }
-                    if (other.Body!.IsMover && other.Id < collider.Id)
-                    {
-                        // Both move: the one with the lower id records the pair.
+                        // Both looked: the one with the lower id records the pair.
                         continue;
                     }
                     if (IgnoresLayers(collider.Layer, other.Layer) || !Overlap(collider, other))
@@ -103,6 +110,29 @@ public sealed partial class PhysicsWorld
                     }
                     found.Add(new ContactPair(collider, other, isTrigger: true));
                 }
+            }
+        }
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].Moved = false;
+        }
+        lookAtAll = false;
+    }
+
+    /// <summary>Last step's trigger pairs whose bodies both stayed put, and that still count, touch still.</summary>
+    private void KeepRestingTriggerPairs()
+    {
+        if (lookAtAll)
+        {
+            return;
+        }
+        for (var i = 0; i < contacts.Count; i++)
+        {
+            var pair = contacts[i];
+            if (pair.IsTrigger && StillTouching(pair) && !pair.A.Body!.Moved && !pair.B.Body!.Moved &&
+                (pair.A.IsTrigger || pair.B.IsTrigger) && !IgnoresLayers(pair.A.Layer, pair.B.Layer))
+            {
+                found.Add(new ContactPair(pair.A, pair.B, isTrigger: true));
             }
         }
     }

@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld
         entry.PlaceAt(transform.Position, transform.Rotation);
         bodies.Add(entry);
         entry.InWorld = true;
+        entry.Moved = true;
         WakeIfMoving(entry.Body);
     }
 
@@ -56,6 +57,7 @@ public sealed partial class PhysicsWorld
         {
             RebuildShape(home, collider);
         }
+        home.Moved = true;
         WakeIfMoving(home.Body);
     }
 

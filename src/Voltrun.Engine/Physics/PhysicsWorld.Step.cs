@@ -1,7 +1,14 @@
+using System.Diagnostics;
+
 namespace Voltrun.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    private PhysicsTimings timings;
+
+    /// <summary>Time spent so far in the solver and in the trigger pass.</summary>
+    internal PhysicsTimings Timings => timings;
+
     /// <summary>Runs one physics step of <paramref name="dt"/> seconds and finds its contacts.</summary>
     internal void Step(float dt)
     {
@@ -10,9 +17,14 @@ public sealed partial class PhysicsWorld
             return;
         }
         CopyTransformsToBodies();
+        var start = Stopwatch.GetTimestamp();
         world.Step(dt, multiThread: false);
+        var solved = Stopwatch.GetTimestamp();
         CopyDynamicBodiesToTransforms();
-        FindContacts();
+        FindContacts(out var triggerTicks);
+        timings.SolverTicks += solved - start;
+        timings.TriggerTicks += triggerTicks;
+        timings.Steps++;
     }
 
     private void CopyTransformsToBodies()
@@ -24,9 +36,19 @@ public sealed partial class PhysicsWorld
             for (var c = 0; c < colliders.Count; c++)
             {
                 var collider = colliders[c];
-                if (collider.Id != 0 && (collider.ShapeDirty || collider.Transform.LossyScale != collider.ShapeScale))
+                if (collider.Id == 0)
+                {
+                    continue;
+                }
+                if (collider.ShapeDirty || collider.Transform.LossyScale != collider.ShapeScale)
                 {
                     RebuildShape(entry, collider);
+                }
+                if (collider.Layer != collider.SeenLayer || collider.IsTrigger != collider.SeenIsTrigger)
+                {
+                    collider.SeenLayer = collider.Layer;
+                    collider.SeenIsTrigger = collider.IsTrigger;
+                    entry.Moved = true;
                 }
             }
             FollowTransform(entry);
@@ -44,6 +66,7 @@ public sealed partial class PhysicsWorld
         {
             return;
         }
+        entry.Moved = true;
         if (entry.Owner is { IsKinematic: true })
         {
             // Kinematic bodies move every step: writing the pose and waking the body lets the step refresh
@@ -77,6 +100,7 @@ public sealed partial class PhysicsWorld
             }
             entry.BodyPosition = position;
             entry.BodyRotation = rotation;
+            entry.Moved = true;
             var transform = entry.GameObject.Transform;
             transform.Position = position;
             transform.Rotation = rotation;

@@ -30,6 +30,7 @@ public sealed partial class PhysicsWorld : IDisposable
         world = new World { SolveMode = SolveMode.Deterministic };
         world.BroadPhaseFilter = new LayerPairFilter(this);
         acceptRayProxy = AcceptQueryProxy;
+        colliderHits = new ColliderHits(this);
     }
 
     /// <summary>Acceleration of every body that uses gravity, in world units per second squared.</summary>
@@ -44,6 +45,8 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         CheckLayer(layerA, nameof(layerA));
         CheckLayer(layerB, nameof(layerB));
+        // Pairs resting in place may start or stop counting: the next trigger pass looks at every body.
+        lookAtAll = true;
         if (ignore)
         {
             ignoredLayers[layerA] |= 1 << layerB;
@@ -282,6 +285,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         bodies.Add(entry);
         entry.InWorld = true;
+        entry.Moved = true;
         return entry;
     }
 
@@ -314,6 +318,7 @@ public sealed partial class PhysicsWorld : IDisposable
             entry.Body.SetMassInertia(owner.Mass);
         }
         shapeOwners[shape.ShapeId] = collider;
+        entry.Moved = true;
         collider.Shape = shape;
         collider.ShapeScale = scale;
         collider.ShapeDirty = false;
@@ -343,12 +348,28 @@ public sealed partial class PhysicsWorld : IDisposable
         entry.Body.SetMassInertia(entry.Owner.Mass);
     }
 
-    /// <summary>Rebuilds a collider's shape after its size or its object's scale changed; it keeps its id.</summary>
+    /// <summary>
+    /// Refits a collider's shape after its size or its object's scale changed; it keeps its id. The shape is
+    /// resized in place where it can be, since a punch tween rescales an object every step.
+    /// </summary>
     private void RebuildShape(PhysicsBody entry, Collider collider)
     {
         var old = collider.Shape!;
-        shapeOwners.Remove(old.ShapeId);
         WakeTouching(entry.Body);
+        var scale = collider.Transform.LossyScale;
+        if (collider.ResizeShape(scale))
+        {
+            world.DynamicTree.Update(old);
+            if (entry.Owner is { } owner)
+            {
+                entry.Body.SetMassInertia(owner.Mass);
+            }
+            collider.ShapeScale = scale;
+            collider.ShapeDirty = false;
+            entry.Moved = true;
+            return;
+        }
+        shapeOwners.Remove(old.ShapeId);
         entry.Body.RemoveShape(old, MassInertiaUpdateMode.Preserve);
         AddShape(entry, collider);
     }

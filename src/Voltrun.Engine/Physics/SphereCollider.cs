@@ -21,6 +21,16 @@ public sealed class SphereCollider : Collider
     private protected override RigidBodyShape CreateCenteredShape(Vector3 absScale) =>
         new SphereShape(MathF.Max(WorldRadius(absScale), MinimumSize));
 
+    private protected override bool ResizeCenteredShape(RigidBodyShape shape, Vector3 absScale)
+    {
+        if (shape is not SphereShape sphere)
+        {
+            return false;
+        }
+        sphere.Radius = MathF.Max(WorldRadius(absScale), MinimumSize);
+        return true;
+    }
+
     private protected override Bounds ComputeBounds(Matrix4x4 localToWorld, Vector3 scale) =>
         new(Vector3.Transform(Center, localToWorld), new Vector3(WorldRadius(Vector3.Abs(scale))));
 

@@ -10,11 +10,26 @@ namespace Voltrun.Engine.Rendering;
 /// </summary>
 public sealed class ParticleBurst : Behaviour
 {
-    private BurstParticle[] particles = [];
+    // Made with the effect, not at its first play: pooled effects are built while a level loads.
+    private BurstParticle[] particles = new BurstParticle[DefaultCount];
+    private int count = DefaultCount;
     private int alive;
 
     /// <summary>Particles emitted per <see cref="Play"/>.</summary>
-    public int Count { get; set; } = 16;
+    public int Count
+    {
+        get => count;
+        set
+        {
+            count = value;
+            if (particles.Length < value)
+            {
+                particles = new BurstParticle[value];
+            }
+        }
+    }
+
+    private const int DefaultCount = 16;
 
     /// <summary>Launch speed in world units per second; each particle gets 60–100 % of it.</summary>
     public float Speed { get; set; } = 4f;

@@ -101,9 +101,11 @@ public sealed class GameObject
         {
             return own;
         }
-        foreach (var child in Transform.Children)
+        // Index loops: a foreach over the read-only list would box its enumerator on every call.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -119,7 +121,6 @@ public sealed class GameObject
             return;
         }
         GetComponents(results);
-        // Indexed, as a foreach over the read-only list would box its enumerator on every call.
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {

@@ -82,9 +82,10 @@ internal sealed class ObjectRegistry
     private static void MarkPending(GameObject target)
     {
         target.IsDestroyPending = true;
-        foreach (var child in target.Transform.Children)
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            MarkPending(child.GameObject);
+            MarkPending(children[i].GameObject);
         }
     }
 

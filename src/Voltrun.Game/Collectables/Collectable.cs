@@ -160,10 +160,16 @@ public abstract class Collectable : Behaviour
         bullet.GameObject.SetActive(false);
         VFXManager.Instance?.Play(FXTypes.BulletHit, at);
         HapticManager.Instance?.HapticFeedback(HapticType.Medium);
-        if (punchTween is { IsActive: true })
+        if (punchTween is null)
+        {
+            punchTween = Transform.PunchScale(PunchAmount, PunchDuration, 10, 1f).OnComplete(restoreScale!);
+            return;
+        }
+        if (punchTween.IsActive)
         {
             punchTween.Complete();
         }
-        punchTween = Transform.PunchScale(PunchAmount, PunchDuration, 10, 1f).OnComplete(restoreScale!);
+        // The same punch again from the restored scale: hits come many a second.
+        punchTween.Restart();
     }
 }

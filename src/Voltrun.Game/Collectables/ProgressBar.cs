@@ -14,8 +14,11 @@ public sealed class ProgressBar : Behaviour
     public float width = 1f;
 
     private float fillAmount;
-    private Func<float>? get;
-    private Action<float>? set;
+    private float fillFrom;
+    private float fillTarget;
+    private Tween? fillTween;
+    private Action? startFill;
+    private Action<float>? stepFill;
 
     /// <summary>How full the bar is, 0 to 1.</summary>
     public float FillAmount
@@ -35,8 +38,16 @@ public sealed class ProgressBar : Behaviour
     /// <summary>Moves the fill amount to <paramref name="target"/> over <paramref name="duration"/> seconds.</summary>
     public Tween FillTo(float target, float duration)
     {
-        get ??= () => FillAmount;
-        set ??= v => FillAmount = v;
-        return Tweens.To(get, set, target, duration).SetTarget(this);
+        fillTarget = target;
+        if (fillTween is not null && fillTween.Duration == duration)
+        {
+            // Bars fill a little on every hit: the same tween plays again toward the new amount.
+            return fillTween.Restart();
+        }
+        fillTween?.Kill();
+        startFill ??= () => fillFrom = FillAmount;
+        stepFill ??= t => FillAmount = fillFrom + (fillTarget - fillFrom) * t;
+        fillTween = Tweens.Float(0f, 1f, duration, stepFill).OnStart(startFill).SetTarget(this);
+        return fillTween;
     }
 }

@@ -34,7 +34,7 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
         AddCamera(player);
         // The chapter's zone from the first frame, so the menu before the level shows it too.
         assets.Zoning.ShowChapterZone(assets.LevelSystem.CurrentChapterIndex);
-        AddCanvas();
+        SceneWiring.Build(AddCanvas(), player);
         AddLevelLoadedWiring();
     }
 
@@ -113,7 +113,7 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
     }
 
     /// <summary>The canvas and its safe area; each screen of <see cref="GameContent.Screens"/> builds itself into it.</summary>
-    private void AddCanvas()
+    private Transform AddCanvas()
     {
         var root = new GameObject("Canvas", active: false);
         root.AddComponent<Canvas>();
@@ -126,5 +126,6 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
         }
         root.AddComponent<UIManager>();
         root.SetActive(true);
+        return safe.Transform;
     }
 }

@@ -48,13 +48,14 @@ public static class GameContent
         PauseOverlay.Build,
     ];
 
-    /// <summary>The game's physics layers: gates and their loose bricks, minigame sockets and plug slots.</summary>
+    /// <summary>The game's physics layers: gates and their loose bricks, minigame sockets and plug slots, bullets.</summary>
     public static IReadOnlyDictionary<int, string> LayerNames { get; } = new Dictionary<int, string>
     {
         [6] = Gate.GateLayer,
         [Gate.BrickLayer] = "Bricks",
         [8] = "Socket",
         [9] = "Slot",
+        [BulletTemplate.Layer] = "Bullets",
     };
 
     /// <summary>

@@ -19,7 +19,14 @@ public sealed class RunView
 {
     private static readonly PanelType[] panelsByPriority = [PanelType.Success, PanelType.Fail, PanelType.Main, PanelType.InGame];
 
+    /// <summary>Everything on the track but bullets, which are many and never matter to a driver.</summary>
+    private const int TrackLayers = PhysicsQueries.AllLayers & ~(1 << BulletTemplate.Layer);
+
     private readonly List<Collider> nearby = [];
+
+    /// <summary>The parts of each collider seen so far that tell what it is, looked up once: its components stay.</summary>
+    private readonly Dictionary<Collider, ColliderParts> parts = [];
+    private PlayerMovement? movement;
     private readonly MinigamePlanner minigamePlanner = new();
     private readonly List<UiButton> buttons = [];
     private readonly List<Enemy> enemies = [];
@@ -114,7 +121,12 @@ public sealed class RunView
 
     public bool TryGetPlayer(out RunPlayer player)
     {
-        var movement = GameObject.FindFirst<PlayerMovement>();
+        if (movement is null || movement.IsDestroyed)
+        {
+            // A new level brings a new character: look for it once, not every frame.
+            movement = GameObject.FindFirst<PlayerMovement>();
+            parts.Clear();
+        }
         if (movement?.root is null || GameConfig.Instance is not { } config)
         {
             player = default;
@@ -130,12 +142,13 @@ public sealed class RunView
     {
         into.Clear();
         nearby.Clear();
-        PhysicsQueries.OverlapSphere(new System.Numerics.Vector3(0f, 0f, fromZ + distance * 0.5f), distance * 0.5f + halfWidth, PhysicsQueries.AllLayers, nearby);
+        PhysicsQueries.OverlapSphere(new System.Numerics.Vector3(0f, 0f, fromZ + distance * 0.5f), distance * 0.5f + halfWidth, TrackLayers, nearby);
         foreach (var collider in nearby)
         {
+            var of = PartsOf(collider);
             var bounds = collider.Bounds;
             var ahead = bounds.Center.Z - fromZ;
-            var trap = collider.GetComponent<TriggerEnter>() is { isEnable: true, tag: CharacterBuilder.PlayerTag };
+            var trap = of.Trap is { isEnable: true, tag: CharacterBuilder.PlayerTag };
             // A trap is as long as a pit: it stays ahead, at its nearest part, until its far end is passed.
             if (trap && bounds.Max.Z - fromZ >= -1f && bounds.Min.Z - fromZ <= distance)
             {
@@ -145,23 +158,23 @@ public sealed class RunView
             {
                 continue;
             }
-            if (collider.CompareTag(Player.ObstacleTag))
+            if (of.Obstacle)
             {
                 into.Add(new RunItem(RunItemKind.Obstacle, bounds.Min.X, bounds.Max.X, bounds.Center.Z));
             }
-            else if (collider.CompareTag(Player.MoneyTag))
+            else if (of.Money)
             {
                 into.Add(new RunItem(RunItemKind.Money, bounds.Min.X, bounds.Max.X, bounds.Center.Z));
             }
-            else if (collider.GetComponent<CollectableEnergy>() is not null)
+            else if (of.Battery)
             {
                 into.Add(new RunItem(RunItemKind.Battery, bounds.Min.X, bounds.Max.X, bounds.Center.Z));
             }
-            else if (collider.GetComponent<CollectableSocket>() is { isCollected: false })
+            else if (of.Socket is { isCollected: false })
             {
                 into.Add(new RunItem(RunItemKind.Socket, bounds.Min.X, bounds.Max.X, bounds.Center.Z));
             }
-            else if (collider.GetComponent<BandObject>() is { IsMoving: false })
+            else if (of.Band is { IsMoving: false })
             {
                 into.Add(new RunItem(RunItemKind.BandObject, bounds.Min.X, bounds.Max.X, bounds.Center.Z));
             }
@@ -169,16 +182,37 @@ public sealed class RunView
             {
                 into.Add(new RunItem(RunItemKind.Trap, bounds.Min.X, bounds.Max.X, fromZ + ahead));
             }
-            else if (collider.GetComponentInParent<Gate>() is { Enabled: true } gate)
+            else if (of.Gate is { Enabled: true } gate)
             {
                 into.Add(new RunItem(RunItemKind.Gate, bounds.Min.X, bounds.Max.X, bounds.Center.Z, gate.gateType, gate.currentValue, gate.plankHealth > 0));
             }
-            else if (collider.GetComponent<Enemy>() is not null || collider.GetComponent<LightBulb>() is not null || collider.GetComponent<UpgradeObject>() is not null)
+            else if (of.Target)
             {
                 into.Add(new RunItem(RunItemKind.Target, bounds.Min.X, bounds.Max.X, bounds.Center.Z));
             }
         }
     }
+
+    private ColliderParts PartsOf(Collider collider)
+    {
+        if (!parts.TryGetValue(collider, out var found))
+        {
+            found = new ColliderParts(
+                collider.CompareTag(Player.ObstacleTag),
+                collider.CompareTag(Player.MoneyTag),
+                collider.GetComponent<CollectableEnergy>() is not null,
+                collider.GetComponent<CollectableSocket>(),
+                collider.GetComponent<BandObject>(),
+                collider.GetComponent<TriggerEnter>(),
+                collider.GetComponentInParent<Gate>(),
+                collider.GetComponent<Enemy>() is not null || collider.GetComponent<LightBulb>() is not null || collider.GetComponent<UpgradeObject>() is not null);
+            parts[collider] = found;
+        }
+        return found;
+    }
+
+    /// <summary>What a collider is made of, as far as a driver cares; the states (collected, moving, enabled) are read each frame.</summary>
+    private readonly record struct ColliderParts(bool Obstacle, bool Money, bool Battery, CollectableSocket? Socket, BandObject? Band, TriggerEnter? Trap, Gate? Gate, bool Target);
 
     /// <summary>The shop's upgrades as the main menu shows them, in shop order; empty while another panel is on show.</summary>
     public void GetUpgrades(List<RunUpgrade> into)

@@ -9,16 +9,24 @@ namespace Voltrun.Desktop;
 
 public sealed partial class DesktopRenderer
 {
-    private readonly Dictionary<(Mesh, EngineMaterial), DrawGroup> groupsByKey = [];
+    private readonly Dictionary<(Mesh, SurfaceLook), DrawGroup> groupsByKey = [];
     private readonly List<DrawGroup> groups = [];
     private readonly Dictionary<MeshRenderer, MorphedMesh> morphs = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> staleMorphs = [];
     private readonly Matrix4x4[] single = new Matrix4x4[1];
     private DrawGroup? effects;
     private int framesSincePurge;
+    private int framesSinceGroupPurge;
+    private (Vector2 Offset, Vector2 Scale, bool Unlit)? lastSurface;
+
+    /// <summary>Instanced draw calls of the last frame's world, for the benchmarks.</summary>
+    public int DrawCalls { get; private set; }
 
     private void DrawMeshes(RenderScene scene)
     {
+        DrawCalls = 0;
+        // Other passes may use the shader between frames: the first draw sets the surface afresh.
+        lastSurface = null;
         foreach (var group in groups)
         {
             group.Reset();
@@ -38,20 +46,21 @@ public sealed partial class DesktopRenderer
             }
             var gpu = meshes.Get(renderer.Mesh);
             var world = renderer.Transform.LocalToWorld;
-            GroupFor(renderer.Mesh, material).Add(RaylibConvert.ToRaylib(gpu.HasBase ? gpu.Base * world : world));
+            GroupFor(renderer.Mesh, SurfaceLook.Of(material)).Add(RaylibConvert.ToRaylib(gpu.HasBase ? gpu.Base * world : world));
         }
         // Opaque groups first so that see-through ones blend over them.
         for (var pass = 0; pass < 2; pass++)
         {
             foreach (var group in groups)
             {
-                if (group.Count > 0 && (group.Material.Color.A < 1f) == (pass == 1))
+                if (group.Count > 0 && group.Look.IsSeeThrough == (pass == 1))
                 {
-                    DrawInstances(meshes.Get(group.Mesh).Mesh, group.Material.Color, group.Material, group.Matrices, group.Count);
+                    DrawInstances(meshes.Get(group.Mesh).Mesh, group.Look, group.Matrices, group.Count);
                 }
             }
         }
         PurgeMorphs();
+        PurgeGroups();
     }
 
     private void DrawMorphed(MeshRenderer renderer, EngineMaterial material)
@@ -64,7 +73,7 @@ public sealed partial class DesktopRenderer
         }
         morph.Update(renderer.BlendShapeWeights, renderer.WeightsVersion);
         single[0] = RaylibConvert.ToRaylib(renderer.Transform.LocalToWorld);
-        DrawInstances(morph.Gpu, material.Color, material, single, 1);
+        DrawInstances(morph.Gpu, SurfaceLook.Of(material), single, 1);
     }
 
     private void DrawParticles(RenderScene scene)
@@ -82,7 +91,7 @@ public sealed partial class DesktopRenderer
             }
             if (batch.Count > 0)
             {
-                DrawInstances(cube, burst.Color, null, batch.Matrices, batch.Count);
+                DrawInstances(cube, SurfaceLook.Plain(burst.Color), batch.Matrices, batch.Count);
             }
         }
     }
@@ -123,7 +132,7 @@ public sealed partial class DesktopRenderer
             }
             if (batch.Count > 0)
             {
-                DrawInstances(line.Round ? cylinder : cube, line.Color, null, batch.Matrices, batch.Count);
+                DrawInstances(line.Round ? cylinder : cube, SurfaceLook.Plain(line.Color), batch.Matrices, batch.Count);
             }
         }
     }
@@ -137,28 +146,55 @@ public sealed partial class DesktopRenderer
         * Matrix4x4.CreateScale(width, length * 0.5f, width)
         * Matrix4x4.CreateRotationX(MathF.PI / 2f);
 
-    private void DrawInstances(Raylib_cs.Mesh mesh, Engine.Rendering.Color color, EngineMaterial? material, Matrix4x4[] matrices, int count)
+    private void DrawInstances(Raylib_cs.Mesh mesh, SurfaceLook look, Matrix4x4[] matrices, int count)
     {
-        RaylibMaterials.SetDiffuse(ref drawMaterial, RaylibConvert.ToRaylib(color), material?.Texture is { } texture ? textures.Get(texture) : whiteTexture);
-        shader.SetSurface(material?.TextureOffset ?? Vector2.Zero, material?.TextureScale ?? Vector2.One, material?.Unlit ?? false);
+        RaylibMaterials.SetDiffuse(ref drawMaterial, RaylibConvert.ToRaylib(look.Color), look.Texture is { } texture ? textures.Get(texture) : whiteTexture);
+        var surface = (look.TextureOffset, look.TextureScale, look.Unlit);
+        if (surface != lastSurface)
+        {
+            // Most draws share the plain surface: its uniforms are set only when it changes.
+            shader.SetSurface(look.TextureOffset, look.TextureScale, look.Unlit);
+            lastSurface = surface;
+        }
         Raylib.DrawMeshInstanced(mesh, drawMaterial, matrices, count);
+        DrawCalls++;
     }
 
-    private DrawGroup GroupFor(Mesh mesh, EngineMaterial material)
+    private DrawGroup GroupFor(Mesh mesh, SurfaceLook look)
     {
-        if (!groupsByKey.TryGetValue((mesh, material), out var group))
+        if (!groupsByKey.TryGetValue((mesh, look), out var group))
         {
-            group = new DrawGroup(mesh, material);
-            groupsByKey[(mesh, material)] = group;
+            group = new DrawGroup(mesh, look);
+            groupsByKey[(mesh, look)] = group;
             groups.Add(group);
         }
         return group;
     }
 
+    /// <summary>Now and then drops the groups of looks no longer seen, such as the steps of a colour tween.</summary>
+    private void PurgeGroups()
+    {
+        if (++framesSinceGroupPurge < 120)
+        {
+            return;
+        }
+        framesSinceGroupPurge = 0;
+        for (var i = groups.Count - 1; i >= 0; i--)
+        {
+            var group = groups[i];
+            if (!group.UsedSincePurge)
+            {
+                groupsByKey.Remove((group.Mesh, group.Look));
+                groups.RemoveAt(i);
+            }
+            group.UsedSincePurge = false;
+        }
+    }
+
     /// <summary>The scratch batch for particles and line segments, emptied.</summary>
     private DrawGroup Effects()
     {
-        effects ??= new DrawGroup(Mesh.Cube, new EngineMaterial("Effects", Engine.Rendering.Color.White));
+        effects ??= new DrawGroup(Mesh.Cube, SurfaceLook.Plain(Engine.Rendering.Color.White));
         effects.Reset();
         return effects;
     }

@@ -1,22 +1,24 @@
 using System.Numerics;
-using Voltrun.Engine.Rendering;
 using Mesh = Voltrun.Engine.Rendering.Mesh;
 
 namespace Voltrun.Desktop;
 
-/// <summary>This frame's instances of one (mesh, material) pair, as model matrices in the library's layout.</summary>
+/// <summary>This frame's instances of one mesh with one look, as model matrices in the library's layout.</summary>
 internal sealed class DrawGroup
 {
-    public DrawGroup(Mesh mesh, Material material)
+    public DrawGroup(Mesh mesh, SurfaceLook look)
     {
         Mesh = mesh;
-        Material = material;
+        Look = look;
     }
 
     public Mesh Mesh { get; }
-    public Material Material { get; }
+    public SurfaceLook Look { get; }
     public Matrix4x4[] Matrices { get; private set; } = new Matrix4x4[16];
     public int Count { get; private set; }
+
+    /// <summary>Set when the group gets an instance; groups unused between purges are dropped.</summary>
+    public bool UsedSincePurge { get; set; }
 
     public void Add(in Matrix4x4 matrix)
     {
@@ -27,6 +29,7 @@ internal sealed class DrawGroup
             Matrices = grown;
         }
         Matrices[Count++] = matrix;
+        UsedSincePurge = true;
     }
 
     public void Reset() => Count = 0;

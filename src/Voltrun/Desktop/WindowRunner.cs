@@ -29,10 +29,14 @@ public static class WindowRunner
     /// <summary>Longest frame the host is stepped by, so a stall does not fling the game forward.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
-    private const int DefaultFrameRate = 60;
+    /// <summary>Frames a second the window is held to unless the game asks for another rate.</summary>
+    public const int DefaultFrameRate = 60;
 
     /// <summary>Shown while saving fails; the full reason went to standard error.</summary>
     public const string SaveNotice = "Progress cannot be saved: retrying";
+
+    /// <summary>How the game's window is opened, samples as the stored switch says; the drawn benchmarks open theirs the same way.</summary>
+    public static ConfigFlags WindowFlags(GameHost host) => ConfigFlags.ResizableWindow | EdgeSmoothing.WindowFlags(host);
 
     /// <summary>Opens raylib's window with our log hook; returns false, with the reason, when it cannot.</summary>
     public static bool OpenWindow(int width, int height, ConfigFlags flags, out string? error)
@@ -57,7 +61,7 @@ public static class WindowRunner
     {
         var launch = WindowLaunch.Plan(WindowPlacement.Load(host.Settings), options);
         var samples = EdgeSmoothing.WindowFlags(host);
-        if (!OpenWindow(launch.Width, launch.Height, ConfigFlags.ResizableWindow | samples, out var error))
+        if (!OpenWindow(launch.Width, launch.Height, WindowFlags(host), out var error))
         {
             Console.Error.WriteLine($"voltrun: {error}");
             return RaylibTraceLog.DisplayExitCode;

@@ -88,7 +88,9 @@ public class RunViewTests
     [Fact]
     public void OnTheMenu_TheViewListsTheShopWithWhatTheBalanceAffords_AndSeesTheTargetsAhead()
     {
-        using var game = new GameFixture();
+        var file = ShippedLevels.FirstHolding<EnemySpec>();
+        var firstEnemy = file.Enemies[0];
+        using var game = new GameFixture(startLevel: file.Number);
         game.StepUntil(() => game.Raised.Contains(GameEventType.LevelLoaded));
         using var scope = game.Host.Enter();
         Currency.Instance!.SetCurrency(20f);
@@ -97,12 +99,13 @@ public class RunViewTests
         var items = new List<RunItem>();
 
         view.GetUpgrades(upgrades);
-        view.GetItemsAhead(45f, 30f, 5f, items);
+        view.GetItemsAhead(firstEnemy.Z - 5f, 30f, 5f, items);
 
         Assert.Equal(
             [("FireRate", 20f, true), ("FireRange", 15f, true), ("Damage", 30f, false), ("Income", 25f, false), ("Year", 40f, false)],
             upgrades.Select(u => (u.Name, u.Price, u.Affordable)));
         Assert.All(upgrades, u => Assert.Equal(1, u.Level));
-        Assert.Equal([(2.5f, 52f), (-2.5f, 66f)], items.Where(i => i.Kind == RunItemKind.Target).Select(i => (MathF.Round(i.CenterX, 1), MathF.Round(i.Z))));
+        Assert.Contains(items, i => i.Kind != RunItemKind.Target);
+        Assert.Equal([(firstEnemy.X, MathF.Round(firstEnemy.Z))], items.Where(i => i.Kind == RunItemKind.Target).Select(i => (MathF.Round(i.CenterX, 1), MathF.Round(i.Z))));
     }
 }

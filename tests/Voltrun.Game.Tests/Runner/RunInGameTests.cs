@@ -5,6 +5,7 @@ using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 using Voltrun.Game.Content;
+using Voltrun.Game.Tests.Content;
 
 namespace Voltrun.Game.Tests.Runner;
 
@@ -13,9 +14,9 @@ public class RunInGameTests
 {
     private static readonly Vector2 OpenTrack = new(540, 900);
 
-    private static GameFixture Ready()
+    private static GameFixture Ready(int? startLevel = null)
     {
-        var game = new GameFixture();
+        var game = new GameFixture(startLevel: startLevel);
         game.StepUntil(() => game.Raised.Contains(GameEventType.LevelLoaded));
         return game;
     }
@@ -97,9 +98,9 @@ public class RunInGameTests
     }
 
     [Fact]
-    public void Level1_HasASpeedBandWithATaggedTrigger_TurnedForward()
+    public void TheFirstLevelWithSpeedBands_StartsWithAForwardOne_OnATaggedTrigger()
     {
-        using var game = Ready();
+        using var game = Ready(ShippedLevels.FirstHolding<SpeedBandSpec>().Number);
         using var scope = game.Host.Enter();
         var band = GameObject.FindFirst<SpeedObstacle>()!;
 

@@ -11,12 +11,13 @@ public partial class AutoplayRunTests
     /// <summary>Ten minutes of play at 60 frames a second: far more than a level needs.</summary>
     private const int MaxFrames = 60 * 60 * 10;
 
-    [GeneratedRegex(@"^Level 1 won, energy (\d+), gun (\d+), turrets (\d+)$")]
+    [GeneratedRegex(@"^Level (\d+) won, energy (\d+), gun (\d+), turrets (\d+)$")]
     private static partial Regex WonLine();
 
     [Fact]
-    public void TheBot_WinsTheFirstLevel_PlayingItsMinigame_AndTheReportSaysSoWithTheRunsEnergyGunAndTurrets()
+    public void TheBot_WinsTheFirstLevelWithAMinigame_PlayingIt_AndTheReportSaysSoWithTheRunsEnergyGunAndTurrets()
     {
+        var first = LevelLibrary.LoadShipped(GameContent.LevelItems).First(l => l.Sockets.Count > 0).Number;
         using var host = new GameHost(GameContent.CreateOptions(dataDirectory: null, seed: 5, TextWriter.Null));
         var output = new StringWriter();
         var report = new RunReport(host, output, levelsWanted: 1);
@@ -25,6 +26,7 @@ public partial class AutoplayRunTests
         var energyAtWin = -1;
         var gunAtWin = -1;
         var turretsAtWin = -1;
+        GameContent.StartAtLevelForThisLaunch(host, first);
         GameContent.Start(host);
 
         for (var frame = 0; frame < MaxFrames && !report.Done; frame++)
@@ -41,13 +43,14 @@ public partial class AutoplayRunTests
             }
         }
 
-        Assert.True(report.Done, $"the bot did not win the first level in {MaxFrames} frames");
+        Assert.True(report.Done, $"the bot did not win level {first} in {MaxFrames} frames");
         var line = Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         var match = WonLine().Match(line.TrimEnd('\r'));
         Assert.True(match.Success, line);
-        Assert.Equal(energyAtWin, int.Parse(match.Groups[1].Value));
-        Assert.Equal(gunAtWin, int.Parse(match.Groups[2].Value));
-        Assert.Equal(turretsAtWin, int.Parse(match.Groups[3].Value));
+        Assert.Equal(first, int.Parse(match.Groups[1].Value));
+        Assert.Equal(energyAtWin, int.Parse(match.Groups[2].Value));
+        Assert.Equal(gunAtWin, int.Parse(match.Groups[3].Value));
+        Assert.Equal(turretsAtWin, int.Parse(match.Groups[4].Value));
         Assert.True(energyAtWin > 1, "the bot picks up batteries on its way");
         Assert.True(turretsAtWin > 0, "the bot collects the socket, solves the minigame, and its turret fires");
     }

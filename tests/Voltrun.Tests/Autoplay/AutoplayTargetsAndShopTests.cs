@@ -13,8 +13,8 @@ public class AutoplayTargetsAndShopTests
 {
     private const int MaxFrames = 60 * 60 * 10;
 
-    /// <summary>Damage taken by the first level's targets: hits off enemies, capacity off bulbs, bars filled.</summary>
-    private static bool AnyTargetHit(GameHost host)
+    /// <summary>Damage taken by the level's targets: hits off enemies (against their health when first seen), capacity off bulbs, bars filled.</summary>
+    private static bool AnyTargetHit(GameHost host, Dictionary<Enemy, int> healthWhenSeen)
     {
         if (GameObject.FindFirst<GameAssets.Scripts.Level.EnvironmentRoot>() is not { } root)
         {
@@ -26,26 +26,33 @@ public class AutoplayTargetsAndShopTests
         root.GameObject.GetComponentsInChildren(enemies, includeInactive: true);
         root.GameObject.GetComponentsInChildren(bulbs, includeInactive: true);
         root.GameObject.GetComponentsInChildren(objects, includeInactive: true);
-        return enemies.Any(e => e.enemyHealth < 6) || bulbs.Any(b => b.currentHealth < b.health) || objects.Any(o => o.level > 1 || o.currentHealth > 0);
+        foreach (var enemy in enemies)
+        {
+            healthWhenSeen.TryAdd(enemy, enemy.enemyHealth);
+        }
+        return enemies.Any(e => e.enemyHealth < healthWhenSeen[e]) || bulbs.Any(b => b.currentHealth < b.health) || objects.Any(o => o.level > 1 || o.currentHealth > 0);
     }
 
     [Fact]
     public void TheBot_ShootsTargetsOnItsWay_AndBeforeTheNextLevelBuysTheCheapestUpgradeItCanAfford()
     {
+        var first = LevelLibrary.LoadShipped(GameContent.LevelItems).First(l => l.Enemies.Count > 0).Number;
         using var host = new GameHost(GameContent.CreateOptions(dataDirectory: null, seed: 5, TextWriter.Null));
         var report = new RunReport(host, TextWriter.Null, levelsWanted: 2);
         host.Input.Backend = new AutoplayBot(host);
         var view = new RunView();
         var hit = false;
         var levelsAtSecondStart = new Dictionary<string, int>();
+        var healthWhenSeen = new Dictionary<Enemy, int>();
+        GameContent.StartAtLevelForThisLaunch(host, first);
         GameContent.Start(host);
 
         for (var frame = 0; frame < MaxFrames && !report.Done; frame++)
         {
             host.Step(HeadlessRunner.FrameSeconds);
             using var scope = host.Enter();
-            hit |= report.LevelsWon == 0 && frame % 10 == 0 && AnyTargetHit(host);
-            if (view.LevelNumber == 2 && levelsAtSecondStart.Count == 0 && view.Showing == PanelType.InGame)
+            hit |= report.LevelsWon == 0 && frame % 10 == 0 && AnyTargetHit(host, healthWhenSeen);
+            if (view.LevelNumber == first + 1 && levelsAtSecondStart.Count == 0 && view.Showing == PanelType.InGame)
             {
                 foreach (var part in host.Assets.LoadAll<UpgradePart>())
                 {
@@ -55,7 +62,7 @@ public class AutoplayTargetsAndShopTests
         }
 
         Assert.True(report.Done, "the bot did not win two levels");
-        Assert.True(hit, "the bot shot none of the first level's targets");
+        Assert.True(hit, "the bot shot none of the targets of the first level that holds them");
         Assert.Equal(2, levelsAtSecondStart["FireRange"]);
         Assert.All(levelsAtSecondStart.Where(p => p.Key != "FireRange"), p => Assert.Equal(1, p.Value));
     }

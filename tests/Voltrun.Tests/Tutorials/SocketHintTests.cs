@@ -18,24 +18,27 @@ public sealed class SocketHintTests : IDisposable
     [Fact]
     public void TheSocketHint_ShowsWhenTheFirstMinigameBegins_AndNeverAtTheNextLaunch()
     {
-        var first = PlayFirstLevel();
+        var minigameLevel = LevelLibrary.LoadShipped(GameContent.LevelItems).First(l => l.MinigameAreas.Count > 0).Number;
+        Assert.True(minigameLevel > 1, "the first level teaches running before any minigame");
+
+        var first = Play(levels: minigameLevel, startLevel: null);
         Assert.NotNull(first.ShownAtFrame);
         Assert.True(first.InMinigameWhenShown, $"the hint shows as the minigame begins, not before: {first}");
         Assert.Equal(TutorialContent.SocketHintText, first.Text);
         Assert.True(first.ShownFrames <= (int)(TutorialContent.SocketHintSeconds * 60f) + 1, $"the hint stayed {first.ShownFrames} frames");
 
-        var second = PlayFirstLevel();
+        var second = Play(levels: 1, startLevel: minigameLevel);
         Assert.Null(second.ShownAtFrame);
         Assert.True(second.MinigameEntered, "the second launch reached its minigame too");
     }
 
     private sealed record Sighting(int? ShownAtFrame, int ShownFrames, bool InMinigameWhenShown, bool MinigameEntered, string? Text);
 
-    /// <summary>The bot plays the first level on the data dir; what the socket hint did meanwhile.</summary>
-    private Sighting PlayFirstLevel()
+    /// <summary>The bot plays <paramref name="levels"/> levels on the data dir, from the stored progress or <paramref name="startLevel"/>; what the socket hint did meanwhile.</summary>
+    private Sighting Play(int levels, int? startLevel)
     {
         using var host = new GameHost(GameContent.CreateOptions(dataDir, seed: 5, TextWriter.Null));
-        var report = new RunReport(host, TextWriter.Null, levelsWanted: 1);
+        var report = new RunReport(host, TextWriter.Null, levelsWanted: levels);
         host.Input.Backend = new AutoplayBot(host);
         int? shownAt = null;
         int? enteredAt = null;
@@ -50,8 +53,12 @@ public sealed class SocketHintTests : IDisposable
                 EventManager.Instance!.SubscribeEvent(GameEventType.MinigameEnter, () => enteredAt ??= frame);
             }
         };
+        if (startLevel is { } shown)
+        {
+            GameContent.StartAtLevelForThisLaunch(host, shown);
+        }
         GameContent.Start(host);
-        for (; frame < 60 * 60 * 10 && !report.Done; frame++)
+        for (; frame < 60 * 60 * 10 * levels && !report.Done; frame++)
         {
             host.Step(HeadlessRunner.FrameSeconds);
             using var scope = host.Enter();
@@ -67,7 +74,7 @@ public sealed class SocketHintTests : IDisposable
                 text = hint.GetComponentInChildren<UiText>()?.Text;
             }
         }
-        Assert.True(report.Done, "the bot won the first level");
+        Assert.True(report.Done, $"the bot won {levels} levels");
         return new Sighting(shownAt, shownFrames, inMinigame, enteredAt is not null, text);
     }
 

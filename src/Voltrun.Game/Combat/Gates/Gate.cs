@@ -80,6 +80,7 @@ public sealed class Gate : Behaviour
 
     private readonly List<Collider> neighbours = [];
     private Action? restoreScale;
+    private Tween? hitPunch;
 
     /// <summary>The name text a gate of <paramref name="type"/> shows.</summary>
     public static string NameOf(GateType type) => type switch
@@ -95,10 +96,10 @@ public sealed class Gate : Behaviour
     };
 
     /// <summary>The value as the gate shows it: a plus sign before zero and positive numbers, the number's own minus otherwise.</summary>
-    public static string ValueTextOf(float value) => value >= 0f ? "+" + NumberTexts.Of(value) : NumberTexts.Of(value);
+    public static string ValueTextOf(float value) => NumberTexts.WithPlus(value);
 
     /// <summary>The per-hit step as the gate shows it.</summary>
-    public static string StepTextOf(int step) => step < 0 ? NumberTexts.Of(step) : "+" + NumberTexts.Of(step);
+    public static string StepTextOf(int step) => NumberTexts.WithPlus(step);
 
     /// <summary>Refreshes the materials (green at zero and above, red below) and the texts.</summary>
     public void SetContent()
@@ -273,8 +274,17 @@ public sealed class Gate : Behaviour
     public void PlayPunchAnimation()
     {
         CompletePunch();
-        restoreScale ??= () => Transform.LocalScale = Vector3.One;
-        punchTween = Transform.PunchScale(Punch, PunchDuration, vibrato: 1, elasticity: 1f).OnComplete(restoreScale);
+        if (hitPunch is null)
+        {
+            restoreScale = () => Transform.LocalScale = Vector3.One;
+            hitPunch = Transform.PunchScale(Punch, PunchDuration, vibrato: 1, elasticity: 1f).OnComplete(restoreScale);
+        }
+        else
+        {
+            // The same punch again from the restored scale: hits come many a second.
+            hitPunch.Restart();
+        }
+        punchTween = hitPunch;
     }
 
     protected override void Start()

@@ -4,6 +4,8 @@ using Voltrun.Engine;
 using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
+using Voltrun.Engine.Tweening;
+using WyckFramework.EventRaisers;
 
 namespace Voltrun.Game.Content;
 
@@ -26,6 +28,14 @@ public static class GateBuilder
     public const int BrickColumns = 6;
     public const int BrickRows = 6;
     public static readonly Vector3 BrickSize = new(0.58f, 0.4f, 0.4f);
+
+    /// <summary>Tag of the floor the bricks land on, which their collision raisers listen for.</summary>
+    public const string BrickFloorTag = "BrickFloor";
+
+    /// <summary>Seconds a brick lies on the floor before it shrinks away, so spent bricks do not pile up on the track.</summary>
+    public const float LyingSeconds = 4f;
+
+    public const float ShrinkSeconds = 0.5f;
 
     /// <summary>Distance of the plank row and the brick wall in front of the sign, along -z.</summary>
     public const float PlankOffset = 0.7f;
@@ -121,16 +131,42 @@ public static class GateBuilder
                 var tumble = brick.AddComponent<BrickTumble>();
                 tumble.body = body;
                 tumble.Enabled = false;
+                AddLandingRaisers(brick, body);
                 gate.bricks.Add(body);
             }
         }
+    }
+
+    /// <summary>
+    /// A fallen brick clacks as it lands on the floor, sheds chips as it bounces off, and shrinks away once it has lain there a moment.
+    /// The entries target the brick, so a brick gone takes its callbacks with it; the feedback managers are
+    /// looked up when a brick lands, since a gate may stand in a scene without them.
+    /// </summary>
+    private static void AddLandingRaisers(GameObject brick, Rigidbody body)
+    {
+        var landed = brick.AddComponent<CollisionEnter>();
+        landed.tag = BrickFloorTag;
+        landed.onHappened.AddPersistent(body, nameof(AudioManager.Play), (_, _) => AudioManager.Instance?.Play(Audio.GateHit));
+        var resting = brick.AddComponent<CollisionStay>();
+        resting.tag = BrickFloorTag;
+        resting.onHappened.AddPersistent(resting, nameof(ShrinkAway), (raiser, _) => ShrinkAway(raiser, body.GameObject));
+        var bounced = brick.AddComponent<CollisionExit>();
+        bounced.tag = BrickFloorTag;
+        bounced.onHappened.AddPersistent(body, nameof(VFXManager.Play), (b, _) => VFXManager.Instance?.Play(FXTypes.Brick, b.Transform.Position));
+    }
+
+    /// <summary>The first step of lying on the floor starts the shrink; the raiser then goes quiet.</summary>
+    private static void ShrinkAway(CollisionStay raiser, GameObject brick)
+    {
+        raiser.DisableEvent();
+        brick.Transform.ScaleTo(Vector3.Zero, ShrinkSeconds).SetDelay(LyingSeconds).OnComplete(() => brick.SetActive(false));
     }
 
     /// <summary>A solid slab with its top at track level, from a little past the gate back toward the start.</summary>
     private static void AddFloor(Transform parent, GateSpec spec, TrackSpec track)
     {
         // Beside the gate, not under it: the floor must stay when the taken gate sinks.
-        var floor = new GameObject("Brick Floor", parent);
+        var floor = new GameObject("Brick Floor", parent) { Tag = BrickFloorTag };
         floor.Transform.LocalPosition = new Vector3(0f, -0.5f, spec.Z - FloorLength / 2f + 3f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(track.Width, 1f, FloorLength);
     }

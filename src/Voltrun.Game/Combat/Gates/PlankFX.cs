@@ -1,8 +1,7 @@
 using System.Numerics;
-using System.Reactive.Linq;
+using Voltrun.Engine;
 using Voltrun.Engine.Physics;
 using Voltrun.Engine.Scenes;
-using Voltrun.Engine.Streams;
 using Voltrun.Engine.Tweening;
 
 namespace GameAssets.Scripts;
@@ -24,6 +23,9 @@ public sealed class PlankFX : Behaviour
     public Vector3[] defaultPositions = [];
     public Rigidbody[] parts = [];
 
+    private Tween?[] shrinkTweens = [];
+    private float lifeLeft;
+
     /// <summary>Stores each fragment's current local position as its resting place (an authoring step).</summary>
     public void SetPositions()
     {
@@ -37,11 +39,24 @@ public sealed class PlankFX : Behaviour
     public void Explode()
     {
         var force = GameConfig.Instance?.PlankBackForce ?? 0f;
-        foreach (var part in parts)
+        if (shrinkTweens.Length != parts.Length)
         {
+            shrinkTweens = new Tween?[parts.Length];
+        }
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var part = parts[i];
             part.AddForce(new Vector3(0f, 0f, -1f) * force);
             part.AddTorque(RandomSpin.InsideUnitSphere() * force * 10f);
-            part.Transform.ScaleTo(Vector3.Zero, ShrinkDuration).SetDelay(ShrinkDelay);
+            // Planks break many a second: each fragment shrinks with the tween it had last time.
+            if (shrinkTweens[i] is { } shrink)
+            {
+                shrink.Restart();
+            }
+            else
+            {
+                shrinkTweens[i] = part.Transform.ScaleTo(Vector3.Zero, ShrinkDuration).SetDelay(ShrinkDelay);
+            }
         }
     }
 
@@ -60,8 +75,16 @@ public sealed class PlankFX : Behaviour
             part.AngularVelocity = Vector3.Zero;
         }
         Explode();
-        Observable.Timer(TimeSpan.FromSeconds(Lifetime), GameScheduler.Current)
-            .TakeUntilDisable(this)
-            .Subscribe(_ => GameObject.SetActive(false));
+        lifeLeft = Lifetime;
+    }
+
+    // Counted down here rather than on a timer, which would allocate on every spawn; switching off cancels it.
+    protected override void Update()
+    {
+        lifeLeft -= Time.DeltaTime;
+        if (lifeLeft <= 0f)
+        {
+            GameObject.SetActive(false);
+        }
     }
 }

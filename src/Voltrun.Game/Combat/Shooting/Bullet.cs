@@ -52,13 +52,21 @@ public sealed class Bullet : Behaviour
         if (root is not null)
         {
             scaleTween?.Kill();
-            scaleTween = null;
             root.LocalScale = new Vector3(SpawnScale);
             var growTime = GameConfig.Instance!.BulletScaleUpTime;
             // The grow-in time is 0 unless someone sets it: then the bullet is whole on its next frame, as a
             // zero-length tween would leave it, without making one for every shot.
             growsNextFrame = growTime <= 0f;
-            if (!growsNextFrame)
+            if (growsNextFrame)
+            {
+                scaleTween = null;
+            }
+            else if (scaleTween is not null && scaleTween.Duration == growTime)
+            {
+                // A pooled bullet grows in with the tween it had last time, not a new one for every shot.
+                scaleTween.Restart();
+            }
+            else
             {
                 scaleTween = root.ScaleTo(Vector3.One, growTime).SetEase(Ease.OutCubic);
             }

@@ -12,6 +12,9 @@ public static class BulletTemplate
     public const string Tag = "Bullet";
     public const int PoolSize = 40;
 
+    /// <summary>Bullets have a layer of their own, so searches for what lies on the track can leave them out.</summary>
+    public const int Layer = 10;
+
     /// <summary>Radius of the trigger sphere; targets are made deep enough that a frame's flight cannot skip them.</summary>
     public const float Radius = 0.25f;
 
@@ -23,6 +26,7 @@ public static class BulletTemplate
         var template = new Template(PlayerShootHandler.BulletPool, obj =>
         {
             obj.Tag = Tag;
+            obj.Layer = Layer;
             var body = obj.AddComponent<Rigidbody>();
             body.IsKinematic = true;
             body.UseGravity = false;

@@ -254,8 +254,13 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
         {
             return;
         }
-        shootTween?.Kill();
-        shootTween = gunModel.LocalRotateTo(RecoilAngles, RecoilDuration).SetLoops(2, LoopType.Yoyo);
+        if (shootTween is null)
+        {
+            shootTween = gunModel.LocalRotateTo(RecoilAngles, RecoilDuration).SetLoops(2, LoopType.Yoyo);
+            return;
+        }
+        // The same kick again from wherever the gun is: one tween for every shot of the run.
+        shootTween.Restart();
     }
 
     private void SpawnYawedPair(float damage)

@@ -31,7 +31,17 @@ public abstract class CollisionEventRaiser : EventRaiser
         {
             return;
         }
-        Debug.Log($"[CollisionEventRaiser]: {GetType().FullName} ({GameObject.Name})");
+        // Checked first, so a lasting contact builds no message while logging is off.
+        if (Debug.Current.Enabled)
+        {
+            Debug.Log($"[CollisionEventRaiser]: {GetType().FullName} ({GameObject.Name})");
+        }
+        // Without a delay the list runs at once: a lasting contact raises every step, and a timer each time would allocate.
+        if (startDuration <= 0f)
+        {
+            onHappened.Invoke(collision);
+            return;
+        }
         Observable.Timer(TimeSpan.FromSeconds(startDuration), GameScheduler.Current).Subscribe(_ => onHappened.Invoke(collision));
     }
 

@@ -50,13 +50,13 @@ public sealed class TutorialContent
     public static void BuildPanel(ScreenCanvas canvas) => canvas.Tutorials?.BuildPanels(canvas.SafeArea);
 
     /// <summary>
-    /// The steering hint low over the track and the socket hint high above the board, each shown when the bus
+    /// The steering hint low over the track and the socket hint below the board and its ready button, each shown when the bus
     /// raises its moment (<see cref="GameEventType.GameStart"/>, <see cref="GameEventType.MinigameEnter"/>).
     /// </summary>
     public void BuildPanels(Transform parent)
     {
         Panel("Tutorial", parent, DragHintText, new Vector2(0, 640), HintSeconds, TutorialShowed, PlayBegins);
-        Panel("Socket Tutorial", parent, SocketHintText, new Vector2(0, -520), SocketHintSeconds, SocketHintShowed, MinigameBegins);
+        Panel("Socket Tutorial", parent, SocketHintText, new Vector2(0, 780), SocketHintSeconds, SocketHintShowed, MinigameBegins);
         var bus = EventManager.Instance!;
         bus.SubscribeEvent(GameEventType.GameStart, PlayBegins.Raise);
         bus.SubscribeEvent(GameEventType.MinigameEnter, MinigameBegins.Raise);

@@ -1,6 +1,7 @@
 using GameAssets.Scripts;
 using Voltrun.Engine.Scenes;
 using Voltrun.Game.Content;
+using Voltrun.Game.Tests.Content;
 
 namespace Voltrun.Game.Tests.Combat;
 
@@ -46,26 +47,34 @@ public sealed class TargetLevelFileTests
     }
 
     [Fact]
-    public void TheShippedRuns_PlaceAllThreeKinds_MoreOfThemInLaterLevels()
+    public void EveryTargetKind_IsIntroducedByALevelOfItsOwn_AndTargetsGrowInNumberAndHealthAlongTheRuns()
     {
         var levels = LevelLibrary.LoadShipped(GameContent.LevelItems).Where(l => !l.IsBonus).ToList();
         var counts = levels.Select(l => l.Enemies.Count + l.LightBulbs.Count + l.UpgradeObjects.Count).ToList();
+        int[] introducedBy =
+        [
+            levels.First(l => l.Enemies.Count > 0).Number,
+            levels.First(l => l.LightBulbs.Count > 0).Number,
+            levels.First(l => l.UpgradeObjects.Count > 0).Number,
+        ];
 
-        Assert.All(levels, level =>
+        Assert.Equal(3, introducedBy.Distinct().Count());
+        Assert.All(levels.Where(l => l.Number >= introducedBy.Max()), level =>
         {
             Assert.NotEmpty(level.Enemies);
             Assert.NotEmpty(level.LightBulbs);
             Assert.NotEmpty(level.UpgradeObjects);
         });
         Assert.Equal(counts.Order(), counts);
-        Assert.True(levels[^1].Enemies.Max(e => e.Health) > levels[0].Enemies.Max(e => e.Health));
+        var withEnemies = levels.Where(l => l.Enemies.Count > 0).ToList();
+        Assert.True(withEnemies[^1].Enemies.Max(e => e.Health) > withEnemies[0].Enemies.Max(e => e.Health));
     }
 
     [Fact]
     public void TheLevelScene_StandsEachTargetOnTheTrack()
     {
-        var file = LevelLibrary.LoadShipped(GameContent.LevelItems)[0];
-        using var game = new GameFixture();
+        var file = ShippedLevels.FirstWhere(l => l.Enemies.Count > 0 && l.LightBulbs.Count > 0 && l.UpgradeObjects.Count > 0);
+        using var game = new GameFixture(startLevel: file.Number);
         game.StepUntil(() => game.Raised.Contains(GameEventType.LevelLoaded));
 
         using var scope = game.Host.Enter();

@@ -45,6 +45,14 @@ internal sealed class RaiserHost : IDisposable
         }
     }
 
+    /// <summary>Bytes this thread allocates over <paramref name="frames"/> steps.</summary>
+    public long AllocatedOver(int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Steps(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     public void Dispose()
     {
         scope.Dispose();

@@ -57,4 +57,28 @@ public class TriggerRaiserTests
         Assert.InRange(stays, 4, 5);
         Assert.Equal(1, exits);
     }
+
+    [Fact]
+    public void ALastingContactWithoutDelay_InvokesInItsOwnStep_AndCostsNoAllocation_WithLoggingOff()
+    {
+        using var scene = new RaiserHost();
+        scene.Host.Log.SwitchOff();
+        var box = scene.TriggerBox("Band");
+        var stay = box.AddComponent<TriggerStay>();
+        stay.tag = "Player";
+        var stays = 0;
+        stay.AddListener(_ => stays++);
+        var mover = scene.Mover("Player");
+        scene.Steps(1);
+        mover.Transform.Position = Vector3.Zero;
+        scene.Steps(3);
+        var counted = stays;
+
+        var raising = scene.AllocatedOver(10);
+        stay.DisableEvent();
+        var quiet = scene.AllocatedOver(10);
+
+        Assert.Equal(counted + 10, stays);
+        Assert.Equal(quiet, raising);
+    }
 }

@@ -1,6 +1,7 @@
 using GameAssets.Scripts;
 using Voltrun.Engine.Scenes;
 using Voltrun.Game.Content;
+using Voltrun.Game.Tests.Content;
 
 namespace Voltrun.Game.Tests.Minigame.Flow;
 
@@ -42,24 +43,26 @@ public sealed class MinigameLevelFileTests
     }
 
     [Fact]
-    public void TheFirstThreeShippedLevelsHoldAreasAndSockets_OneTwoAreas_OneBandObjects_AndTheFirstAreaAsksForOneSocket()
+    public void AtLeastThreeShippedLevelsHoldAreasAndSockets_OneTwoAreas_OneBandObjects_AndTheFirstAreaAsksForOneSocket()
     {
-        var levels = LevelLibrary.LoadShipped(GameContent.LevelItems).Take(3).ToList();
-        var areas = levels.Select(l => l.Items.Get<IReadOnlyList<MinigameAreaSpec>>().Count).ToList();
+        var levels = LevelLibrary.LoadShipped(GameContent.LevelItems).Where(l => l.MinigameAreas.Count > 0).ToList();
 
+        Assert.True(levels.Count >= 3, $"{levels.Count} shipped levels hold an area");
         Assert.All(levels, level => Assert.NotEmpty(level.Sockets));
-        Assert.All(areas, count => Assert.True(count >= 1));
-        Assert.Contains(2, areas);
+        Assert.Contains(levels, level => level.MinigameAreas.Count == 2);
         Assert.Contains(levels, level => level.Items.Get<IReadOnlyList<BandObjectSpec>>().Count > 0);
-        var firstArea = levels[0].Items.Get<IReadOnlyList<MinigameAreaSpec>>()[0].Z;
-        Assert.Single(levels[0].Sockets, socket => socket.Z < firstArea);
+        var first = levels[0];
+        var firstArea = first.MinigameAreas[0].Z;
+        var socket = Assert.Single(first.Sockets, socket => socket.Z < firstArea);
+        Assert.Equal(SocketType.Single, socket.Size);
+        Assert.Empty(first.Items.Get<IReadOnlyList<BandObjectSpec>>());
     }
 
     [Fact]
     public void TheLevelScene_BuildsTheManagerWithItsAreas_TheBand_AndTheTrackSockets()
     {
-        var file = LevelLibrary.LoadShipped(GameContent.LevelItems)[0];
-        using var game = new GameFixture();
+        var file = ShippedLevels.FirstHolding<MinigameAreaSpec>();
+        using var game = new GameFixture(startLevel: file.Number);
         game.StepUntil(() => game.Raised.Contains(GameEventType.LevelLoaded));
         using var scope = game.Host.Enter();
         Assert.NotNull(BandManager.Instance);
