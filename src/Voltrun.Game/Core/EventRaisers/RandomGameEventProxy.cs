@@ -11,16 +11,13 @@ namespace WyckFramework.EventRaisers;
 /// It reacts to every <see cref="eventCountToTrigger"/>-th raise; with <see cref="raiseOnce"/> only to the
 /// first, after which its object goes away.
 /// </summary>
-public sealed class RandomGameEventProxy : Behaviour
+public sealed class RandomGameEventProxy : GameEventListener
 {
     public float delay;
     public int eventCountToTrigger = 1;
     public bool raiseOnce;
-    public GameEvent? gameEvent;
     public SceneCallbackList onGameEventTriggered = new();
     public int eventRepeatCount;
-
-    private bool listening;
 
     public void RaiseCallbacks()
     {
@@ -36,29 +33,10 @@ public sealed class RandomGameEventProxy : Behaviour
     protected override void OnEnable()
     {
         eventRepeatCount = eventCountToTrigger;
-        Listen(true);
+        base.OnEnable();
     }
 
-    protected override void OnDisable() => Listen(false);
-
-    private void Listen(bool on)
-    {
-        if (gameEvent is null || on == listening)
-        {
-            return;
-        }
-        listening = on;
-        if (on)
-        {
-            gameEvent.AddListener(OnRaised);
-        }
-        else
-        {
-            gameEvent.RemoveListener(OnRaised);
-        }
-    }
-
-    private void OnRaised()
+    protected override void OnRaised()
     {
         eventRepeatCount--;
         if (eventRepeatCount > 0)

@@ -7,40 +7,16 @@ using WyckFramework.Events;
 namespace WyckFramework.EventRaisers;
 
 /// <summary>Shows one of its texts, drawn at random, each time its game-event asset is raised.</summary>
-public sealed class RandomTextEventRaiser : Behaviour
+public sealed class RandomTextEventRaiser : GameEventListener
 {
     public string[] randomTexts = [];
     public TextMesh3D? textMeshField;
     public UiText? plainUiTextField;
     public bool raiseOnce;
-    public GameEvent? gameEvent;
     public int eventRepeatCount;
 
-    private bool listening;
-
-    protected override void OnEnable() => Listen(true);
-
-    protected override void OnDisable() => Listen(false);
-
-    private void Listen(bool on)
-    {
-        if (gameEvent is null || on == listening)
-        {
-            return;
-        }
-        listening = on;
-        if (on)
-        {
-            gameEvent.AddListener(OnRaised);
-        }
-        else
-        {
-            gameEvent.RemoveListener(OnRaised);
-        }
-    }
-
     /// <summary>An empty text list is a configuration error and fails here.</summary>
-    private void OnRaised()
+    protected override void OnRaised()
     {
         eventRepeatCount--;
         if (eventRepeatCount > 0)

@@ -124,6 +124,7 @@ public sealed class MiniGameArea : Behaviour, IMinigameArea
             if (carrier is not null)
             {
                 piece.SetParent(carrier);
+                piece.Plug?.CarryLoose(carrier);
             }
             // The selector picks whenever a finger goes down; a socket riding on the character stays put.
             if (piece.Socket is { } socket)

@@ -19,6 +19,11 @@ public sealed class SocketRack : Behaviour
     /// <summary>The size the set rides at.</summary>
     public float scale = 0.55f;
 
+    /// <summary>How far, in the rack's own units, each later set lifts the sets carried before it.</summary>
+    public float stackStep = 2.4f;
+
+    private readonly List<Placement> carried = [];
+    private readonly List<Tween> settling = [];
     private Tween? moveTween;
     private Tween? scaleTween;
 
@@ -27,15 +32,23 @@ public sealed class SocketRack : Behaviour
     {
         moveTween?.Kill(complete: true);
         scaleTween?.Kill(complete: true);
+        foreach (var tween in settling)
+        {
+            tween.Kill(complete: true);
+        }
+        settling.Clear();
         var previous = Transform.Position;
         var previousScale = Transform.LocalScale;
         Transform.LocalScale = Vector3.One;
         Transform.Position = worldAnchor;
-        // Sockets from an earlier minigame keep their own places on the character.
+        // Sockets from an earlier minigame stay where they are while the rack stands at the board; as it
+        // settles they go back to their own size, lifted above the new set rather than shrunk into it.
+        carried.Clear();
         var shift = previous - worldAnchor;
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             var child = Transform.GetChild(i);
+            carried.Add(new Placement(child, child.LocalPosition, child.LocalScale));
             child.LocalPosition = child.LocalPosition * previousScale + shift;
             child.LocalScale *= previousScale;
         }
@@ -46,7 +59,15 @@ public sealed class SocketRack : Behaviour
     {
         moveTween = Transform.LocalMoveTo(home, SettleDuration);
         scaleTween = Transform.ScaleTo(new Vector3(scale), SettleDuration);
+        foreach (var placement in carried)
+        {
+            settling.Add(placement.Child.LocalMoveTo(placement.Position + new Vector3(0f, stackStep, 0f), SettleDuration));
+            settling.Add(placement.Child.ScaleTo(placement.Scale, SettleDuration));
+        }
+        carried.Clear();
     }
 
     protected override void Awake() => home = Transform.LocalPosition;
+
+    private readonly record struct Placement(Transform Child, Vector3 Position, Vector3 Scale);
 }

@@ -105,6 +105,20 @@ public sealed class PlugHead : PlugPiece
         targetSocket = null;
     }
 
+    /// <summary>
+    /// A head that fell out before its set left the board goes along with it, held where it hangs, instead of
+    /// staying behind and stretching its hose down the track for the rest of the level.
+    /// </summary>
+    public void CarryLoose(Transform carrier)
+    {
+        if (Deployed)
+        {
+            return;
+        }
+        Transform.SetParent(carrier, keepWorld: true);
+        rope?.SetEndMotion(RopeEndMotion.Pinned);
+    }
+
     /// <summary>The release cast: the head aims at the socket straight ahead of it without plugging in.</summary>
     public void CheckPlugIn()
     {

@@ -23,6 +23,7 @@ public class UpgradeButton : Behaviour
     private Tween? punchTween;
     private Currency? watchedCurrency;
     private Action? refresh;
+    private bool started;
 
     /// <summary>A shop button for <paramref name="upgrade"/>: name, icon, level, price, and a shade shown while it cannot be bought.</summary>
     public static UpgradeButton Build(Transform parent, UpgradePart upgrade, Vector2 position, Vector2 size)
@@ -97,6 +98,11 @@ public class UpgradeButton : Behaviour
         watchedCurrency = Currency.Instance;
         refresh ??= UpdateContent;
         watchedCurrency?.onCurrencyChanged.AddListener(refresh);
+        // The balance may have changed while the button was hidden and not listening.
+        if (started)
+        {
+            UpdateContent();
+        }
     }
 
     /// <summary>The currency outlives the scene, so the listener goes whenever the button does.</summary>
@@ -108,6 +114,7 @@ public class UpgradeButton : Behaviour
 
     protected override void Start()
     {
+        started = true;
         EventManager.Instance!.SubscribeEvent(GameEventType.UpgradePurchased, UpdateContent);
         UpdateContent();
         var button = GetComponent<UiButton>();

@@ -4,6 +4,7 @@ using WyckFramework.EventRaisers;
 
 namespace Voltrun.Game.Tests.Core.EventRaisers;
 
+[Collection(AllocationCollection.Name)]
 public class TriggerRaiserTests
 {
     [Theory]

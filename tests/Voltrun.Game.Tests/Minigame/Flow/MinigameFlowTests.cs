@@ -170,6 +170,59 @@ public class MinigameFlowTests
     }
 
     [Fact]
+    public void ASecondMinigame_LeavesTheFirstSetItsSizeOnTheCharacter_LiftedAboveTheNewSet()
+    {
+        using var rig = new MinigameRig(areas: 2);
+        var first = rig.AddPiece(SocketType.Double, 2);
+        rig.Enter();
+        rig.DropOn(first.Socket!, rig.CellAt(0, 0));
+        rig.Seconds(0.5f);
+        rig.TapReady();
+        var second = rig.Manager.minigames[1];
+        var piece = rig.AddPiece(SocketType.Single, 3, area: second);
+        rig.Seconds(1.2f);
+        var rack = rig.Player.SocketContainer!.GameObject.GetComponent<SocketRack>()!;
+        var size = first.Socket!.Transform.LossyScale;
+        var place = first.Socket.Transform.Position - rig.Player.Transform.Position;
+
+        rig.StepUntil(() => rig.Count(GameEventType.MinigameEnter) == 2, limit: 1200);
+        rig.Steps(70);
+        rig.Camera.Transform.Position += new Vector3(0f, 0f, MinigameRig.AreaSpacing);
+        rig.DropOn(piece.Socket!, rig.CellAt(0, 0, second));
+        rig.Seconds(0.5f);
+        rig.TapReady(second);
+        rig.Seconds(1.2f);
+
+        Assert.Equal(size, first.Socket.Transform.LossyScale);
+        var lifted = place + new Vector3(0f, rack.stackStep * rack.scale, 0f);
+        Assert.True((first.Socket.Transform.Position - rig.Player.Transform.Position - lifted).Length() < 1e-3f, "the first set rides where it did, lifted by one step");
+        Assert.Equal(piece.Socket!.Transform.LossyScale, size);
+        Assert.True(first.Plug!.Deployed && piece.Plug!.Deployed, "both heads stay plugged in");
+    }
+
+    [Fact]
+    public void AHeadThatFellOutBeforeReady_RidesAwayWithItsSocket_StillLoose()
+    {
+        using var rig = new MinigameRig();
+        var piece = rig.AddPiece(SocketType.Single, 1);
+        rig.Enter();
+        rig.DropOn(piece.Socket!, rig.CellAt(0, 0));
+        rig.Seconds(0.4f);
+        Assert.True(rig.Area.readyButton!.Interactable);
+        rig.DropOn(piece.Socket!, rig.CellAt(4, 2));
+        rig.Seconds(0.5f);
+        Assert.False(piece.Plug!.Deployed);
+
+        rig.TapReady();
+        rig.Seconds(4f);
+
+        var hose = Vector3.Distance(piece.Plug.Transform.Position, piece.Socket!.Transform.Position);
+        Assert.True(hose < rig.Config.PlugCheckRadius + 1f, $"the head hangs {hose} away from its socket");
+        Assert.False(piece.Plug.Deployed);
+        Assert.Null(piece.Plug.targetSocket);
+    }
+
+    [Fact]
     public void TurretsIdleVisiblyWhileADoubleShotIsOn_AndTheGunFiresItsPairInstead()
     {
         using var rig = new MinigameRig();

@@ -8,6 +8,7 @@ using WyckFramework.EventRaisers;
 
 namespace Voltrun.Game.Tests.Runner.SpeedBands;
 
+[Collection(AllocationCollection.Name)]
 public class SpeedBandWhooshTests
 {
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameAssets.Scripts;
+using GameAssets.Scripts.Level;
 using GameAssets.Scripts.UI;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
@@ -248,5 +249,33 @@ public class SettingsMenuTests
         Assert.Equal(!defaultOn, render.AntiAliasing);
         Assert.Equal(defaultOn ? 0 : 1, Settings.GetInt(AntiAliasingSetting.AntiAliasingKey, -1));
         Assert.Equal(!defaultOn, menu.antiAliasingSprites[0].ActiveSelf);
+    }
+
+    [Fact]
+    public void Restart_ReloadsTheSameLevel_FromItsStart_WithTheMenuClosed()
+    {
+        using var game = Running();
+        game.Steps(60);
+        float ranTo;
+        using (game.Host.Enter())
+        {
+            ranTo = GameObject.FindFirst<Player>()!.Transform.Position.Z;
+        }
+        Assert.True(ranTo > 1f);
+        OpenMenu(game);
+        var menuRects = new List<UiRect>();
+        Menu(game).settingsRoot!.GetComponentsInChildren(menuRects);
+
+        game.Input.Tap(0, menuRects.Single(r => r.GameObject.Name == "Restart").ComputeScreenRect().Center);
+        var before = Menu(game);
+        game.StepUntil(() => Menu(game) != before);
+        game.Steps(2);
+
+        using var scope = game.Host.Enter();
+        var menu = GameObject.FindFirst<SettingsMenu>()!;
+        Assert.False(menu.toggleSettingsPanel);
+        Assert.False(menu.settingsRoot!.ActiveSelf);
+        Assert.True(GameObject.FindFirst<Player>()!.Transform.Position.Z < 0.5f);
+        Assert.Equal(1, LevelManager.Instance!.GetCurrentLevelIndex());
     }
 }

@@ -101,4 +101,20 @@ public class UpgradeButtonTests
         Assert.Equal("Level 2", buttons["FireRange"].levelText!.Text);
         Assert.Equal("$30", buttons["FireRange"].currencyText!.Text);
     }
+
+    [Fact]
+    public void BalanceChangesWhileTheShopIsHidden_ItShowsTheNewLookWhenShownAgain()
+    {
+        using var game = new GameFixture();
+        game.Steps(1);
+        using var scope = game.Host.Enter();
+        var buttons = Buttons(game);
+        var shop = buttons["FireRange"].Transform.Parent!.GameObject;
+
+        shop.SetActive(false);
+        Currency.Instance!.SetCurrency(20f);
+        shop.SetActive(true);
+
+        Assert.Equal("FireRange,FireRate", Buyable(buttons));
+    }
 }
