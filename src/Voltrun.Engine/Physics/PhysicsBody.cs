@@ -40,6 +40,12 @@ internal sealed class PhysicsBody
     /// </summary>
     public bool Moved { get; set; }
 
+    /// <summary>
+    /// A kinematic body of triggers alone on layers that never meet each other: it sleeps in Jitter2, whose
+    /// broad phase would otherwise re-insert it every step, and finds its own trigger contacts.
+    /// </summary>
+    public bool IsGhost { get; set; }
+
     /// <summary>The transform's world placement when it was last copied to or from the body.</summary>
     public Vector3 SyncedPosition { get; set; }
     public Quaternion SyncedRotation { get; set; }

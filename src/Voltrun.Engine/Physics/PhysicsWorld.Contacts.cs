@@ -85,6 +85,11 @@ public sealed partial class PhysicsWorld
                 {
                     continue;
                 }
+                if (entry.IsGhost)
+                {
+                    // Asleep in Jitter2, so its box there is stale: work out the current one.
+                    ((IUpdatableBoundingBox)collider.Shape!).UpdateWorldBoundingBox(0f);
+                }
                 var box = collider.Shape!.WorldBoundingBox;
                 box.Min -= new JVector(QueryMargin);
                 box.Max += new JVector(QueryMargin);
@@ -95,11 +100,12 @@ public sealed partial class PhysicsWorld
                 {
                     var other = hits[h];
                     var otherBody = other.Body!;
-                    if (otherBody == entry || !(entry.IsMover || otherBody.IsMover))
+                    if (otherBody == entry || otherBody.IsGhost || !(entry.IsMover || otherBody.IsMover))
                     {
+                        // A ghost's box in the tree is stale; the ghost records its own pairs.
                         continue;
                     }
-                    if ((otherBody.Moved || lookAtAll) && other.Id < collider.Id)
+                    if (!entry.IsGhost && (otherBody.Moved || lookAtAll) && other.Id < collider.Id)
                     {
                         // Both looked: the one with the lower id records the pair.
                         continue;

@@ -59,7 +59,7 @@ public sealed partial class PhysicsWorld
         var radiusSquared = radius * radius;
         for (var i = 0; i < proxyHits.Count; i++)
         {
-            if (TryGetCollider(proxyHits[i], out var collider) &&
+            if (TryGetCollider(proxyHits[i], out var collider) && !collider.Body!.IsGhost &&
                 (layerMask & LayerBit(collider.Layer)) != 0 &&
                 collider.Bounds.SqrDistance(center) <= radiusSquared)
             {
@@ -70,8 +70,9 @@ public sealed partial class PhysicsWorld
         return results.Count;
     }
 
+    /// <summary>Ghosts are left out: their boxes in the tree are stale.</summary>
     private bool AcceptQueryProxy(IDynamicTreeProxy proxy) =>
-        TryGetCollider(proxy, out var collider) && (queryMask & LayerBit(collider.Layer)) != 0;
+        TryGetCollider(proxy, out var collider) && !collider.Body!.IsGhost && (queryMask & LayerBit(collider.Layer)) != 0;
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld
         {
             return;
         }
+        MarkGhosts();
         CopyTransformsToBodies();
         var start = Stopwatch.GetTimestamp();
         world.Step(dt, multiThread: false);
@@ -25,6 +26,95 @@ public sealed partial class PhysicsWorld
         timings.SolverTicks += solved - start;
         timings.TriggerTicks += triggerTicks;
         timings.Steps++;
+    }
+
+    /// <summary>
+    /// Finds this step's ghosts: kinematic bodies whose colliders are all triggers on layers that ignore
+    /// themselves and the layers of every other ghost, so no ghost can meet another.
+    /// </summary>
+    private void MarkGhosts()
+    {
+        var layers = 0;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var entry = bodies[i];
+            var wasGhost = entry.IsGhost;
+            entry.IsGhost = CouldBeGhost(entry);
+            if (entry.IsGhost)
+            {
+                layers |= GhostLayers(entry);
+            }
+            else if (wasGhost)
+            {
+                // Its box in the tree is stale: the step must refresh it before anyone queries it.
+                WakeIfMoving(entry.Body);
+                entry.Moved = true;
+            }
+        }
+        if (layers == 0)
+        {
+            return;
+        }
+        var apart = layers;
+        for (var layer = 0; layer < LayerMask.LayerCount; layer++)
+        {
+            if ((layers & (1 << layer)) != 0 && (ignoredLayers[layer] & layers) != layers)
+            {
+                apart &= ~(1 << layer);
+            }
+        }
+        if (apart == layers)
+        {
+            return;
+        }
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var entry = bodies[i];
+            if (entry.IsGhost && (GhostLayers(entry) & ~apart) != 0)
+            {
+                entry.IsGhost = false;
+                WakeIfMoving(entry.Body);
+                entry.Moved = true;
+            }
+        }
+    }
+
+    private bool CouldBeGhost(PhysicsBody entry)
+    {
+        if (entry.Owner is not { IsKinematic: true })
+        {
+            return false;
+        }
+        var live = 0;
+        var colliders = entry.Colliders;
+        for (var c = 0; c < colliders.Count; c++)
+        {
+            var collider = colliders[c];
+            if (collider.Id == 0)
+            {
+                continue;
+            }
+            if (!collider.IsTrigger || !IgnoresLayers(collider.Layer, collider.Layer))
+            {
+                return false;
+            }
+            live++;
+        }
+        return live > 0;
+    }
+
+    private static int GhostLayers(PhysicsBody entry)
+    {
+        var layers = 0;
+        var colliders = entry.Colliders;
+        for (var c = 0; c < colliders.Count; c++)
+        {
+            if (colliders[c].Id != 0)
+            {
+                layers |= LayerBit(colliders[c].Layer);
+            }
+        }
+        return layers;
     }
 
     private void CopyTransformsToBodies()
@@ -52,6 +142,15 @@ public sealed partial class PhysicsWorld
                 }
             }
             FollowTransform(entry);
+            if (entry.IsGhost)
+            {
+                entry.Moved = true;
+                if (entry.Body.IsActive)
+                {
+                    entry.Body.SetActivationState(false);
+                }
+                continue;
+            }
             entry.Owner?.ApplyPendingForces(entry.Body);
         }
     }
@@ -67,7 +166,15 @@ public sealed partial class PhysicsWorld
             return;
         }
         entry.Moved = true;
-        if (entry.Owner is { IsKinematic: true })
+        if (entry.IsGhost)
+        {
+            // Written without waking: the trigger pass reads the pose, Jitter2 never needs to.
+            ref var data = ref entry.Body.Data;
+            data.Position = position.ToJitter();
+            data.Orientation = rotation.ToJitter();
+            entry.MarkSynced(position, rotation);
+        }
+        else if (entry.Owner is { IsKinematic: true })
         {
             // Kinematic bodies move every step: writing the pose and waking the body lets the step refresh
             // the broad phase once, where the property setters would each refresh it at once.

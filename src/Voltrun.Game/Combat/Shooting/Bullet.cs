@@ -43,6 +43,16 @@ public sealed class Bullet : Behaviour
         }
     }
 
+    protected override void Awake()
+    {
+        // Shots never meet each other, which lets the physics keep them off its broad phase.
+        var layer = GameObject.Layer;
+        if (!Physics.GetIgnoreLayerCollision(layer, layer))
+        {
+            Physics.IgnoreLayerCollision(layer, layer);
+        }
+    }
+
     protected override void OnEnable()
     {
         if (collider is not null)
