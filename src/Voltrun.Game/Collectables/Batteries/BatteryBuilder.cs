@@ -77,14 +77,8 @@ public static class BatteryBuilder
     {
         var holder = new GameObject("Progress", battery.Transform).Transform;
         holder.LocalPosition = new Vector3(0f, BarHeight, 0f);
-        Shapes.Part("Back", holder, Mesh.Cube, Vector3.Zero, new Vector3(BarWidth + 0.08f, 0.26f, 0.06f), new Material("Bar Back", BarBack) { Unlit = true });
-        var track = new GameObject("Fill Track", holder).Transform;
-        track.LocalPosition = new Vector3(0f, 0f, -0.05f);
-        var fill = Shapes.Part("Fill", track, Mesh.Cube, Vector3.Zero, new Vector3(BarWidth, 0.18f, 0.04f), new Material("Bar Fill", BarFill) { Unlit = true }).Transform;
-        var bar = holder.GameObject.AddComponent<ProgressBar>();
-        bar.fill = fill;
-        bar.width = BarWidth;
-        bar.FillAmount = 0f;
+        var bar = ProgressBarBuilder.Add(holder, new Vector2(BarWidth + 0.08f, 0.26f), new Vector2(BarWidth, 0.18f),
+            new Material("Bar Back", BarBack) { Unlit = true }, new Material("Bar Fill", BarFill) { Unlit = true });
         battery.progressSlider = bar;
         battery.currentLevelText = Text("Current Level", holder, new Vector3(-BarWidth / 2f - 0.3f, 0f, -0.05f), 0.5f);
         battery.nextLevelText = Text("Next Level", holder, new Vector3(BarWidth / 2f + 0.3f, 0f, -0.05f), 0.5f);

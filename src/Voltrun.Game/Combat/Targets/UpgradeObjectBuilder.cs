@@ -47,15 +47,8 @@ public static class UpgradeObjectBuilder
     {
         var holder = new GameObject("Level Bar", target.Transform).Transform;
         holder.LocalPosition = new Vector3(0f, BarHeight, 0f);
-        Shapes.Part("Back", holder, Mesh.Cube, Vector3.Zero, new Vector3(BarWidth + 0.1f, 0.34f, 0.06f), new Material("Level Bar Back", BarBack) { Unlit = true });
-        var track = new GameObject("Fill Track", holder).Transform;
-        track.LocalPosition = new Vector3(0f, 0f, -0.05f);
-        var fill = Shapes.Part("Fill", track, Mesh.Cube, Vector3.Zero, new Vector3(BarWidth, 0.24f, 0.04f), new Material("Level Bar Fill", BarFill) { Unlit = true }).Transform;
-        var bar = holder.GameObject.AddComponent<ProgressBar>();
-        bar.fill = fill;
-        bar.width = BarWidth;
-        bar.FillAmount = 0f;
-        target.bar = bar;
+        target.bar = ProgressBarBuilder.Add(holder, new Vector2(BarWidth + 0.1f, 0.34f), new Vector2(BarWidth, 0.24f),
+            new Material("Level Bar Back", BarBack) { Unlit = true }, new Material("Level Bar Fill", BarFill) { Unlit = true });
         target.slider = holder.GameObject.AddComponent<UiSlider>();
         target.firstLevelText = Text("First Level", holder, new Vector3(-BarWidth / 2f - 0.4f, 0f, -0.05f));
         target.lastLevelText = Text("Last Level", holder, new Vector3(BarWidth / 2f + 0.4f, 0f, -0.05f));
