@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
@@ -89,7 +88,7 @@ public sealed class BandObject : Behaviour
     {
         if (healthText is not null)
         {
-            healthText.Text = health.ToString(CultureInfo.InvariantCulture);
+            healthText.Text = NumberTexts.Of(health);
         }
     }
 }
