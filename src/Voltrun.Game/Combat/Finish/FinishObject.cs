@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
@@ -59,7 +58,7 @@ public sealed class FinishObject : Behaviour
     /// <summary>The number shown for <paramref name="health"/>: "12k" above 10 000, else the number in its shortest form.</summary>
     public static string FormatHealth(float health) =>
         health > ThousandsFrom
-            ? ((int)(health / 1000f)).ToString(CultureInfo.InvariantCulture) + "k"
+            ? ThousandsTexts.Of((int)(health / 1000f))
             : NumberTexts.Of(health);
 
     public void SetText()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
@@ -24,7 +23,7 @@ public sealed class LightBulb : Behaviour
     /// <summary>Height the burst effect plays at, whatever the bulb's own height.</summary>
     public const float ExplosionHeight = 5f;
 
-    /// <summary>Largest capacity a level places; the thousands texts up to it are kept once made.</summary>
+    /// <summary>Largest capacity a level places.</summary>
     public const int MaxHealth = 1_000_000;
 
     public static readonly Vector3 PopupOffset = new(0f, 4f, 0f);
@@ -41,9 +40,6 @@ public sealed class LightBulb : Behaviour
     public int currentHealth;
     public Tween? scaleTween;
 
-    // The "12k" texts, made once each: a strong bulb changes its text at every hit.
-    private static readonly string?[] thousandTexts = new string?[MaxHealth / 1000 + 1];
-
     private Action<float>? writeWeight;
 
     /// <summary>The money a burst pays and shows: what a money pick-up is worth.</summary>
@@ -55,7 +51,7 @@ public sealed class LightBulb : Behaviour
         {
             return;
         }
-        healthText.Text = currentHealth <= PlainTextLimit ? NumberTexts.Of(currentHealth) : ThousandsText(currentHealth / 1000);
+        healthText.Text = currentHealth <= PlainTextLimit ? NumberTexts.Of(currentHealth) : ThousandsTexts.Of(currentHealth / 1000);
     }
 
     public void Explode()
@@ -71,15 +67,6 @@ public sealed class LightBulb : Behaviour
             popup.GetComponent<MoneyParticle>()?.SetMoneyText(reward);
         }
         Currency.Instance!.AddCurrency(reward);
-    }
-
-    private static string ThousandsText(int thousands)
-    {
-        if (thousands < thousandTexts.Length)
-        {
-            return thousandTexts[thousands] ??= string.Format(CultureInfo.InvariantCulture, "{0}k", thousands);
-        }
-        return string.Format(CultureInfo.InvariantCulture, "{0}k", thousands);
     }
 
     /// <summary>Shows the scene value as placed, before play.</summary>
