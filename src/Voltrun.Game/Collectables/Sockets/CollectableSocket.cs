@@ -66,8 +66,9 @@ public sealed class CollectableSocket : Collectable
             collectedDamage = Math.Max(collectedDamage - requiredDamage, 0f);
             IncreaseDamage(0f);
             PlayEvolveFx();
+            // The texts change only with the level, so a hit that does not level up builds no strings.
+            SetDamageText();
         }
-        SetDamageText();
     }
 
     /// <summary>Height of the jump onto the band, in world units.</summary>
