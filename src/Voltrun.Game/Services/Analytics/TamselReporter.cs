@@ -3,10 +3,6 @@ namespace WyckFramework.Analytics;
 /// <summary>A partner this build does not report to: every call does nothing.</summary>
 public sealed class TamselReporter : Reporter
 {
-    public override void OnAssetLoaded()
-    {
-    }
-
     public override void OnGameStart()
     {
     }

@@ -63,17 +63,7 @@ public sealed class CurrencyMovementHandler : Behaviour
     public Vector2 TargetPoint() => target is null ? Vector2.Zero : target.ComputeScreenRect().Center;
 
     /// <summary>Screen pixels to the reference pixels coins are placed in.</summary>
-    public Vector2 ToLayout(Vector2 screen, out float scale)
-    {
-        if (space is null)
-        {
-            scale = 1f;
-            return screen;
-        }
-        var rect = space.ComputeScreenRect(out var scales);
-        scale = scales.X <= 0f ? 1f : scales.X;
-        return (screen - rect.Min) / scale;
-    }
+    public Vector2 ToLayout(Vector2 screen, out float scale) => ReferencePixels.FromScreen(space, screen, out scale);
 
     internal void Return(FlyingCoin coin)
     {

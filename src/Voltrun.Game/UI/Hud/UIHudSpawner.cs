@@ -58,17 +58,7 @@ public sealed class UIHudSpawner : Behaviour
     }
 
     /// <summary>The reference-pixel place of screen pixel <paramref name="screen"/> and the pixels per reference pixel.</summary>
-    public Vector2 ToLayout(Vector2 screen, out float scale)
-    {
-        if (space is null)
-        {
-            scale = 1f;
-            return screen;
-        }
-        var rect = space.ComputeScreenRect(out var scales);
-        scale = scales.X <= 0f ? 1f : scales.X;
-        return (screen - rect.Min) / scale;
-    }
+    public Vector2 ToLayout(Vector2 screen, out float scale) => ReferencePixels.FromScreen(space, screen, out scale);
 
     protected override void Awake() => GameHost.Current.Singletons[typeof(UIHudSpawner)] = this;
 
