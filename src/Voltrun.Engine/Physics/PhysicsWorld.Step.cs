@@ -166,22 +166,18 @@ public sealed partial class PhysicsWorld
             return;
         }
         entry.Moved = true;
-        if (entry.IsGhost)
-        {
-            // Written without waking: the trigger pass reads the pose, Jitter2 never needs to.
-            ref var data = ref entry.Body.Data;
-            data.Position = position.ToJitter();
-            data.Orientation = rotation.ToJitter();
-            entry.MarkSynced(position, rotation);
-        }
-        else if (entry.Owner is { IsKinematic: true })
+        if (entry.IsGhost || entry.Owner is { IsKinematic: true })
         {
             // Kinematic bodies move every step: writing the pose and waking the body lets the step refresh
-            // the broad phase once, where the property setters would each refresh it at once.
+            // the broad phase once, where the property setters would each refresh it at once. A ghost is
+            // left asleep: the trigger pass reads its pose, Jitter2 never needs to.
             ref var data = ref entry.Body.Data;
             data.Position = position.ToJitter();
             data.Orientation = rotation.ToJitter();
-            entry.Body.SetActivationState(true);
+            if (!entry.IsGhost)
+            {
+                entry.Body.SetActivationState(true);
+            }
             entry.MarkSynced(position, rotation);
         }
         else

@@ -51,12 +51,14 @@ internal sealed class WorldText : IDisposable
             return;
         }
         var toward = toAnchor / distance;
-        var lift = MathF.Min(LiftPerWidth * Measure(text, height) + LiftPerHeight * height, distance * 0.5f);
+        var width = Measure(text, height);
+        var lift = MathF.Min(LiftPerWidth * width + LiftPerHeight * height, distance * 0.5f);
         var shrink = (distance - lift) / distance;
         var centre = anchor - toward * lift;
         var shadowShift = MathF.Max(height * 0.06f, 0.01f) * shrink;
-        DrawLine(text, centre + (right - up) * shadowShift + toward * ShadowDepth, height * shrink, shadow);
-        DrawLine(text, centre, height * shrink, color);
+        // The width grows with the height, so the shrunk line is measured by scaling, not again glyph by glyph.
+        DrawLine(text, centre + (right - up) * shadowShift + toward * ShadowDepth, height * shrink, width * shrink, shadow);
+        DrawLine(text, centre, height * shrink, width * shrink, color);
     }
 
     public void End()
@@ -84,14 +86,14 @@ internal sealed class WorldText : IDisposable
         return width + RaylibText.Spacing(height) * Math.Max(0, glyphs - 1);
     }
 
-    private unsafe void DrawLine(string text, Vector3 centre, float height, Color color)
+    private unsafe void DrawLine(string text, Vector3 centre, float height, float width, Color color)
     {
         var scale = height / font.BaseSize;
         var spacing = RaylibText.Spacing(height);
         var padding = font.GlyphPadding;
         var textureWidth = (float)font.Texture.Width;
         var textureHeight = (float)font.Texture.Height;
-        var origin = centre - right * (Measure(text, height) * 0.5f) + up * (height * 0.5f);
+        var origin = centre - right * (width * 0.5f) + up * (height * 0.5f);
         Rlgl.CheckRenderBatchLimit(4 * text.Length);
         Rlgl.SetTexture(font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Runtime.InteropServices;
 using System.Text;
 using Voltrun.Engine.Input;
 using Voltrun.Engine.Storage;
@@ -57,11 +58,11 @@ public sealed class ReplayWriter : IDisposable
         {
             flags |= ReplayFormat.ScreenChanged;
         }
-        if (!SamePointers(pointers))
+        if (!CollectionsMarshal.AsSpan(pointers).SequenceEqual(CollectionsMarshal.AsSpan(lastPointers)))
         {
             flags |= ReplayFormat.PointersChanged;
         }
-        if (!SameKeys(keys))
+        if (!CollectionsMarshal.AsSpan(keys).SequenceEqual(CollectionsMarshal.AsSpan(lastKeys)))
         {
             flags |= ReplayFormat.KeysChanged;
         }
@@ -200,38 +201,6 @@ public sealed class ReplayWriter : IDisposable
         BlockHead(head, tag, payload);
         target.Write(head);
         target.Write(payload);
-    }
-
-    private bool SamePointers(List<PointerSample> pointers)
-    {
-        if (pointers.Count != lastPointers.Count)
-        {
-            return false;
-        }
-        for (var i = 0; i < pointers.Count; i++)
-        {
-            if (pointers[i] != lastPointers[i])
-            {
-                return false;
-            }
-        }
-        return true;
-    }
-
-    private bool SameKeys(List<KeyCode> keys)
-    {
-        if (keys.Count != lastKeys.Count)
-        {
-            return false;
-        }
-        for (var i = 0; i < keys.Count; i++)
-        {
-            if (keys[i] != lastKeys[i])
-            {
-                return false;
-            }
-        }
-        return true;
     }
 
     private static byte[] EncodeStart(ReplayStart start)
