@@ -42,8 +42,15 @@ public abstract class CollisionEventRaiser : EventRaiser
             onHappened.Invoke(collision);
             return;
         }
-        Observable.Timer(TimeSpan.FromSeconds(startDuration), GameScheduler.Current).Subscribe(_ => onHappened.Invoke(collision));
+        RaiseLater(collision);
     }
+
+    /// <summary>
+    /// Apart from <see cref="RaiseIfTagMatches"/>: a lambda capturing its parameter would make every call,
+    /// delayed or not, allocate the captured state.
+    /// </summary>
+    private void RaiseLater(Collision collision) =>
+        Observable.Timer(TimeSpan.FromSeconds(startDuration), GameScheduler.Current).Subscribe(_ => onHappened.Invoke(collision));
 
     /// <summary>A callback list whose entries receive the collision.</summary>
     public sealed class Event : SceneCallbackList<Collision>

@@ -48,8 +48,15 @@ public abstract class TriggerEventRaiser : EventRaiser
             onHappened.Invoke(other);
             return;
         }
-        Observable.Timer(TimeSpan.FromSeconds(startDuration), GameScheduler.Current).Subscribe(_ => onHappened.Invoke(other));
+        RaiseLater(other);
     }
+
+    /// <summary>
+    /// Apart from <see cref="RaiseIfTagMatches"/>: a lambda capturing its parameter would make every call,
+    /// delayed or not, allocate the captured state.
+    /// </summary>
+    private void RaiseLater(Collider other) =>
+        Observable.Timer(TimeSpan.FromSeconds(startDuration), GameScheduler.Current).Subscribe(_ => onHappened.Invoke(other));
 
     /// <summary>A callback list whose entries receive the other collider.</summary>
     public sealed class Event : SceneCallbackList<Collider>
