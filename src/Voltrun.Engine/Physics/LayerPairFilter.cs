@@ -1,14 +1,36 @@
+using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 
 namespace Voltrun.Engine.Physics;
 
-/// <summary>Keeps triggers, parked colliders and ignored layer pairs out of Jitter2's solver; contacts are found elsewhere.</summary>
+/// <summary>
+/// Keeps triggers, parked colliders and ignored layer pairs out of Jitter2's solver; contacts are found elsewhere.
+/// </summary>
 internal sealed class LayerPairFilter : IBroadPhaseFilter
 {
     private readonly PhysicsWorld physics;
 
     public LayerPairFilter(PhysicsWorld physics) => this.physics = physics;
+
+    /// <summary>
+    /// Whether the broad phase keeps a newly overlapping pair in its list. That list is tested every step, so a
+    /// pair with a trigger or of two layers that ignore each other never joins it: loose bricks tumble
+    /// among dozens of their own kind and bullets fly in streams. A collider that changes layer or trigger
+    /// kind, and every collider of a layer whose pairing changes, is offered to the broad phase again.
+    /// </summary>
+    public bool Admit(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (!World.DefaultDynamicTreeFilter(proxyA, proxyB))
+        {
+            return false;
+        }
+        if (!physics.TryGetOwner(proxyA, out var a, out _) || !physics.TryGetOwner(proxyB, out var b, out _))
+        {
+            return true;
+        }
+        return !a.IsTrigger && !b.IsTrigger && !physics.IgnoresLayers(a.Layer, b.Layer);
+    }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {

@@ -139,6 +139,7 @@ public sealed partial class PhysicsWorld
                     collider.SeenLayer = collider.Layer;
                     collider.SeenIsTrigger = collider.IsTrigger;
                     entry.Moved = true;
+                    OfferAgain(collider);
                 }
             }
             FollowTransform(entry);

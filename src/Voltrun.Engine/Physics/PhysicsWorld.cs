@@ -27,8 +27,10 @@ public sealed partial class PhysicsWorld : IDisposable
     internal PhysicsWorld(GameHost host)
     {
         this.host = host;
-        world = new World { SolveMode = SolveMode.Deterministic };
-        world.BroadPhaseFilter = new LayerPairFilter(this);
+        world = new World { SolveMode = SolveMode.Deterministic, SolverIterations = (4, 2) };
+        var filter = new LayerPairFilter(this);
+        world.BroadPhaseFilter = filter;
+        world.DynamicTree.Filter = filter.Admit;
         acceptRayProxy = AcceptQueryProxy;
         colliderHits = new ColliderHits(this);
     }
@@ -45,6 +47,10 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         CheckLayer(layerA, nameof(layerA));
         CheckLayer(layerB, nameof(layerB));
+        if (IgnoresLayers(layerA, layerB) == ignore)
+        {
+            return;
+        }
         // Pairs resting in place may start or stop counting: the next trigger pass looks at every body.
         lookAtAll = true;
         if (ignore)
@@ -56,6 +62,24 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             ignoredLayers[layerA] &= ~(1 << layerB);
             ignoredLayers[layerB] &= ~(1 << layerA);
+        }
+        foreach (var collider in shapeOwners.Values)
+        {
+            if (collider.Layer == layerA || collider.Layer == layerB)
+            {
+                OfferAgain(collider);
+            }
+        }
+    }
+
+    /// <summary>Puts a collider's shape through the broad phase's pair admission again, keeping its contacts.</summary>
+    private void OfferAgain(Collider collider)
+    {
+        if (collider is { Shape: { } shape, Body: { } entry, ShapeOffBody: false })
+        {
+            var tree = world.DynamicTree;
+            tree.RemoveProxy(shape);
+            tree.AddProxy(shape, entry.Body.IsActive);
         }
     }
 
