@@ -14,10 +14,11 @@ internal sealed class LayerPairFilter : IBroadPhaseFilter
     public LayerPairFilter(PhysicsWorld physics) => this.physics = physics;
 
     /// <summary>
-    /// Whether the broad phase keeps a newly overlapping pair in its list. That list is tested every step, so a
-    /// pair with a trigger or of two layers that ignore each other never joins it: loose bricks tumble
-    /// among dozens of their own kind and bullets fly in streams. A collider that changes layer or trigger
-    /// kind, and every collider of a layer whose pairing changes, is offered to the broad phase again.
+    /// Whether the broad phase keeps an overlapping pair in its list. That list is tested every step, so a pair
+    /// with a trigger or of two layers that ignore each other stays out: loose bricks tumble among dozens of
+    /// their own kind and bullets fly in streams. The broad phase asks again when it drops a pair and forgets
+    /// only what this admits, so the answer goes by the layer and trigger kind each collider was last seen
+    /// with, which change only while its shape is out of the broad phase; an unknown shape is admitted.
     /// </summary>
     public bool Admit(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
@@ -25,11 +26,11 @@ internal sealed class LayerPairFilter : IBroadPhaseFilter
         {
             return false;
         }
-        if (!physics.TryGetOwner(proxyA, out var a, out _) || !physics.TryGetOwner(proxyB, out var b, out _))
+        if (!physics.TryGetShapeOwner(proxyA, out var a) || !physics.TryGetShapeOwner(proxyB, out var b))
         {
             return true;
         }
-        return !a.IsTrigger && !b.IsTrigger && !physics.IgnoresLayers(a.Layer, b.Layer);
+        return !a.SeenIsTrigger && !b.SeenIsTrigger && !physics.IgnoresLayers(a.SeenLayer, b.SeenLayer);
     }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)

@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly World world;
     private readonly List<PhysicsBody> bodies = [];
     private readonly Dictionary<ulong, Collider> shapeOwners = [];
+    private readonly List<Collider> affectedColliders = [];
     private readonly int[] ignoredLayers = new int[LayerMask.LayerCount];
     private int nextColliderId;
     private bool disposed;
@@ -51,6 +52,20 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             return;
         }
+        // The broad phase admits pairs by the layer table: the colliders of these layers leave it under the
+        // old table and come back under the new one, so it forgets exactly the pairs it kept.
+        affectedColliders.Clear();
+        foreach (var collider in shapeOwners.Values)
+        {
+            if (collider.SeenLayer == layerA || collider.SeenLayer == layerB)
+            {
+                affectedColliders.Add(collider);
+            }
+        }
+        foreach (var collider in affectedColliders)
+        {
+            WithdrawFromBroadPhase(collider);
+        }
         // Pairs resting in place may start or stop counting: the next trigger pass looks at every body.
         lookAtAll = true;
         if (ignore)
@@ -63,23 +78,31 @@ public sealed partial class PhysicsWorld : IDisposable
             ignoredLayers[layerA] &= ~(1 << layerB);
             ignoredLayers[layerB] &= ~(1 << layerA);
         }
-        foreach (var collider in shapeOwners.Values)
+        foreach (var collider in affectedColliders)
         {
-            if (collider.Layer == layerA || collider.Layer == layerB)
-            {
-                OfferAgain(collider);
-            }
+            OfferToBroadPhase(collider);
+        }
+        affectedColliders.Clear();
+    }
+
+    /// <summary>
+    /// Takes a collider's shape out of the broad phase while the layer and trigger kind it was admitted with
+    /// still hold; its solver contacts stay.
+    /// </summary>
+    private void WithdrawFromBroadPhase(Collider collider)
+    {
+        if (collider is { Shape: { } shape, ShapeOffBody: false })
+        {
+            world.DynamicTree.RemoveProxy(shape);
         }
     }
 
-    /// <summary>Puts a collider's shape through the broad phase's pair admission again, keeping its contacts.</summary>
-    private void OfferAgain(Collider collider)
+    /// <summary>Puts a withdrawn shape back, to be paired by what the collider is now.</summary>
+    private void OfferToBroadPhase(Collider collider)
     {
         if (collider is { Shape: { } shape, Body: { } entry, ShapeOffBody: false })
         {
-            var tree = world.DynamicTree;
-            tree.RemoveProxy(shape);
-            tree.AddProxy(shape, entry.Body.IsActive);
+            world.DynamicTree.AddProxy(shape, entry.Body.IsActive);
         }
     }
 
@@ -106,6 +129,17 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>A collider that is in the world: switched on and on a body that is not parked.</summary>
     internal bool TryGetCollider(IDynamicTreeProxy proxy, [NotNullWhen(true)] out Collider? collider) =>
         TryGetOwner(proxy, out collider, out var live) && live;
+
+    /// <summary>The collider a shape belongs to, asked while the shape is still joining or leaving its body.</summary>
+    internal bool TryGetShapeOwner(IDynamicTreeProxy proxy, [NotNullWhen(true)] out Collider? collider)
+    {
+        if (proxy is RigidBodyShape shape)
+        {
+            return shapeOwners.TryGetValue(shape.ShapeId, out collider);
+        }
+        collider = null;
+        return false;
+    }
 
     /// <summary>Whether the proxy is one of our shapes, parked or not; <paramref name="live"/> tells which.</summary>
     internal bool TryGetOwner(IDynamicTreeProxy proxy, [NotNullWhen(true)] out Collider? collider, out bool live)
@@ -336,12 +370,15 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         var scale = collider.Transform.LossyScale;
         var shape = collider.CreateShape(scale);
+        // Known before the broad phase first pairs the shape, which it does by these.
+        shapeOwners[shape.ShapeId] = collider;
+        collider.SeenLayer = collider.Layer;
+        collider.SeenIsTrigger = collider.IsTrigger;
         entry.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         if (entry.Owner is { } owner)
         {
             entry.Body.SetMassInertia(owner.Mass);
         }
-        shapeOwners[shape.ShapeId] = collider;
         entry.Moved = true;
         collider.Shape = shape;
         collider.ShapeScale = scale;
