@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<PhysicsBody> bodies = [];
     private readonly Dictionary<ulong, Collider> shapeOwners = [];
     private readonly List<Collider> affectedColliders = [];
+    private readonly TriggerIndex triggers = new();
     private readonly int[] ignoredLayers = new int[LayerMask.LayerCount];
     private int nextColliderId;
     private bool disposed;
@@ -127,8 +128,15 @@ public sealed partial class PhysicsWorld : IDisposable
     internal bool IgnoresLayers(int layerA, int layerB) => LayerBit(layerA) != 0 && (ignoredLayers[layerA] & LayerBit(layerB)) != 0;
 
     /// <summary>A collider that is in the world: switched on and on a body that is not parked.</summary>
-    internal bool TryGetCollider(IDynamicTreeProxy proxy, [NotNullWhen(true)] out Collider? collider) =>
-        TryGetOwner(proxy, out collider, out var live) && live;
+    internal bool TryGetCollider(IDynamicTreeProxy proxy, [NotNullWhen(true)] out Collider? collider)
+    {
+        if (proxy is TriggerProxy entry)
+        {
+            collider = entry.Collider;
+            return collider is { Id: not 0, Shape: not null, Body.InWorld: true };
+        }
+        return TryGetOwner(proxy, out collider, out var live) && live;
+    }
 
     /// <summary>The collider a shape belongs to, asked while the shape is still joining or leaving its body.</summary>
     internal bool TryGetShapeOwner(IDynamicTreeProxy proxy, [NotNullWhen(true)] out Collider? collider)
@@ -294,6 +302,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         foreach (var collider in entry.Colliders)
         {
+            triggers.Remove(collider);
             shapeOwners.Remove(collider.Shape!.ShapeId);
             if (collider.Id != 0)
             {
@@ -388,6 +397,7 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Takes the collider's shape off its body, and the body out of the world when it was the collider's own.</summary>
     private void DetachShape(Collider collider)
     {
+        triggers.Remove(collider);
         var entry = collider.Body!;
         var shape = collider.Shape!;
         shapeOwners.Remove(shape.ShapeId);
