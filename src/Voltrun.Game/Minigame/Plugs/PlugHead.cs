@@ -43,7 +43,6 @@ public sealed class PlugHead : PlugPiece
 
     private Tween? rotateTween;
     private Tween? moveTween;
-    private Action? arrived;
     private bool isPumpSet;
     private bool isPlugging;
 
@@ -82,11 +81,9 @@ public sealed class PlugHead : PlugPiece
         {
             Debug.Log("Move Killed");
         }
-        rotateTween?.Kill();
-        moveTween?.Kill();
-        rotateTween = Transform.LocalRotateTo(Quaternion.Identity, PlugDuration).SetUpdate(TweenUpdateMode.Fixed);
-        arrived ??= () => EventManager.Instance!.RaiseEvent(GameEventType.PlugDeployed);
-        moveTween = Transform.LocalMoveTo(Vector3.Zero, PlugDuration).SetUpdate(TweenUpdateMode.Fixed).OnComplete(arrived);
+        PrepareTweens();
+        rotateTween!.Restart();
+        moveTween!.Restart();
         if (targetSocket is { } upstream && !PointsBack(upstream))
         {
             parentSocket!.IncreaseTotalDamage(upstream.TotalDamage, upstream.Damage, upstream.IncreaseType);
@@ -173,7 +170,12 @@ public sealed class PlugHead : PlugPiece
         }
     }
 
-    protected override void SetUp() => EventManager.Instance!.SubscribeEvent(GameEventType.MinigameExit, OnMinigameExit);
+    // Done when the head is first switched on, at level load for a spare piece, so no play frame pays for it.
+    protected override void Awake()
+    {
+        EventManager.Instance!.SubscribeEvent(GameEventType.MinigameExit, OnMinigameExit);
+        PrepareTweens();
+    }
 
     protected override void Update()
     {
@@ -192,8 +194,28 @@ public sealed class PlugHead : PlugPiece
         CheckLeash();
     }
 
+    /// <summary>Both moves end at the slot's point, so one stopped pair, restarted, serves every plug-in.</summary>
+    private void PrepareTweens()
+    {
+        if (rotateTween is not null && moveTween is not null)
+        {
+            return;
+        }
+        rotateTween = Transform.LocalRotateTo(Quaternion.Identity, PlugDuration).SetUpdate(TweenUpdateMode.Fixed);
+        moveTween = Transform.LocalMoveTo(Vector3.Zero, PlugDuration).SetUpdate(TweenUpdateMode.Fixed).OnComplete(RaisePlugDeployed);
+        rotateTween.Kill();
+        moveTween.Kill();
+    }
+
+    private static void RaisePlugDeployed() => EventManager.Instance!.RaiseEvent(GameEventType.PlugDeployed);
+
     private void OnMinigameExit()
     {
+        // A spare piece not handed out yet has no hose on show.
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
         if (hosePump is not null)
         {
             hosePump.BulgeThickness = LooseBulge;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
@@ -52,7 +51,10 @@ public class Socket : PlugPiece
     private readonly List<Collider> nearby = [];
     private int socketMask;
     private int slotMask;
-    private Tween? moveTween;
+    // One snap and one flight back per socket, restarted on every drop, so dragging allocates nothing.
+    private Tween? snapTween;
+    private Tween? returnTween;
+    private Vector3 returnGoal;
     private float shownTotal = float.NaN;
 
     public float Damage => damage;
@@ -80,10 +82,10 @@ public class Socket : PlugPiece
         switch (IncreaseType)
         {
             case IncreaseType.Multiply:
-                currentDamageText.Text = "x" + damage.ToString(CultureInfo.InvariantCulture);
+                currentDamageText.Text = SocketTexts.Times(damage);
                 break;
             case IncreaseType.Sum:
-                currentDamageText.Text = "+" + damage.ToString(CultureInfo.InvariantCulture);
+                currentDamageText.Text = SocketTexts.Plus(damage);
                 break;
         }
     }
@@ -177,8 +179,8 @@ public class Socket : PlugPiece
     public void Deploy()
     {
         Transform.SetParent(targetSlot!.ChildContainer, keepWorld: true);
-        moveTween?.Kill();
-        moveTween = Transform.LocalMoveTo(Vector3.Zero, MoveSpeed).SetSpeedBased();
+        returnTween?.Kill();
+        PrepareSnap().Restart();
         isDeployed = true;
     }
 
@@ -191,8 +193,18 @@ public class Socket : PlugPiece
             ShowFootprint(targetSlot, false);
         }
         Transform.SetParent(null, keepWorld: true);
-        moveTween?.Kill();
-        moveTween = Transform.MoveTo(firstPosition, MoveSpeed).SetSpeedBased();
+        snapTween?.Kill();
+        // The flight is kept for the next return while the resting place stays the same.
+        if (returnTween is null || returnGoal != firstPosition)
+        {
+            returnTween?.Kill();
+            returnGoal = firstPosition;
+            returnTween = Transform.MoveTo(firstPosition, MoveSpeed).SetSpeedBased();
+        }
+        else
+        {
+            returnTween.Restart();
+        }
     }
 
     /// <summary>True when the first plug slot holds a plug.</summary>
@@ -235,6 +247,9 @@ public class Socket : PlugPiece
         _ => totalDamage,
     };
 
+    // The snap is made stopped when the socket is first switched on (at level load for a spare piece).
+    protected override void Awake() => PrepareSnap();
+
     protected override void SetUp()
     {
         firstPosition = Transform.Position;
@@ -254,6 +269,17 @@ public class Socket : PlugPiece
 
     protected static bool IsFree(Cell? cell) => cell is not null && cell.IsEmpty();
 
+    /// <summary>The snap always ends at the cell's place, so one tween, restarted, serves every drop.</summary>
+    private Tween PrepareSnap()
+    {
+        if (snapTween is null)
+        {
+            snapTween = Transform.LocalMoveTo(Vector3.Zero, MoveSpeed).SetSpeedBased();
+            snapTween.Kill();
+        }
+        return snapTween;
+    }
+
     // The masks are looked up once: the drag runs every frame and must not allocate.
     private int SocketMask() => socketMask != 0 ? socketMask : socketMask = LayerMask.GetMask(ObjectSelector.SocketLayer);
 
@@ -267,6 +293,6 @@ public class Socket : PlugPiece
             return;
         }
         shownTotal = totalDamage;
-        totalDamageText.Text = totalDamage.ToString(CultureInfo.InvariantCulture);
+        totalDamageText.Text = NumberTexts.Of(totalDamage);
     }
 }
