@@ -24,7 +24,8 @@ public sealed class PieceKeys : Behaviour
 
     public ObjectSelector? selector;
 
-    private readonly List<PlugPiece> pieces = [];
+    // A socket and a head for each of an area's waiting places.
+    private readonly List<PlugPiece> pieces = new(2 * MinigameAreaBuilder.SocketSlots);
     private PlugPiece? focused;
     private bool readyFocused;
     private PlugPiece? held;
@@ -171,8 +172,10 @@ public sealed class PieceKeys : Behaviour
     private void CollectPieces(MiniGameArea area)
     {
         pieces.Clear();
-        foreach (var piece in area.SocketWithPlugs)
+        var all = area.SocketWithPlugs;
+        for (var i = 0; i < all.Count; i++)
         {
+            var piece = all[i];
             if (piece.Socket is { selectable: true, IsActiveAndEnabled: true } socket)
             {
                 pieces.Add(socket);
