@@ -43,6 +43,7 @@ public sealed class PlugHead : PlugPiece
 
     private Tween? rotateTween;
     private Tween? moveTween;
+    private int socketMask;
     private bool isPumpSet;
     private bool isPlugging;
 
@@ -120,7 +121,7 @@ public sealed class PlugHead : PlugPiece
     public void CheckPlugIn()
     {
         ray = new Ray(Transform.Position, Vector3.UnitZ);
-        if (Physics.Raycast(ray.Origin, ray.Direction, ObjectSelector.PickDistance, LayerMask.GetMask(ObjectSelector.SocketLayer), out hit))
+        if (Physics.Raycast(ray.Origin, ray.Direction, ObjectSelector.PickDistance, SocketMask(), out hit))
         {
             targetSocket = hit.Collider.GetComponent<Socket>();
         }
@@ -175,6 +176,7 @@ public sealed class PlugHead : PlugPiece
     {
         EventManager.Instance!.SubscribeEvent(GameEventType.MinigameExit, OnMinigameExit);
         PrepareTweens();
+        SocketMask();
     }
 
     protected override void Update()
@@ -206,6 +208,9 @@ public sealed class PlugHead : PlugPiece
         rotateTween.Kill();
         moveTween.Kill();
     }
+
+    // Looked up once: the lookup's name list is an array made per call.
+    private int SocketMask() => socketMask != 0 ? socketMask : socketMask = LayerMask.GetMask(ObjectSelector.SocketLayer);
 
     private static void RaisePlugDeployed() => EventManager.Instance!.RaiseEvent(GameEventType.PlugDeployed);
 

@@ -22,6 +22,9 @@ public class Socket : PlugPiece
     /// <summary>World units per second of the snap into a cell and of the flight back to rest.</summary>
     public const float MoveSpeed = 50f;
 
+    /// <summary>Sockets the plug search makes room for ahead.</summary>
+    private const int NearbyRoom = 32;
+
     public Ray ray;
     public RaycastHit hit;
 
@@ -48,7 +51,8 @@ public class Socket : PlugPiece
     public float totalDamage;
     public IncreaseType IncreaseType;
 
-    private readonly List<Collider> nearby = [];
+    // Room for the gun socket, a full area of pieces and the sets riding on the character nearby, so the search never grows it.
+    private readonly List<Collider> nearby = new(NearbyRoom);
     private int socketMask;
     private int slotMask;
     // One snap and one flight back per socket, restarted on every drop, so dragging allocates nothing.
@@ -247,8 +251,13 @@ public class Socket : PlugPiece
         _ => totalDamage,
     };
 
-    // The snap is made stopped when the socket is first switched on (at level load for a spare piece).
-    protected override void Awake() => PrepareSnap();
+    // The snap and the masks are made when the socket is first switched on (at level load for a spare piece).
+    protected override void Awake()
+    {
+        PrepareSnap();
+        SocketMask();
+        SlotMask();
+    }
 
     protected override void SetUp()
     {
