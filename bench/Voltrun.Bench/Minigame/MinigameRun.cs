@@ -97,7 +97,7 @@ public sealed class MinigameRun : IDisposable
             {
                 throw new InvalidOperationException("the minigame did not open");
             }
-            Ropes = area.SocketWithPlugs.Length;
+            Ropes = area.SocketWithPlugs.Count;
             var socket = area.SocketWithPlugs[0].Socket!.Transform.Position;
             var screen = Camera.Main!.WorldToScreenPoint(socket);
             pick = new Vector2(screen.X, screen.Y);

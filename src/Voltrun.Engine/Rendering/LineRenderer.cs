@@ -30,9 +30,7 @@ public sealed class LineRenderer : Behaviour
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             if (value > points.Length)
             {
-                var size = Math.Max(value, points.Length * 2);
-                Array.Resize(ref points, size);
-                Array.Resize(ref widthScales, size);
+                Grow(Math.Max(value, points.Length * 2));
             }
             for (var i = count; i < value; i++)
             {
@@ -73,10 +71,25 @@ public sealed class LineRenderer : Behaviour
         positions.CopyTo(points);
     }
 
+    /// <summary>Makes room for <paramref name="capacity"/> points ahead, so filling them later allocates nothing.</summary>
+    public void EnsureCapacity(int capacity)
+    {
+        if (capacity > points.Length)
+        {
+            Grow(capacity);
+        }
+    }
+
     internal override void ReserveRoom(int change) => RenderScene.Of(this).Lines.ReserveRoom(change);
 
     protected internal override void OnEnable() => RenderScene.Of(this).Lines.Add(this);
     protected internal override void OnDisable() => RenderScene.Of(this).Lines.Remove(this);
+
+    private void Grow(int size)
+    {
+        Array.Resize(ref points, size);
+        Array.Resize(ref widthScales, size);
+    }
 
     private void CheckIndex(int index)
     {

@@ -30,6 +30,11 @@ internal sealed class LiveComponentList
 
     public void Add(Component component)
     {
+        if (blanks > 0 && items.Count == items.Capacity)
+        {
+            // Squeezing the blanks out makes room without growing the list.
+            Squeeze();
+        }
         component.RegistrySlot = items.Count;
         items.Add(component);
     }

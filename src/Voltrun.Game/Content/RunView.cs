@@ -116,7 +116,7 @@ public sealed class RunView
     /// <summary>Whether the plug head of the area's piece <paramref name="piece"/> is in.</summary>
     public bool IsPiecePlugged(int piece) =>
         MinigameManager.Instance?.GetCurrentMinigame() is { } area
-        && piece >= 0 && piece < area.SocketWithPlugs.Length
+        && piece >= 0 && piece < area.SocketWithPlugs.Count
         && area.SocketWithPlugs[piece].IsPlugDeployed();
 
     public bool TryGetPlayer(out RunPlayer player)

@@ -10,7 +10,7 @@ using Voltrun.Game.Content;
 namespace Voltrun.Game.Tests.Minigame;
 
 /// <summary>
-/// A host with the bus, the run stats, pools and feedback, the real character at the start line, a camera
+/// A host with the bus, the game state, the run stats, pools and feedback, the real character at the start line, a camera
 /// where the running camera looks from when the character stops at the first area, and the level's
 /// minigame manager with real areas and shipped piece templates. Fingers are scripted.
 /// </summary>
@@ -22,7 +22,8 @@ internal sealed class MinigameRig : IDisposable
 
     private readonly GameHost.HostScope scope;
 
-    public MinigameRig(int areas = 1, float plugRadius = 3f, int seed = 3)
+    /// <param name="sockets">The level's sockets, for which the areas make spare pieces at load; none by default, so pieces are built as they arrive.</param>
+    public MinigameRig(int areas = 1, float plugRadius = 3f, int seed = 3, IReadOnlyList<SocketSpec>? sockets = null)
     {
         Config = new GameConfig
         {
@@ -38,7 +39,7 @@ internal sealed class MinigameRig : IDisposable
             BulletSpeed = 80f,
         };
         Skills = CellSkills.Create();
-        Host = new GameHost(new GameHostOptions { Assets = [Config, Currency, .. Skills], LogWriter = Log, Seed = seed, LayerNames = GameContent.LayerNames });
+        Host = new GameHost(new GameHostOptions { Assets = [Config, Currency, Game, .. Skills], LogWriter = Log, Seed = seed, LayerNames = GameContent.LayerNames });
         Host.Input.Backend = Input;
         Host.Screen.Width = 540;
         Host.Screen.Height = 960;
@@ -66,7 +67,7 @@ internal sealed class MinigameRig : IDisposable
         Camera = camera.AddComponent<Camera>();
 
         var specs = Enumerable.Range(0, areas).Select(i => new MinigameAreaSpec(FirstAreaZ + i * AreaSpacing)).ToList();
-        Manager = MinigameAreaBuilder.Build(new GameObject("Level").Transform, specs, trackWidth: 10f);
+        Manager = MinigameAreaBuilder.Build(new GameObject("Level").Transform, specs, trackWidth: 10f, sockets);
         Host.Step(Frame);
     }
 
@@ -74,6 +75,7 @@ internal sealed class MinigameRig : IDisposable
     public GameConfig Config { get; }
     public CellSkill[] Skills { get; }
     public Currency Currency { get; } = new() { Name = "Currency" };
+    public WyckFramework.Game.GameManager Game { get; } = new() { Name = "GameManager" };
     public ScriptedInput Input { get; } = new();
     public EventManager Bus { get; }
     public PlayerStats Stats { get; }

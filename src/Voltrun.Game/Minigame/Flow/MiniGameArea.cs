@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Reactive.Linq;
 using Voltrun.Engine.Physics;
@@ -40,11 +39,13 @@ public sealed class MiniGameArea : Behaviour, IMinigameArea
     public Transform? CollectPoint;
     public Socket? GunSocket;
 
-    public SocketWithPlug[] socketWithPlugs = [];
+    /// <summary>Pieces made at level load, handed out before any is built.</summary>
+    public SparePieces? spares;
 
-    private readonly List<SocketWithPlug> gathered = [];
+    private readonly List<SocketWithPlug> socketWithPlugs = [];
 
-    public SocketWithPlug[] SocketWithPlugs => socketWithPlugs;
+    /// <summary>The pieces at the area, as gathered when the character last reached it.</summary>
+    public IReadOnlyList<SocketWithPlug> SocketWithPlugs => socketWithPlugs;
 
     Transform IMinigameArea.GunRoot => GunRoot ?? Transform;
 
@@ -75,7 +76,7 @@ public sealed class MiniGameArea : Behaviour, IMinigameArea
     public int GetSocketCount()
     {
         Gather();
-        return socketWithPlugs.Length;
+        return socketWithPlugs.Count;
     }
 
     /// <summary>Opens the area for play.</summary>
@@ -139,6 +140,9 @@ public sealed class MiniGameArea : Behaviour, IMinigameArea
         IsActive = false;
     }
 
+    // Room for a piece in every waiting place, so gathering them allocates nothing.
+    protected override void Awake() => socketWithPlugs.EnsureCapacity(socketSlots.Length);
+
     protected override void Start()
     {
         var bus = EventManager.Instance!;
@@ -193,15 +197,14 @@ public sealed class MiniGameArea : Behaviour, IMinigameArea
         GunSocket?.SetDamage(energy, IncreaseType.None);
         if (gunDamageText is not null)
         {
-            gunDamageText.Text = energy.ToString(CultureInfo.InvariantCulture) + "v";
+            gunDamageText.Text = SocketTexts.Volts(energy);
         }
     }
 
     private void Gather()
     {
-        gathered.Clear();
-        GameObject.GetComponentsInChildren(gathered, includeInactive: true);
-        socketWithPlugs = [.. gathered];
+        socketWithPlugs.Clear();
+        GameObject.GetComponentsInChildren(socketWithPlugs, includeInactive: true);
     }
 
     /// <summary>A copy of the template in the first free socket slot; with none free it stands at the scene origin, outside the area.</summary>
@@ -211,7 +214,8 @@ public sealed class MiniGameArea : Behaviour, IMinigameArea
         {
             throw new InvalidOperationException("The tuning asset has no socket piece template for this socket size.");
         }
-        var copy = template.Instantiate(GetFreeSlot());
+        var slot = GetFreeSlot();
+        var copy = spares?.Take(template, slot) ?? template.Instantiate(slot);
         copy.Transform.LocalPosition = Vector3.Zero;
         var piece = copy.GetComponent<SocketWithPlug>()
             ?? throw new InvalidOperationException($"The template \"{template.Name}\" carries no {nameof(SocketWithPlug)}.");

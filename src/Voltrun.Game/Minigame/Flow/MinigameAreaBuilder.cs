@@ -17,6 +17,9 @@ public static class MinigameAreaBuilder
 {
     public const string MinigameTag = "Minigame";
     public const int SocketSlots = 4;
+
+    /// <summary>Most things an area hands the character: the gun's slot, and each waiting piece's root, socket and loose head.</summary>
+    public const int CarriedPerArea = 1 + 3 * SocketSlots;
     public const float ZoneDepth = 1.5f;
 
     /// <summary>How far past the zone the waiting places and the board stand.</summary>
@@ -29,7 +32,11 @@ public static class MinigameAreaBuilder
     /// <summary>The gun socket's place on the board, beside the grid's bottom-left cell.</summary>
     public static readonly Vector3 GunSocketPlace = new(-4f, GridBottom + GridBuilder.CellSize / 2f, BoardDistance - GridBuilder.SocketStandOff);
 
-    public static MinigameManager Build(Transform parent, IReadOnlyList<MinigameAreaSpec> areas, float trackWidth)
+    /// <summary>
+    /// The manager and its areas, with a spare piece made ahead for each of <paramref name="sockets"/> at every
+    /// size it can grow to (sockets only grow), and every plug area readied.
+    /// </summary>
+    public static MinigameManager Build(Transform parent, IReadOnlyList<MinigameAreaSpec> areas, float trackWidth, IReadOnlyList<SocketSpec>? sockets = null)
     {
         var holder = new GameObject("Minigames", parent, active: false);
         holder.AddComponent<ObjectSelector>();
@@ -37,11 +44,20 @@ public static class MinigameAreaBuilder
         var manager = holder.AddComponent<MinigameManager>();
         var look = GameHost.Current.Service<MinigameLook>();
         var skills = GameHost.Current.Assets.LoadAll<CellSkill>();
+        var spareHolder = new GameObject("Spare Pieces", holder.Transform, active: false);
+        var spares = new SparePieces(spareHolder.Transform);
+        MakeSpares(spares, sockets ?? []);
+        var built = new List<MiniGameArea>(areas.Count);
         foreach (var spec in areas)
         {
-            AddArea(holder.Transform, spec, trackWidth, skills, look);
+            var area = AddArea(holder.Transform, spec, trackWidth, skills, look);
+            area.spares = spares;
+            built.Add(area);
         }
         holder.SetActive(true);
+        Ready(spareHolder, built);
+        SocketTexts.Prepare();
+        Player.Instance?.SocketContainer?.GameObject.GetComponent<SocketRack>()?.Reserve(areas.Count * CarriedPerArea);
         return manager;
     }
 
@@ -71,6 +87,51 @@ public static class MinigameAreaBuilder
         return area;
     }
 
+    private static void MakeSpares(SparePieces spares, IReadOnlyList<SocketSpec> sockets)
+    {
+        if (sockets.Count == 0 || GameConfig.Instance is not { } config)
+        {
+            return;
+        }
+        var singles = 0;
+        var doubles = 0;
+        foreach (var socket in sockets)
+        {
+            singles += socket.Size == SocketType.Single ? 1 : 0;
+            doubles += socket.Size == SocketType.Double ? 1 : 0;
+        }
+        MakeSpares(spares, config.SocketWithPlug, singles);
+        MakeSpares(spares, config.DoubleSocketWithPlug, singles + doubles);
+        MakeSpares(spares, config.TripleSocketWithPlug, sockets.Count);
+    }
+
+    private static void MakeSpares(SparePieces spares, Template? template, int count)
+    {
+        if (template is not null && count > 0)
+        {
+            spares.Make(template, count);
+        }
+    }
+
+    /// <summary>
+    /// Switches the spare pieces and every plug area on and off again, all together, so each component has
+    /// woken, made its physics body and subscribed, and the engine's lists have room for all of them: an area
+    /// opening and a piece arriving then only switch things on.
+    /// </summary>
+    private static void Ready(GameObject spareHolder, List<MiniGameArea> areas)
+    {
+        spareHolder.SetActive(true);
+        foreach (var area in areas)
+        {
+            area.plugArea?.SetActive(true);
+        }
+        foreach (var area in areas)
+        {
+            area.plugArea?.SetActive(false);
+        }
+        spareHolder.SetActive(false);
+    }
+
     private static Transform[] AddWaitingPlaces(Transform area, MinigameLook look)
     {
         var slots = new Transform[SocketSlots];
@@ -78,6 +139,8 @@ public static class MinigameAreaBuilder
         for (var i = 0; i < SocketSlots; i++)
         {
             var slot = new GameObject($"Socket Slot {i}", area).Transform;
+            // Room for the piece that arrives here, so its arrival allocates nothing.
+            slot.EnsureChildCapacity(1);
             slot.LocalPosition = new Vector3((i - (SocketSlots - 1) / 2f) * spacing, 0f, WaitingDistance);
             Shapes.Part("Stand", area, Mesh.Cylinder, slot.LocalPosition + new Vector3(0f, 0.04f, 0f), new Vector3(1.1f, 0.04f, 1.1f), look.Board);
             slots[i] = slot;
@@ -113,6 +176,8 @@ public static class MinigameAreaBuilder
         Shapes.Part("Hole", slotObject.Transform, Mesh.Cube, new Vector3(0f, 0.01f, 0f), new Vector3(0.34f, 0.04f, 0.22f), look.Hole);
         var slot = slotObject.AddComponent<PlugSlot>();
         slot.Point = new GameObject("Point", slotObject.Transform).Transform;
+        // Room for the head that plugs in, so plugging allocates nothing.
+        slot.Point.EnsureChildCapacity(1);
         slot.ParentSocket = socket;
         socket.PlugSlots = [slot];
 

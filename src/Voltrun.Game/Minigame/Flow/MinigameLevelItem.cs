@@ -48,7 +48,7 @@ public sealed class MinigameLevelItem : LevelItemListKind<MinigameAreaSpec>, ILe
         {
             return;
         }
-        MinigameAreaBuilder.Build(root, areas, level.Track.Width);
+        MinigameAreaBuilder.Build(root, areas, level.Track.Width, level.Items.Get<IReadOnlyList<SocketSpec>>());
         ConveyorBuilder.AddBand(root, level.Track.Width, areas[^1].Z + MinigameAreaBuilder.WaitingDistance);
     }
 

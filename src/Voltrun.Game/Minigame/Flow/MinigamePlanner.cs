@@ -15,8 +15,9 @@ public sealed class MinigamePlanner
     /// <summary>How far above a slot a piece is held to plug its head in, in world units.</summary>
     public const float HoverHeight = 0.75f;
 
-    private readonly List<Socket> placed = [];
-    private readonly HashSet<Cell> covered = [];
+    // Sized for a full area ahead (the gun's socket, the waiting pieces, the grid), so planning allocates nothing.
+    private readonly List<Socket> placed = new(1 + MinigameAreaBuilder.SocketSlots);
+    private readonly HashSet<Cell> covered = new(GridBuilder.Rows * GridBuilder.Columns);
 
     /// <summary>The next move in the current area, or false when no minigame is on or nothing is left to do.</summary>
     public bool TryGetMove(MiniGameArea area, Camera camera, out RunMinigameMove move)
@@ -34,7 +35,7 @@ public sealed class MinigamePlanner
         }
         CollectPlaced(area, gun);
         var pieces = area.SocketWithPlugs;
-        for (var i = 0; i < pieces.Length; i++)
+        for (var i = 0; i < pieces.Count; i++)
         {
             if (pieces[i].Socket is not { } socket || (socket.IsDeployed && pieces[i].IsPlugDeployed()))
             {
@@ -62,9 +63,10 @@ public sealed class MinigamePlanner
         placed.Clear();
         covered.Clear();
         placed.Add(gun);
-        foreach (var piece in area.SocketWithPlugs)
+        var pieces = area.SocketWithPlugs;
+        for (var i = 0; i < pieces.Count; i++)
         {
-            if (piece.Socket is { IsDeployed: true, targetSlot: { } anchor } socket)
+            if (pieces[i].Socket is { IsDeployed: true, targetSlot: { } anchor } socket)
             {
                 placed.Add(socket);
                 Cover(anchor, socket);

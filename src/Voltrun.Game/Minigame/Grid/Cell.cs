@@ -56,5 +56,6 @@ public sealed class Cell : Behaviour
         }
     }
 
-    protected override void Start() => EventManager.Instance!.SubscribeEvent(GameEventType.MinigameExit, ClaimSkill);
+    // Subscribed when the plug area is readied at level load, not when it opens: a cell without a skill claims nothing.
+    protected override void Awake() => EventManager.Instance!.SubscribeEvent(GameEventType.MinigameExit, ClaimSkill);
 }

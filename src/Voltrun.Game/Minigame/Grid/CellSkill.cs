@@ -8,6 +8,22 @@ public sealed class CellSkill : DataAsset
     public int Value;
     public CellSkillType SkillType;
 
-    /// <summary>The label a cell shows for it, "+5 Range" for a range skill of 5.</summary>
-    public string Label => "+" + Value.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + SkillType;
+    private string? label;
+    private int labelValue;
+    private CellSkillType labelType;
+
+    /// <summary>The label a cell shows for it, "+5 Range" for a range skill of 5; made again only when the skill changes.</summary>
+    public string Label
+    {
+        get
+        {
+            if (label is null || labelValue != Value || labelType != SkillType)
+            {
+                labelValue = Value;
+                labelType = SkillType;
+                label = "+" + Value.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + SkillType;
+            }
+            return label;
+        }
+    }
 }

@@ -27,6 +27,11 @@ public static class GridBuilder
         grid.rowAmount = Rows;
         grid.columnAmount = Columns;
         grid.cellSkills = [.. skills];
+        foreach (var skill in grid.cellSkills)
+        {
+            // The labels are made now, so an area opening only shows them.
+            _ = skill.Label;
+        }
         var cells = new Cell[Rows * Columns];
         for (var row = 0; row < Rows; row++)
         {
@@ -72,6 +77,8 @@ public static class GridBuilder
         highlight.GameObject.SetActive(false);
         cell.highlighter = highlight.GameObject;
         var container = new GameObject("Socket Place", obj.Transform).Transform;
+        // Room for the socket dropped here, so the drop allocates nothing.
+        container.EnsureChildCapacity(1);
         container.LocalPosition = new Vector3(0f, 0f, -SocketStandOff);
         cell.childContainer = container;
         var label = new GameObject("Skill Label", obj.Transform);

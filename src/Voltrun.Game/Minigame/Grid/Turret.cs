@@ -24,7 +24,7 @@ public sealed class Turret : Behaviour
     public GameObject[] models = [];
 
     private Tween? dropTween;
-    private Action? landed;
+    private Transform? dropContainer;
 
     /// <summary>True once the turret has risen at least once.</summary>
     public bool IsActive { get; private set; }
@@ -55,17 +55,7 @@ public sealed class Turret : Behaviour
         var container = ModelContainer ?? Transform;
         container.GameObject.SetActive(true);
         container.LocalPosition = new Vector3(0f, DropHeight, 0f);
-        dropTween?.Kill();
-        landed ??= () =>
-        {
-            HapticManager.Instance?.HapticFeedback(HapticType.Medium);
-            VFXManager.Instance?.Play(FXTypes.TurretDeploy, Transform.Position);
-        };
-        dropTween = container.LocalMoveTo(Vector3.Zero, DropDuration).OnComplete(landed);
-        if (GameConfig.Instance?.TurretDeployEase is { } ease)
-        {
-            dropTween.SetEase(ease);
-        }
+        PrepareDrop(container).Restart();
     }
 
     /// <summary>Tips the barrel down while the turret does not fire, and back up when it does again.</summary>
@@ -76,5 +66,32 @@ public sealed class Turret : Behaviour
         {
             ModelContainer.LocalRotation = idle ? Euler.ToQuaternion(new Vector3(IdlePitch, 0f, 0f)) : Quaternion.Identity;
         }
+    }
+
+    // The drop is made once, stopped, when the turret is first switched on (at level load for a spare piece)
+    // and restarted at every rise, so raising turrets allocates nothing.
+    protected override void Awake() => PrepareDrop(ModelContainer ?? Transform);
+
+    private Tween PrepareDrop(Transform container)
+    {
+        if (dropTween is not null && dropContainer == container)
+        {
+            return dropTween;
+        }
+        dropTween?.Kill();
+        dropContainer = container;
+        dropTween = container.LocalMoveTo(Vector3.Zero, DropDuration).OnComplete(Landed);
+        if (GameConfig.Instance?.TurretDeployEase is { } ease)
+        {
+            dropTween.SetEase(ease);
+        }
+        dropTween.Kill();
+        return dropTween;
+    }
+
+    private void Landed()
+    {
+        HapticManager.Instance?.HapticFeedback(HapticType.Medium);
+        VFXManager.Instance?.Play(FXTypes.TurretDeploy, Transform.Position);
     }
 }

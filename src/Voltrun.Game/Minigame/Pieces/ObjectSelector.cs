@@ -29,6 +29,7 @@ public sealed class ObjectSelector : Behaviour
 
     private readonly Action<Finger> fingerDown;
     private readonly Action<Finger> fingerUp;
+    private int socketMask;
     private bool started;
     private bool listening;
 
@@ -47,7 +48,7 @@ public sealed class ObjectSelector : Behaviour
             return;
         }
         ray = camera.ScreenPointToRay(GameInput.PointerPosition);
-        if (!Physics.Raycast(ray.Origin, ray.Direction, PickDistance, LayerMask.GetMask(SocketLayer), out hit))
+        if (!Physics.Raycast(ray.Origin, ray.Direction, PickDistance, SocketMask(), out hit))
         {
             return;
         }
@@ -74,6 +75,7 @@ public sealed class ObjectSelector : Behaviour
     protected override void Start()
     {
         camera = Camera.Main;
+        SocketMask();
         started = true;
         Listen();
     }
@@ -106,6 +108,9 @@ public sealed class ObjectSelector : Behaviour
         selectedObject.Move();
         selectedObject.CheckTarget();
     }
+
+    // Looked up once, on the level's first frame: the lookup's name list is an array made per call.
+    private int SocketMask() => socketMask != 0 ? socketMask : socketMask = LayerMask.GetMask(SocketLayer);
 
     private void Listen()
     {

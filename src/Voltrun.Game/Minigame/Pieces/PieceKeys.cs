@@ -24,12 +24,14 @@ public sealed class PieceKeys : Behaviour
 
     public ObjectSelector? selector;
 
-    private readonly List<PlugPiece> pieces = [];
+    // A socket and a head for each of an area's waiting places.
+    private readonly List<PlugPiece> pieces = new(2 * MinigameAreaBuilder.SocketSlots);
     private PlugPiece? focused;
     private bool readyFocused;
     private PlugPiece? held;
     private int column;
     private int row;
+    private PieceCursor? cursor;
 
     /// <summary>The marked piece, or null.</summary>
     public PlugPiece? Focused => focused;
@@ -39,6 +41,11 @@ public sealed class PieceKeys : Behaviour
 
     /// <summary>The piece the keys hold, or null.</summary>
     public PlugPiece? Held => held;
+
+    private PieceCursor Cursor => cursor ??= GameObject.Host.Service<PieceCursor>();
+
+    // The host's cursor is made on the level's first frame, not at the first pick of a piece.
+    protected override void Start() => cursor = GameObject.Host.Service<PieceCursor>();
 
     protected override void Update()
     {
@@ -133,8 +140,7 @@ public sealed class PieceKeys : Behaviour
     {
         focused = piece;
         held = piece;
-        var cursor = GameObject.Host.Service<PieceCursor>();
-        cursor.Position = ScreenOf(piece.Transform.Position);
+        Cursor.Position = ScreenOf(piece.Transform.Position);
         selector!.Select(piece);
         if (piece is Socket socket && area.grid is { } grid)
         {
@@ -143,36 +149,37 @@ public sealed class PieceKeys : Behaviour
             if (start is not null)
             {
                 (column, row) = CellIndex(grid, start);
-                cursor.Position = InFrontOf(piece, start.Transform.Position);
+                Cursor.Position = InFrontOf(piece, start.Transform.Position);
             }
         }
     }
 
     private void Step(MiniGameArea area, int across, int up)
     {
-        var cursor = GameObject.Host.Service<PieceCursor>();
         if (held is Socket && area.grid is { } grid)
         {
             column = Math.Clamp(column + across, 0, Math.Max(0, grid.columnAmount - 1));
             row = Math.Clamp(row + up, 0, Math.Max(0, grid.rowAmount - 1));
-            cursor.Position = InFrontOf(held, grid.GetCell(column, row).Transform.Position);
+            Cursor.Position = InFrontOf(held, grid.GetCell(column, row).Transform.Position);
             return;
         }
         var target = held!.Transform.Position + new Vector3(across, up, 0f) * SocketPieceTemplates.CellPitch;
-        cursor.Position = ScreenOf(target);
+        Cursor.Position = ScreenOf(target);
     }
 
     private void LetGo()
     {
         held = null;
-        GameObject.Host.Service<PieceCursor>().Position = null;
+        Cursor.Position = null;
     }
 
     private void CollectPieces(MiniGameArea area)
     {
         pieces.Clear();
-        foreach (var piece in area.SocketWithPlugs)
+        var all = area.SocketWithPlugs;
+        for (var i = 0; i < all.Count; i++)
         {
+            var piece = all[i];
             if (piece.Socket is { selectable: true, IsActiveAndEnabled: true } socket)
             {
                 pieces.Add(socket);
@@ -237,7 +244,12 @@ public sealed class PieceKeys : Behaviour
 
     private static (int Column, int Row) CellIndex(GridGenerator grid, Cell cell)
     {
-        var index = Array.IndexOf(grid.cells, cell);
+        // A plain search: the runtime's own makes an equality comparer the first time.
+        var index = -1;
+        for (var i = 0; i < grid.cells.Length && index < 0; i++)
+        {
+            index = grid.cells[i] == cell ? i : -1;
+        }
         var columns = Math.Max(1, grid.columnAmount);
         return index < 0 ? (0, 0) : (index % columns, index / columns);
     }

@@ -43,7 +43,7 @@ public sealed class PlugHead : PlugPiece
 
     private Tween? rotateTween;
     private Tween? moveTween;
-    private Action? arrived;
+    private int socketMask;
     private bool isPumpSet;
     private bool isPlugging;
 
@@ -82,11 +82,9 @@ public sealed class PlugHead : PlugPiece
         {
             Debug.Log("Move Killed");
         }
-        rotateTween?.Kill();
-        moveTween?.Kill();
-        rotateTween = Transform.LocalRotateTo(Quaternion.Identity, PlugDuration).SetUpdate(TweenUpdateMode.Fixed);
-        arrived ??= () => EventManager.Instance!.RaiseEvent(GameEventType.PlugDeployed);
-        moveTween = Transform.LocalMoveTo(Vector3.Zero, PlugDuration).SetUpdate(TweenUpdateMode.Fixed).OnComplete(arrived);
+        PrepareTweens();
+        rotateTween!.Restart();
+        moveTween!.Restart();
         if (targetSocket is { } upstream && !PointsBack(upstream))
         {
             parentSocket!.IncreaseTotalDamage(upstream.TotalDamage, upstream.Damage, upstream.IncreaseType);
@@ -123,7 +121,7 @@ public sealed class PlugHead : PlugPiece
     public void CheckPlugIn()
     {
         ray = new Ray(Transform.Position, Vector3.UnitZ);
-        if (Physics.Raycast(ray.Origin, ray.Direction, ObjectSelector.PickDistance, LayerMask.GetMask(ObjectSelector.SocketLayer), out hit))
+        if (Physics.Raycast(ray.Origin, ray.Direction, ObjectSelector.PickDistance, SocketMask(), out hit))
         {
             targetSocket = hit.Collider.GetComponent<Socket>();
         }
@@ -173,7 +171,13 @@ public sealed class PlugHead : PlugPiece
         }
     }
 
-    protected override void SetUp() => EventManager.Instance!.SubscribeEvent(GameEventType.MinigameExit, OnMinigameExit);
+    // Done when the head is first switched on, at level load for a spare piece, so no play frame pays for it.
+    protected override void Awake()
+    {
+        EventManager.Instance!.SubscribeEvent(GameEventType.MinigameExit, OnMinigameExit);
+        PrepareTweens();
+        SocketMask();
+    }
 
     protected override void Update()
     {
@@ -192,8 +196,31 @@ public sealed class PlugHead : PlugPiece
         CheckLeash();
     }
 
+    /// <summary>Both moves end at the slot's point, so one stopped pair, restarted, serves every plug-in.</summary>
+    private void PrepareTweens()
+    {
+        if (rotateTween is not null && moveTween is not null)
+        {
+            return;
+        }
+        rotateTween = Transform.LocalRotateTo(Quaternion.Identity, PlugDuration).SetUpdate(TweenUpdateMode.Fixed);
+        moveTween = Transform.LocalMoveTo(Vector3.Zero, PlugDuration).SetUpdate(TweenUpdateMode.Fixed).OnComplete(RaisePlugDeployed);
+        rotateTween.Kill();
+        moveTween.Kill();
+    }
+
+    // Looked up once: the lookup's name list is an array made per call.
+    private int SocketMask() => socketMask != 0 ? socketMask : socketMask = LayerMask.GetMask(ObjectSelector.SocketLayer);
+
+    private static void RaisePlugDeployed() => EventManager.Instance!.RaiseEvent(GameEventType.PlugDeployed);
+
     private void OnMinigameExit()
     {
+        // A spare piece not handed out yet has no hose on show.
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
         if (hosePump is not null)
         {
             hosePump.BulgeThickness = LooseBulge;

@@ -54,6 +54,8 @@ public sealed class Rope : Behaviour
         positions = new Vector3[count];
         previous = new Vector3[count];
         placed = false;
+        // Room for every particle now, so the first frame the hose is drawn does not grow the line.
+        line?.EnsureCapacity(count);
     }
 
     /// <summary>Pins the end to its transform, or lets it hang at the depth it has now.</summary>
@@ -125,6 +127,7 @@ public sealed class Rope : Behaviour
             SetParticleCount(DefaultParticles);
         }
         line ??= GetComponent<LineRenderer>();
+        line?.EnsureCapacity(positions.Length);
         baseWidth = line?.Width ?? 0f;
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
@@ -22,6 +21,9 @@ public class Socket : PlugPiece
 
     /// <summary>World units per second of the snap into a cell and of the flight back to rest.</summary>
     public const float MoveSpeed = 50f;
+
+    /// <summary>Sockets the plug search makes room for ahead.</summary>
+    private const int NearbyRoom = 32;
 
     public Ray ray;
     public RaycastHit hit;
@@ -49,10 +51,14 @@ public class Socket : PlugPiece
     public float totalDamage;
     public IncreaseType IncreaseType;
 
-    private readonly List<Collider> nearby = [];
+    // Room for the gun socket, a full area of pieces and the sets riding on the character nearby, so the search never grows it.
+    private readonly List<Collider> nearby = new(NearbyRoom);
     private int socketMask;
     private int slotMask;
-    private Tween? moveTween;
+    // One snap and one flight back per socket, restarted on every drop, so dragging allocates nothing.
+    private Tween? snapTween;
+    private Tween? returnTween;
+    private Vector3 returnGoal;
     private float shownTotal = float.NaN;
 
     public float Damage => damage;
@@ -80,10 +86,10 @@ public class Socket : PlugPiece
         switch (IncreaseType)
         {
             case IncreaseType.Multiply:
-                currentDamageText.Text = "x" + damage.ToString(CultureInfo.InvariantCulture);
+                currentDamageText.Text = SocketTexts.Times(damage);
                 break;
             case IncreaseType.Sum:
-                currentDamageText.Text = "+" + damage.ToString(CultureInfo.InvariantCulture);
+                currentDamageText.Text = SocketTexts.Plus(damage);
                 break;
         }
     }
@@ -177,8 +183,8 @@ public class Socket : PlugPiece
     public void Deploy()
     {
         Transform.SetParent(targetSlot!.ChildContainer, keepWorld: true);
-        moveTween?.Kill();
-        moveTween = Transform.LocalMoveTo(Vector3.Zero, MoveSpeed).SetSpeedBased();
+        returnTween?.Kill();
+        PrepareSnap().Restart();
         isDeployed = true;
     }
 
@@ -191,8 +197,18 @@ public class Socket : PlugPiece
             ShowFootprint(targetSlot, false);
         }
         Transform.SetParent(null, keepWorld: true);
-        moveTween?.Kill();
-        moveTween = Transform.MoveTo(firstPosition, MoveSpeed).SetSpeedBased();
+        snapTween?.Kill();
+        // The flight is kept for the next return while the resting place stays the same.
+        if (returnTween is null || returnGoal != firstPosition)
+        {
+            returnTween?.Kill();
+            returnGoal = firstPosition;
+            returnTween = Transform.MoveTo(firstPosition, MoveSpeed).SetSpeedBased();
+        }
+        else
+        {
+            returnTween.Restart();
+        }
     }
 
     /// <summary>True when the first plug slot holds a plug.</summary>
@@ -235,6 +251,14 @@ public class Socket : PlugPiece
         _ => totalDamage,
     };
 
+    // The snap and the masks are made when the socket is first switched on (at level load for a spare piece).
+    protected override void Awake()
+    {
+        PrepareSnap();
+        SocketMask();
+        SlotMask();
+    }
+
     protected override void SetUp()
     {
         firstPosition = Transform.Position;
@@ -254,6 +278,17 @@ public class Socket : PlugPiece
 
     protected static bool IsFree(Cell? cell) => cell is not null && cell.IsEmpty();
 
+    /// <summary>The snap always ends at the cell's place, so one tween, restarted, serves every drop.</summary>
+    private Tween PrepareSnap()
+    {
+        if (snapTween is null)
+        {
+            snapTween = Transform.LocalMoveTo(Vector3.Zero, MoveSpeed).SetSpeedBased();
+            snapTween.Kill();
+        }
+        return snapTween;
+    }
+
     // The masks are looked up once: the drag runs every frame and must not allocate.
     private int SocketMask() => socketMask != 0 ? socketMask : socketMask = LayerMask.GetMask(ObjectSelector.SocketLayer);
 
@@ -267,6 +302,6 @@ public class Socket : PlugPiece
             return;
         }
         shownTotal = totalDamage;
-        totalDamageText.Text = totalDamage.ToString(CultureInfo.InvariantCulture);
+        totalDamageText.Text = NumberTexts.Of(totalDamage);
     }
 }

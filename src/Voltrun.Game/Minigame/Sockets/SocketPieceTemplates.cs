@@ -91,6 +91,8 @@ public static class SocketPieceTemplates
         Shapes.Part("Hole", slotObject.Transform, Mesh.Cube, new Vector3(0f, 0.01f, 0f), new Vector3(0.34f, 0.04f, 0.22f), look.Hole);
         var slot = slotObject.AddComponent<PlugSlot>();
         slot.Point = new GameObject("Point", slotObject.Transform).Transform;
+        // Room for the head that plugs in, so plugging allocates nothing.
+        slot.Point.EnsureChildCapacity(1);
         slot.ParentSocket = owner;
         slot.turret = TurretBuilder.Add(slotObject.Transform, look);
         return slot;
