@@ -162,6 +162,8 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
         var template = pool.Template ?? throw new InvalidOperationException($"Pool \"{pool.Name}\" has no template.");
         var copy = template.Instantiate(Transform);
         copy.SetActive(false);
+        // Its physics bodies are made now, parked, so lending it for the first time in play makes none.
+        copy.Host.Physics.Prewarm(copy);
         pooledItems[index].Add(copy);
         return copy;
     }
