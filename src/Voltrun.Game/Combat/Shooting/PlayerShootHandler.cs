@@ -1,8 +1,6 @@
 using System.Numerics;
-using System.Reactive.Linq;
 using Voltrun.Engine;
 using Voltrun.Engine.Scenes;
-using Voltrun.Engine.Streams;
 using Voltrun.Engine.Tweening;
 using WyckFramework.Singletons;
 
@@ -58,9 +56,12 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
     private float currentFireRate;
     private float timer;
     private bool shootEnable;
+    // Made when the gun starts and stopped, then played again: the kick at every shot, the drop at every
+    // run start, the two waits after every minigame.
     private Tween? shootTween;
     private Tween? turretTween;
-    private Action? turretLanded;
+    private Tween? turretsOnTimer;
+    private Tween? firingOnTimer;
 
     /// <summary>True while the countdown runs.</summary>
     public bool IsShooting => shootEnable;
@@ -193,6 +194,22 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
         bus.SubscribeEvent(GameEventType.MinigameEnter, PauseForMinigame);
         bus.SubscribeEvent(GameEventType.MinigameExit, ResumeAfterMinigame);
         bus.SubscribeEvent(GameEventType.GameEnd, StopShooting);
+        turretsOnTimer = Tweens.Float(0f, 1f, MinigameResumeDelay, static _ => { }).SetTarget(this).OnComplete(TurretsOn);
+        turretsOnTimer.Kill();
+        firingOnTimer = Tweens.Float(0f, 1f, ShootResumeDelay, static _ => { }).SetTarget(this).OnComplete(FiringOn);
+        firingOnTimer.Kill();
+        if (gunModel is not null)
+        {
+            shootTween = MakeRecoil(gunModel);
+            shootTween.Kill();
+        }
+    }
+
+    // Switched off, the gun does not come back on by itself later.
+    protected override void OnDisable()
+    {
+        turretsOnTimer?.Kill();
+        firingOnTimer?.Kill();
     }
 
     protected override void Update()
@@ -220,14 +237,19 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
         }
         turretContainer.GameObject.SetActive(true);
         turretContainer.LocalPosition = new Vector3(0f, TurretDropHeight, 0f);
-        turretTween?.Kill();
-        turretLanded ??= () => VFXManager.Instance?.Play(FXTypes.TurretDeploy, turretContainer.Position);
-        turretTween = turretContainer.LocalMoveTo(Vector3.Zero, TurretDropDuration).OnComplete(turretLanded);
-        if (GameConfig.Instance!.TurretDeployEase is { } ease)
+        if (turretTween is null)
         {
-            turretTween.SetEase(ease);
+            turretTween = turretContainer.LocalMoveTo(Vector3.Zero, TurretDropDuration).OnComplete(TurretLanded);
+            if (GameConfig.Instance!.TurretDeployEase is { } ease)
+            {
+                turretTween.SetEase(ease);
+            }
+            return;
         }
+        turretTween.Restart();
     }
+
+    private void TurretLanded() => VFXManager.Instance?.Play(FXTypes.TurretDeploy, turretContainer!.Position);
 
     private void PauseForMinigame()
     {
@@ -235,18 +257,15 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
         turretContainer?.GameObject.SetActive(false);
     }
 
-    private void ResumeAfterMinigame()
+    private void ResumeAfterMinigame() => turretsOnTimer?.Restart();
+
+    private void TurretsOn()
     {
-        Observable.Timer(TimeSpan.FromSeconds(MinigameResumeDelay), GameScheduler.Current)
-            .TakeUntilDisable(this)
-            .Subscribe(_ =>
-            {
-                Observable.Timer(TimeSpan.FromSeconds(ShootResumeDelay), GameScheduler.Current)
-                    .TakeUntilDisable(this)
-                    .Subscribe(_ => shootEnable = true);
-                ActivateTurrets();
-            });
+        firingOnTimer!.Restart();
+        ActivateTurrets();
     }
+
+    private void FiringOn() => shootEnable = true;
 
     private void Recoil()
     {
@@ -254,14 +273,11 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
         {
             return;
         }
-        if (shootTween is null)
-        {
-            shootTween = gunModel.LocalRotateTo(RecoilAngles, RecoilDuration).SetLoops(2, LoopType.Yoyo);
-            return;
-        }
         // The same kick again from wherever the gun is: one tween for every shot of the run.
-        shootTween.Restart();
+        (shootTween ??= MakeRecoil(gunModel)).Restart();
     }
+
+    private static Tween MakeRecoil(Transform gun) => gun.LocalRotateTo(RecoilAngles, RecoilDuration).SetLoops(2, LoopType.Yoyo);
 
     private void SpawnYawedPair(float damage)
     {
