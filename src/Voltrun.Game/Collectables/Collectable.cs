@@ -92,6 +92,7 @@ public abstract class Collectable : Behaviour
     {
         SetUp();
         Punch().Kill();
+        progressSlider?.PrepareFill(SliderDuration);
     }
 
     /// <summary>First-frame set-up of the requirement, the bar and the texts.</summary>
