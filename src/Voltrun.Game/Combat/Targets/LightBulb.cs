@@ -86,6 +86,11 @@ public sealed class LightBulb : Behaviour
         // Made while the level loads and stopped: hits come many a second, and each played it anew.
         scaleTween = Tweens.Float(0f, 1f, DeformDuration, WriteWeight).SetTarget(renderer);
         scaleTween.Kill();
+        if (renderer.Mesh.BlendShapes.Count > 0)
+        {
+            // The renderer keeps its weights from the first one written: written now, not at the first hit.
+            renderer.SetBlendShapeWeight(0, renderer.GetBlendShapeWeight(0));
+        }
     }
 
     protected override void Start()
