@@ -78,7 +78,8 @@ public sealed class Gate : Behaviour
     public int currentBrickHealth;
     public bool canPunch = true;
 
-    private readonly List<Collider> neighbours = [];
+    // Sized at load for the few gates a take finds, so the search grows nothing in play.
+    private readonly List<Collider> neighbours = new(16);
 
     // Made while the level loads and stopped: hits come many a second, and a gate is taken once.
     private Tween? hitPunch;
