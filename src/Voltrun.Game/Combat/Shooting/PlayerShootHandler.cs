@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Reactive.Linq;
 using Voltrun.Engine;
 using Voltrun.Engine.Scenes;
+using Voltrun.Engine.Streams;
 using Voltrun.Engine.Tweening;
 using WyckFramework.Singletons;
 
@@ -56,12 +58,11 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
     private float currentFireRate;
     private float timer;
     private bool shootEnable;
+
     // Made when the gun starts and stopped, then played again: the kick at every shot, the drop at every
-    // run start, the two waits after every minigame.
+    // run start.
     private Tween? shootTween;
     private Tween? turretTween;
-    private Tween? turretsOnTimer;
-    private Tween? firingOnTimer;
 
     /// <summary>True while the countdown runs.</summary>
     public bool IsShooting => shootEnable;
@@ -194,22 +195,11 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
         bus.SubscribeEvent(GameEventType.MinigameEnter, PauseForMinigame);
         bus.SubscribeEvent(GameEventType.MinigameExit, ResumeAfterMinigame);
         bus.SubscribeEvent(GameEventType.GameEnd, StopShooting);
-        turretsOnTimer = Tweens.Float(0f, 1f, MinigameResumeDelay, static _ => { }).SetTarget(this).OnComplete(TurretsOn);
-        turretsOnTimer.Kill();
-        firingOnTimer = Tweens.Float(0f, 1f, ShootResumeDelay, static _ => { }).SetTarget(this).OnComplete(FiringOn);
-        firingOnTimer.Kill();
         if (gunModel is not null)
         {
             shootTween = MakeRecoil(gunModel);
             shootTween.Kill();
         }
-    }
-
-    // Switched off, the gun does not come back on by itself later.
-    protected override void OnDisable()
-    {
-        turretsOnTimer?.Kill();
-        firingOnTimer?.Kill();
     }
 
     protected override void Update()
@@ -257,15 +247,18 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
         turretContainer?.GameObject.SetActive(false);
     }
 
-    private void ResumeAfterMinigame() => turretsOnTimer?.Restart();
-
-    private void TurretsOn()
+    private void ResumeAfterMinigame()
     {
-        firingOnTimer!.Restart();
-        ActivateTurrets();
+        Observable.Timer(TimeSpan.FromSeconds(MinigameResumeDelay), GameScheduler.Current)
+            .TakeUntilDisable(this)
+            .Subscribe(_ =>
+            {
+                Observable.Timer(TimeSpan.FromSeconds(ShootResumeDelay), GameScheduler.Current)
+                    .TakeUntilDisable(this)
+                    .Subscribe(_ => shootEnable = true);
+                ActivateTurrets();
+            });
     }
-
-    private void FiringOn() => shootEnable = true;
 
     private void Recoil()
     {
