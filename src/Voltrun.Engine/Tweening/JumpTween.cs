@@ -10,7 +10,7 @@ namespace Voltrun.Engine.Tweening;
 internal sealed class JumpTween : Tween
 {
     private readonly Transform transform;
-    private readonly Vector3 target;
+    private Vector3 target;
     private readonly float height;
     private readonly int jumps;
     private Vector3 start;
@@ -24,6 +24,8 @@ internal sealed class JumpTween : Tween
         this.height = height;
         this.jumps = jumps;
     }
+
+    private protected override void Retarget(Vector3 value) => target = value;
 
     private protected override void Capture()
     {

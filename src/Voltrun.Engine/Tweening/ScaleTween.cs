@@ -7,7 +7,7 @@ namespace Voltrun.Engine.Tweening;
 internal sealed class ScaleTween : Tween
 {
     private readonly Transform transform;
-    private readonly Vector3 target;
+    private Vector3 target;
     private Vector3 start;
     private Vector3 end;
 
@@ -17,6 +17,8 @@ internal sealed class ScaleTween : Tween
         this.transform = transform;
         this.target = target;
     }
+
+    private protected override void Retarget(Vector3 value) => target = value;
 
     private protected override void Capture()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Voltrun.Engine.Scenes;
 
 namespace Voltrun.Engine.Tweening;
@@ -249,11 +250,25 @@ public abstract class Tween
         return this;
     }
 
+    /// <summary>
+    /// Plays a move, jump or scale again as <see cref="Restart"/> does, toward a new end value, so one tween
+    /// serves every play of a motion whose goal is known only when it starts.
+    /// </summary>
+    public Tween RestartTo(Vector3 target)
+    {
+        Retarget(target);
+        return Restart();
+    }
+
     /// <summary>The runner that advances this tween, once it has been started.</summary>
     internal TweenRunner? Runner { get; set; }
 
     /// <summary>True while the runner's list holds the tween (dead ones leave it after each pass).</summary>
     internal bool InRunner { get; set; }
+
+    /// <summary>Replaces the end value given when the tween was made.</summary>
+    private protected virtual void Retarget(Vector3 value) =>
+        throw new InvalidOperationException($"{GetType().Name} has no vector end value to change.");
 
     /// <summary>Reads the start value and works out the end value.</summary>
     private protected abstract void Capture();

@@ -50,10 +50,9 @@ public abstract class Collectable : Behaviour
     public float collectedDamage;
 
     public Vector3 defaultScale = Vector3.One;
+    /// <summary>The hit punch: made while the level loads and stopped, then played again at every hit.</summary>
     public Tween? punchTween;
     public Tween? sliderTween;
-
-    private Action? restoreScale;
 
     public int Damage => damage;
 
@@ -89,9 +88,12 @@ public abstract class Collectable : Behaviour
         progressBarCanvas?.SetActive(false);
     }
 
-    protected override void Awake() => restoreScale = () => Transform.LocalScale = defaultScale;
-
-    protected override void Start() => SetUp();
+    protected override void Start()
+    {
+        SetUp();
+        Punch().Kill();
+        progressSlider?.PrepareFill(SliderDuration);
+    }
 
     /// <summary>First-frame set-up of the requirement, the bar and the texts.</summary>
     protected virtual void SetUp()
@@ -160,16 +162,16 @@ public abstract class Collectable : Behaviour
         bullet.GameObject.SetActive(false);
         VFXManager.Instance?.Play(FXTypes.BulletHit, at);
         HapticManager.Instance?.HapticFeedback(HapticType.Medium);
-        if (punchTween is null)
+        var punch = Punch();
+        if (punch.IsActive)
         {
-            punchTween = Transform.PunchScale(PunchAmount, PunchDuration, 10, 1f).OnComplete(restoreScale!);
-            return;
-        }
-        if (punchTween.IsActive)
-        {
-            punchTween.Complete();
+            punch.Complete();
         }
         // The same punch again from the restored scale: hits come many a second.
-        punchTween.Restart();
+        punch.Restart();
     }
+
+    private Tween Punch() => punchTween ??= Transform.PunchScale(PunchAmount, PunchDuration, 10, 1f).OnComplete(RestoreScale);
+
+    private void RestoreScale() => Transform.LocalScale = defaultScale;
 }

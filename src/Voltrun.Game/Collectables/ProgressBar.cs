@@ -45,6 +45,20 @@ public sealed class ProgressBar : Behaviour
             return fillTween.Restart();
         }
         fillTween?.Kill();
+        return MakeFill(duration);
+    }
+
+    /// <summary>Makes the fill tween of <paramref name="duration"/> ahead of play, stopped, so the first fill makes none.</summary>
+    public void PrepareFill(float duration)
+    {
+        if (fillTween is null)
+        {
+            MakeFill(duration).Kill();
+        }
+    }
+
+    private Tween MakeFill(float duration)
+    {
         startFill ??= () => fillFrom = FillAmount;
         stepFill ??= t => FillAmount = fillFrom + (fillTarget - fillFrom) * t;
         fillTween = Tweens.Float(0f, 1f, duration, stepFill).OnStart(startFill).SetTarget(this);

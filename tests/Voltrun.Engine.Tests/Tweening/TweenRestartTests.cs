@@ -43,4 +43,46 @@ public class TweenRestartTests
         Assert.Equal(1, updates);
         Assert.Equal(1, world.Host.Tweens.Count);
     }
+
+    [Theory]
+    [InlineData("move")]
+    [InlineData("jump")]
+    [InlineData("scale")]
+    [InlineData("speed-based move")]
+    public void RestartTo_PlaysTheSameMotionAgainTowardTheNewGoal_FromWhereItStandsThen(string kind)
+    {
+        using var world = new TweenHost();
+        var box = new GameObject("box").Transform;
+        var first = new Vector3(0f, 0f, 6f);
+        var second = new Vector3(0f, 0f, 18f);
+        Func<Vector3> value = kind == "scale" ? () => box.LocalScale : () => box.Position;
+        var tween = kind switch
+        {
+            "move" => box.MoveTo(first, 0.5f),
+            "jump" => box.JumpTo(first, 2f, 1, 0.5f),
+            "scale" => box.ScaleTo(first, 0.5f),
+            _ => box.MoveTo(first, 12f).SetSpeedBased(),
+        };
+        world.Frames(40);
+        Assert.Equal(first, value());
+
+        tween.RestartTo(second);
+        world.Frames(1);
+        Assert.NotEqual(first, value());
+        world.Frames(70);
+
+        Assert.Equal(second, value());
+        Assert.False(tween.IsActive);
+        // Twice the distance at the same speed takes twice as long.
+        Assert.Equal(kind == "speed-based move" ? 1f : 0.5f, tween.Duration, 4);
+    }
+
+    [Fact]
+    public void RestartTo_OfATweenWithoutAVectorGoal_Throws()
+    {
+        using var world = new TweenHost();
+        var tween = Tweens.Float(0f, 1f, 1f, _ => { });
+
+        Assert.Throws<InvalidOperationException>(() => tween.RestartTo(Vector3.One));
+    }
 }

@@ -20,10 +20,11 @@ public sealed class CollectableEnergy : Collectable
     /// <summary>Index into <see cref="GameConfig.Batteries"/> of the shown mesh.</summary>
     public int modelIndex;
 
+    // Made while the level loads and stopped, so a pick-up only plays them again.
     private Tween? jumpTween;
+    private Tween? modelTurn;
+    private Tween? modelGrow;
     private Vector3 jumpStart;
-    private Action<float>? jumpStep;
-    private Action? landed;
 
     public MeshRenderer? MeshFilter => meshFilter;
 
@@ -71,23 +72,20 @@ public sealed class CollectableEnergy : Collectable
         Transform.LocalScale = Vector3.One;
         Transform.LocalRotation = Quaternion.Identity;
         HapticManager.Instance?.HapticFeedback(HapticType.Light);
-        var config = GameConfig.Instance!;
-        var duration = config.BatteryDeployDuration;
         jumpStart = Transform.LocalPosition;
-        jumpStep ??= JumpStep;
-        landed ??= Land;
-        jumpTween?.Kill();
-        jumpTween = Tweens.Float(0f, 1f, duration, jumpStep).SetTarget(this).OnComplete(landed);
-        if (config.BatteryDeployEase is { } ease)
-        {
-            jumpTween.SetEase(ease);
-        }
-        if (Model is { ChildCount: > 0 } model)
-        {
-            var child = model.GetChild(0);
-            child.LocalRotateTo(Quaternion.Identity, duration * 0.5f);
-            child.ScaleTo(Vector3.One, duration);
-        }
+        MakeLandingTweens();
+        jumpTween!.Restart();
+        modelTurn?.Restart();
+        modelGrow?.Restart();
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        MakeLandingTweens();
+        jumpTween!.Kill();
+        modelTurn?.Kill();
+        modelGrow?.Kill();
     }
 
     protected override void OnEnable()
@@ -97,6 +95,28 @@ public sealed class CollectableEnergy : Collectable
         if (modelIndex < meshes.Length - 1)
         {
             ShowMesh(meshes[modelIndex]);
+        }
+    }
+
+    /// <summary>The jump onto the stack and the model settling upright at full size as it goes.</summary>
+    private void MakeLandingTweens()
+    {
+        if (jumpTween is not null)
+        {
+            return;
+        }
+        var config = GameConfig.Instance!;
+        var duration = config.BatteryDeployDuration;
+        jumpTween = Tweens.Float(0f, 1f, duration, JumpStep).SetTarget(this).OnComplete(Land);
+        if (config.BatteryDeployEase is { } ease)
+        {
+            jumpTween.SetEase(ease);
+        }
+        if (Model is { ChildCount: > 0 } model)
+        {
+            var child = model.GetChild(0);
+            modelTurn = child.LocalRotateTo(Quaternion.Identity, duration * 0.5f);
+            modelGrow = child.ScaleTo(Vector3.One, duration);
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Voltrun.Engine.Tweening;
 using WyckFramework.Singletons;
 
 namespace GameAssets.Scripts;
@@ -18,10 +17,6 @@ public sealed class BandManager : MonoSingleton<BandManager>
     {
         var area = MinigameManager.Instance?.GetCurrentMinigame()
             ?? throw new InvalidOperationException($"{bandObject.GameObject.Name} reached the band, but the level has no minigame area to ride to.");
-        var goal = bandObject.Transform.Position with { Z = area.Transform.Position.Z };
-        bandObject.Transform.MoveTo(goal, GameConfig.Instance!.BandForwardSpeed)
-            .SetSpeedBased()
-            .SetEase(Ease.Linear)
-            .OnComplete(bandObject.OnReachMinigame);
+        bandObject.RideTo(bandObject.Transform.Position with { Z = area.Transform.Position.Z });
     }
 }

@@ -29,7 +29,9 @@ public sealed class BandObject : Behaviour
     /// <summary>Its trigger volume; looked up on this object when unset.</summary>
     public Collider? baseCollider;
 
-    private Action? onBand;
+    // Made while the level loads and stopped, so going onto the band makes no tween.
+    private Tween? hop;
+    private Tween? ride;
 
     /// <summary>True once it has been touched and is on its way.</summary>
     public bool IsMoving { get; private set; }
@@ -47,15 +49,17 @@ public sealed class BandObject : Behaviour
             baseCollider.Enabled = false;
         }
         IsMoving = true;
-        var config = GameConfig.Instance!;
         var bandX = BandManager.Instance?.GetBandPosition().X
             ?? throw new InvalidOperationException($"{GameObject.Name} was touched, but the level has no conveyor band.");
-        onBand ??= () => BandManager.Instance!.AddToBand(this);
-        var position = Transform.Position;
-        var tween = isJump
-            ? Transform.JumpTo(new Vector3(bandX, position.Y, position.Z), JumpHeight, 1, config.BandObjectJumpSpeed)
-            : Transform.MoveTo(position with { X = bandX }, config.BandObjectJumpSpeed).SetSpeedBased();
-        tween.SetEase(Ease.Linear).OnComplete(onBand);
+        MakeTweens();
+        hop!.RestartTo(Transform.Position with { X = bandX });
+    }
+
+    /// <summary>Rides along the band to <paramref name="goal"/> at the band's speed, then reaches the minigame.</summary>
+    public void RideTo(Vector3 goal)
+    {
+        MakeTweens();
+        ride!.RestartTo(goal);
     }
 
     public void OnReachMinigame()
@@ -66,7 +70,33 @@ public sealed class BandObject : Behaviour
 
     protected override void Awake() => baseCollider ??= GetComponent<Collider>();
 
-    protected override void Start() => ShowHealth();
+    protected override void Start()
+    {
+        ShowHealth();
+        MakeTweens();
+        hop!.Kill();
+        ride!.Kill();
+    }
+
+    private void MakeTweens()
+    {
+        if (hop is not null)
+        {
+            return;
+        }
+        var config = GameConfig.Instance!;
+        var position = Transform.Position;
+        hop = isJump
+            ? Transform.JumpTo(position, JumpHeight, 1, config.BandObjectJumpSpeed)
+            : Transform.MoveTo(position, config.BandObjectJumpSpeed).SetSpeedBased();
+        hop.SetEase(Ease.Linear).OnComplete(OnBand);
+        ride = Transform.MoveTo(position, config.BandForwardSpeed)
+            .SetSpeedBased()
+            .SetEase(Ease.Linear)
+            .OnComplete(OnReachMinigame);
+    }
+
+    private void OnBand() => BandManager.Instance!.AddToBand(this);
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -5,7 +5,7 @@ using Voltrun.Engine.Tweening;
 namespace GameAssets.Scripts;
 
 /// <summary>One slot of the character's battery stack: where its battery sits and where the next slot attaches.</summary>
-public sealed class Energy : Behaviour
+public sealed class Energy : Behaviour, IPoolPrewarm
 {
     /// <summary>Local z the battery socket slides in from when the slot is added.</summary>
     public const float SocketStartZ = -30f;
@@ -35,7 +35,17 @@ public sealed class Energy : Behaviour
         }
         BatterySocket.LocalPosition = new Vector3(0f, 0f, SocketStartZ);
         BatterySocket.LocalRotation = Quaternion.Identity;
-        socketTween?.Kill();
-        socketTween = BatterySocket.LocalMoveTo(Vector3.Zero, SocketSlideDuration);
+        socketTween ??= BatterySocket.LocalMoveTo(Vector3.Zero, SocketSlideDuration);
+        socketTween.Restart();
+    }
+
+    /// <summary>The slide is made with the pool, stopped, so adding a slot in play makes no tween.</summary>
+    public void PrewarmInPool()
+    {
+        if (BatterySocket is not null)
+        {
+            socketTween = BatterySocket.LocalMoveTo(Vector3.Zero, SocketSlideDuration);
+            socketTween.Kill();
+        }
     }
 }

@@ -11,7 +11,8 @@ namespace Voltrun.Game.Content;
 /// </summary>
 public static class EnergySlotTemplates
 {
-    public const int PoolSize = 4;
+    /// <summary>A slot of one kind for every battery a shipped level holds (at most 11) and the starting one, so no pool grows in play.</summary>
+    public const int PoolSize = 12;
     public const float TrayHeight = 0.04f;
 
     /// <summary>Gap between a battery's top and the next slot, in the stack's units.</summary>

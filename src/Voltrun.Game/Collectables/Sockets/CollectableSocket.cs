@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
@@ -74,8 +73,9 @@ public sealed class CollectableSocket : Collectable
     /// <summary>Height of the jump onto the band, in world units.</summary>
     public const float BandJumpHeight = 2f;
 
-    private Action? landed;
-    private Action? arrived;
+    // Made while the level loads and stopped, so collecting a socket makes no tween.
+    private Tween? bandJump;
+    private Tween? ride;
 
     public override void Collect()
     {
@@ -92,10 +92,8 @@ public sealed class CollectableSocket : Collectable
     {
         var position = Transform.Position;
         var bandX = BandManager.Instance?.GetBandPosition().X ?? position.X;
-        landed ??= RideToMinigame;
-        Transform.JumpTo(new Vector3(bandX, position.Y, position.Z), BandJumpHeight, 1, GameConfig.Instance!.BandObjectJumpSpeed)
-            .SetEase(Ease.Linear)
-            .OnComplete(landed);
+        MakeRideTweens();
+        bandJump!.RestartTo(new Vector3(bandX, position.Y, position.Z));
     }
 
     /// <summary>Becomes a piece of its size in the current area.</summary>
@@ -116,16 +114,36 @@ public sealed class CollectableSocket : Collectable
     {
         var area = CurrentArea();
         var goalZ = (area.CollectPoint ?? area.Transform).Position.Z;
-        arrived ??= OnReachMiniGame;
-        Transform.MoveTo(Transform.Position with { Z = goalZ }, GameConfig.Instance!.BandForwardSpeed)
+        ride!.RestartTo(Transform.Position with { Z = goalZ });
+    }
+
+    private void MakeRideTweens()
+    {
+        if (bandJump is not null)
+        {
+            return;
+        }
+        var config = GameConfig.Instance!;
+        bandJump = Transform.JumpTo(Transform.Position, BandJumpHeight, 1, config.BandObjectJumpSpeed)
+            .SetEase(Ease.Linear)
+            .OnComplete(RideToMinigame);
+        ride = Transform.MoveTo(Transform.Position, config.BandForwardSpeed)
             .SetSpeedBased()
             .SetEase(Ease.Linear)
-            .OnComplete(arrived);
+            .OnComplete(OnReachMiniGame);
     }
 
     private MiniGameArea CurrentArea() =>
         MinigameManager.Instance?.GetCurrentMinigame()
         ?? throw new InvalidOperationException($"{GameObject.Name} was collected, but the level has no minigame area to ride to.");
+
+    protected override void Start()
+    {
+        base.Start();
+        MakeRideTweens();
+        bandJump!.Kill();
+        ride!.Kill();
+    }
 
     protected override void SetUp()
     {
@@ -171,8 +189,7 @@ public sealed class CollectableSocket : Collectable
     {
         if (damageText is not null && IncreaseType != IncreaseType.None)
         {
-            var sign = IncreaseType == IncreaseType.Multiply ? "x" : "+";
-            damageText.Text = sign + damage.ToString(CultureInfo.InvariantCulture);
+            damageText.Text = SocketLevelTexts.Of(IncreaseType, damage);
         }
         for (var i = 0; i < damageNumbers.Length; i++)
         {

@@ -39,7 +39,18 @@ public sealed class FinishManager : MonoSingleton<FinishManager>
             return;
         }
         signTween?.Kill();
-        signTween = highScoreSign.LocalMoveTo(highScoreSign.LocalPosition with { Z = signZPosition }, SignMoveDuration);
+        var goal = highScoreSign.LocalPosition with { Z = signZPosition };
+        signTween = signTween is null ? highScoreSign.LocalMoveTo(goal, SignMoveDuration) : signTween.RestartTo(goal);
+    }
+
+    protected override void Awake()
+    {
+        if (highScoreSign is not null)
+        {
+            // Made while the level loads and stopped, so beating the mark in play makes no tween.
+            signTween = highScoreSign.LocalMoveTo(highScoreSign.LocalPosition, SignMoveDuration);
+            signTween.Kill();
+        }
     }
 
     protected override void OnEnable()

@@ -51,9 +51,10 @@ public sealed class FinishObject : Behaviour
     /// <summary>The part whose material colours the blow-up burst.</summary>
     public GameObject? hexagonModel;
 
+    // Made while the level loads and stopped: hits come many a second, and each block blows up once.
     private Tween? punchTween;
+    private Tween? moneyDrop;
     private float defaultSize;
-    private Action? restoreSize;
 
     /// <summary>The number shown for <paramref name="health"/>: "12k" above 10 000, else the number in its shortest form.</summary>
     public static string FormatHealth(float health) =>
@@ -76,19 +77,8 @@ public sealed class FinishObject : Behaviour
             punchTween.Kill(complete: true);
         }
         PoolManager.Instance!.GetFromPool(DamagePool, Transform.Position + DamageFxOffset);
-        if (modelRoot is null)
-        {
-            return;
-        }
-        if (punchTween is null)
-        {
-            restoreSize = () => modelRoot.LocalScale = new Vector3(defaultSize);
-            punchTween = modelRoot.PunchScale(Punch, PunchDuration, vibrato: 10, elasticity: 1f).OnComplete(restoreSize);
-            return;
-        }
-        // The same punch played again from the restored size: hits come many a second, and a new tween each time would
-        // allocate on every one.
-        punchTween.Restart();
+        // The same punch played again from the restored size.
+        PunchTween()?.Restart();
     }
 
     public void BlowUpObject()
@@ -116,7 +106,7 @@ public sealed class FinishObject : Behaviour
         var pickUp = money.Transform;
         pickUp.SetParent(null, keepWorld: true);
         var at = pickUp.Position;
-        pickUp.JumpTo(new Vector3(at.X, 0f, at.Z), MoneyJumpHeight, 1, MoneyJumpDuration);
+        MoneyDrop()!.RestartTo(new Vector3(at.X, 0f, at.Z));
     }
 
     protected override void Start()
@@ -124,7 +114,17 @@ public sealed class FinishObject : Behaviour
         money?.SetCollider(false);
         SetText();
         defaultSize = Transform.LocalScale.X;
+        PunchTween()?.Kill();
+        MoneyDrop()?.Kill();
     }
+
+    private Tween? PunchTween() =>
+        punchTween ??= modelRoot?.PunchScale(Punch, PunchDuration, vibrato: 10, elasticity: 1f).OnComplete(RestoreSize);
+
+    private Tween? MoneyDrop() =>
+        moneyDrop ??= money?.Transform.JumpTo(money.Transform.Position, MoneyJumpHeight, 1, MoneyJumpDuration);
+
+    private void RestoreSize() => modelRoot!.LocalScale = new Vector3(defaultSize);
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -59,6 +59,10 @@ public static class FinishStretchBuilder
             AddRow(root.Transform, finish, track.Width, row);
         }
         AddWall(root.Transform, track.Width, wallZ, finish.RowNumber(finish.Rows));
+        if (finish.Rows > 0)
+        {
+            PrepareCountdownTexts(finish.RowNumber(finish.Rows - 1));
+        }
 
         var manager = root.AddComponent<FinishManager>();
         manager.highScoreSign = AddSign(root.Transform, track.Width, palette);
@@ -150,6 +154,24 @@ public static class FinishStretchBuilder
         block.hexagonModel = hexagon.GameObject;
         obj.SetActive(true);
         return block;
+    }
+
+    /// <summary>
+    /// Bullets count a block down through the numbers below its own, each shown once: their texts are made
+    /// while the level loads, not at the hits.
+    /// </summary>
+    private static void PrepareCountdownTexts(float highest)
+    {
+        var plain = (int)MathF.Min(highest, NumberTexts.Cached - 1);
+        for (var n = NumberTexts.Prepared; n <= plain; n++)
+        {
+            NumberTexts.Of(n);
+        }
+        var thousands = (int)MathF.Min(highest / 1000f, ThousandsTexts.Cached);
+        for (var k = (int)(FinishObject.ThousandsFrom / 1000f); k <= thousands; k++)
+        {
+            ThousandsTexts.Of(k);
+        }
     }
 
     private static Transform AddSign(Transform root, float width, Palette palette)

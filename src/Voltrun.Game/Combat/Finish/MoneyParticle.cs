@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
@@ -7,7 +6,7 @@ using Voltrun.Engine.Tweening;
 namespace GameAssets.Scripts;
 
 /// <summary>The floating "$" popup of the pool "PlusMoneyFX": shows an amount, rises and frees itself.</summary>
-public sealed class MoneyParticle : Behaviour
+public sealed class MoneyParticle : Behaviour, IPoolPrewarm
 {
     public const string PoolName = "PlusMoneyFX";
 
@@ -18,7 +17,6 @@ public sealed class MoneyParticle : Behaviour
     public TextMesh3D? moneyText;
 
     private Tween? riseTween;
-    private Action? finished;
 
     /// <summary>Shows the amount as "$12" (the shortest form of the number) and floats it up, then goes back to the pool.</summary>
     public void SetMoneyText(float amount)
@@ -27,11 +25,29 @@ public sealed class MoneyParticle : Behaviour
         {
             throw new InvalidOperationException($"{GameObject.Name}: the money popup has no text.");
         }
-        moneyText.Text = "$" + amount.ToString(CultureInfo.InvariantCulture);
-        riseTween?.Kill();
-        finished ??= () => GameObject.SetActive(false);
-        riseTween = moneyText.Transform.LocalMoveTo(new Vector3(0f, RiseHeight, 0f), RiseDuration).SetRelative().OnComplete(finished);
+        moneyText.Text = MoneyTexts.Of(amount);
+        riseTween ??= MakeRise(moneyText);
+        riseTween.Restart();
     }
+
+    /// <summary>The rise is made with the pool, stopped, and so is the text of the amount this run pays.</summary>
+    public void PrewarmInPool()
+    {
+        if (moneyText is not null)
+        {
+            riseTween = MakeRise(moneyText);
+            riseTween.Kill();
+        }
+        if (PlayerStats.Instance is not null && GameConfig.Instance is not null)
+        {
+            MoneyTexts.Of(LightBulb.Reward());
+        }
+    }
+
+    private Tween MakeRise(TextMesh3D text) =>
+        text.Transform.LocalMoveTo(new Vector3(0f, RiseHeight, 0f), RiseDuration).SetRelative().OnComplete(Finish);
+
+    private void Finish() => GameObject.SetActive(false);
 
     protected override void OnEnable()
     {

@@ -78,9 +78,13 @@ public sealed class Gate : Behaviour
     public int currentBrickHealth;
     public bool canPunch = true;
 
-    private readonly List<Collider> neighbours = [];
-    private Action? restoreScale;
+    // Sized at load for the few gates a take finds, so the search grows nothing in play.
+    private readonly List<Collider> neighbours = new(16);
+
+    // Made while the level loads and stopped: hits come many a second, and a gate is taken once.
     private Tween? hitPunch;
+    private Tween? takePunch;
+    private Tween? sink;
 
     /// <summary>The name text a gate of <paramref name="type"/> shows.</summary>
     public static string NameOf(GateType type) => type switch
@@ -183,7 +187,7 @@ public sealed class Gate : Behaviour
         }
         var followed = player.Transform.Find(Voltrun.Game.Content.CharacterBuilder.RootName) ?? player.Transform;
         var colour = applied < 0f ? EffectTextDown : EffectTextUp;
-        UIHudSpawner.Instance?.SpawnText(followed, EffectTextOffset, ValueTextOf(applied) + " " + NameOf(gateType), colour);
+        UIHudSpawner.Instance?.SpawnText(followed, EffectTextOffset, GateEffectTexts.Of(gateType, applied), colour);
     }
 
     /// <summary>Switches off the trigger of every gate within <see cref="NeighbourRadius"/>, this one included.</summary>
@@ -274,21 +278,24 @@ public sealed class Gate : Behaviour
     public void PlayPunchAnimation()
     {
         CompletePunch();
-        if (hitPunch is null)
-        {
-            restoreScale = () => Transform.LocalScale = Vector3.One;
-            hitPunch = Transform.PunchScale(Punch, PunchDuration, vibrato: 1, elasticity: 1f).OnComplete(restoreScale);
-        }
-        else
-        {
-            // The same punch again from the restored scale: hits come many a second.
-            hitPunch.Restart();
-        }
-        punchTween = hitPunch;
+        // The same punch again from the restored scale.
+        punchTween = HitPunch().Restart();
     }
 
     protected override void Start()
     {
+        HitPunch().Kill();
+        if (Transform.ChildCount > 0)
+        {
+            takePunch = Transform.GetChild(0).PunchScale(Punch, PunchDuration, vibrato: 1, elasticity: 1f).OnComplete(Sink);
+            takePunch.Kill();
+            sink = Transform.MoveTo(new Vector3(0f, -SinkDepth, 0f), SinkDuration).SetRelative().SetDelay(SinkDelay).OnComplete(Hide);
+            sink.Kill();
+        }
+        if (gateType is GateType.FireRange or GateType.Damage or GateType.Year)
+        {
+            GateEffectTexts.Prepare(gateType);
+        }
         Physics.IgnoreLayerCollision(BrickLayer, BrickLayer);
         currentPlankHealth = plankHealth;
         currentBrickHealth = brickHealth;
@@ -340,19 +347,26 @@ public sealed class Gate : Behaviour
         CompletePunch();
         UpgradeByGateType();
         VFXManager.Instance?.Play(FXTypes.GateEnter, characterPosition + EnterFxOffset);
-        if (Transform.ChildCount > 0)
+        if (takePunch is not null)
         {
-            var child = Transform.GetChild(0);
-            punchTween = child.PunchScale(Punch, PunchDuration, vibrato: 1, elasticity: 1f).OnComplete(() =>
-            {
-                child.LocalScale = Vector3.One;
-                Transform.MoveTo(Transform.Position - new Vector3(0f, SinkDepth, 0f), SinkDuration)
-                    .SetDelay(SinkDelay)
-                    .OnComplete(() => GameObject.SetActive(false));
-            });
+            punchTween = takePunch.Restart();
         }
         EventManager.Instance?.RaiseEvent(GameEventType.OnGateEntered);
     }
+
+    private Tween HitPunch() =>
+        hitPunch ??= Transform.PunchScale(Punch, PunchDuration, vibrato: 1, elasticity: 1f).OnComplete(RestoreScale);
+
+    private void RestoreScale() => Transform.LocalScale = Vector3.One;
+
+    /// <summary>After the entry punch the sign settles and the taken gate sinks out of sight.</summary>
+    private void Sink()
+    {
+        Transform.GetChild(0).LocalScale = Vector3.One;
+        sink!.Restart();
+    }
+
+    private void Hide() => GameObject.SetActive(false);
 
     private void CompletePunch()
     {

@@ -149,17 +149,20 @@ public static class GateBuilder
         landed.onHappened.AddPersistent(body, nameof(AudioManager.Play), (_, _) => AudioManager.Instance?.Play(Audio.GateHit));
         var resting = brick.AddComponent<CollisionStay>();
         resting.tag = BrickFloorTag;
-        resting.onHappened.AddPersistent(resting, nameof(ShrinkAway), (raiser, _) => ShrinkAway(raiser, body.GameObject));
+        // Made now and stopped: a wall's bricks land by the dozen, and each would make its tween as it did.
+        var shrink = brick.Transform.ScaleTo(Vector3.Zero, ShrinkSeconds).SetDelay(LyingSeconds).OnComplete(() => brick.SetActive(false));
+        shrink.Kill();
+        resting.onHappened.AddPersistent(resting, nameof(ShrinkAway), (raiser, _) => ShrinkAway(raiser, shrink));
         var bounced = brick.AddComponent<CollisionExit>();
         bounced.tag = BrickFloorTag;
         bounced.onHappened.AddPersistent(body, nameof(VFXManager.Play), (b, _) => VFXManager.Instance?.Play(FXTypes.Brick, b.Transform.Position));
     }
 
     /// <summary>The first step of lying on the floor starts the shrink; the raiser then goes quiet.</summary>
-    private static void ShrinkAway(CollisionStay raiser, GameObject brick)
+    private static void ShrinkAway(CollisionStay raiser, Tween shrink)
     {
         raiser.DisableEvent();
-        brick.Transform.ScaleTo(Vector3.Zero, ShrinkSeconds).SetDelay(LyingSeconds).OnComplete(() => brick.SetActive(false));
+        shrink.Restart();
     }
 
     /// <summary>A solid slab with its top at track level, from a little past the gate back toward the start.</summary>

@@ -10,7 +10,7 @@ namespace GameAssets.Scripts;
 /// The pooled effect of a breaking plank: at every spawn its fragments go back to their resting places, are
 /// knocked back along the track spinning, shrink away, and the effect returns to its pool after a while.
 /// </summary>
-public sealed class PlankFX : Behaviour
+public sealed class PlankFX : Behaviour, IPoolPrewarm
 {
     /// <summary>Seconds after the spawn at which the effect frees itself.</summary>
     public const float Lifetime = 2f;
@@ -39,24 +39,37 @@ public sealed class PlankFX : Behaviour
     public void Explode()
     {
         var force = GameConfig.Instance?.PlankBackForce ?? 0f;
-        if (shrinkTweens.Length != parts.Length)
-        {
-            shrinkTweens = new Tween?[parts.Length];
-        }
+        MakeShrinkTweens();
         for (var i = 0; i < parts.Length; i++)
         {
             var part = parts[i];
             part.AddForce(new Vector3(0f, 0f, -1f) * force);
             part.AddTorque(RandomSpin.InsideUnitSphere() * force * 10f);
             // Planks break many a second: each fragment shrinks with the tween it had last time.
-            if (shrinkTweens[i] is { } shrink)
-            {
-                shrink.Restart();
-            }
-            else
-            {
-                shrinkTweens[i] = part.Transform.ScaleTo(Vector3.Zero, ShrinkDuration).SetDelay(ShrinkDelay);
-            }
+            shrinkTweens[i]!.Restart();
+        }
+    }
+
+    /// <summary>The fragments' shrink tweens are made with the pool, stopped, so the first break makes none.</summary>
+    public void PrewarmInPool()
+    {
+        MakeShrinkTweens();
+        foreach (var shrink in shrinkTweens)
+        {
+            shrink!.Kill();
+        }
+    }
+
+    private void MakeShrinkTweens()
+    {
+        if (shrinkTweens.Length == parts.Length)
+        {
+            return;
+        }
+        shrinkTweens = new Tween?[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            shrinkTweens[i] = parts[i].Transform.ScaleTo(Vector3.Zero, ShrinkDuration).SetDelay(ShrinkDelay);
         }
     }
 

@@ -15,7 +15,8 @@ namespace Voltrun.Game.Content;
 public static class PlankFxTemplate
 {
     public const int Fragments = 4;
-    public const int PoolSize = 9;
+    /// <summary>Above the most breaks live at once in a shipped level (about 24), so the pool never grows in play.</summary>
+    public const int PoolSize = 32;
 
     private static readonly Color Wood = new(0.66f, 0.45f, 0.24f);
 

@@ -10,7 +10,11 @@ namespace Voltrun.Game.Content;
 public static class BulletTemplate
 {
     public const string Tag = "Bullet";
-    public const int PoolSize = 40;
+    /// <summary>
+    /// Above the most bullets out at once, so the pool never grows (and allocates) in play: the triple pattern
+    /// at the fastest rate over the longest range keeps 75 out, and a shipped level with turrets about 90.
+    /// </summary>
+    public const int PoolSize = 128;
 
     /// <summary>Bullets have a layer of their own, so searches for what lies on the track can leave them out.</summary>
     public const int Layer = 10;

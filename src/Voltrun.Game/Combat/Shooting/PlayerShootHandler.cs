@@ -58,9 +58,11 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
     private float currentFireRate;
     private float timer;
     private bool shootEnable;
+
+    // Made when the gun starts and stopped, then played again: the kick at every shot, the drop at every
+    // run start.
     private Tween? shootTween;
     private Tween? turretTween;
-    private Action? turretLanded;
 
     /// <summary>True while the countdown runs.</summary>
     public bool IsShooting => shootEnable;
@@ -193,6 +195,11 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
         bus.SubscribeEvent(GameEventType.MinigameEnter, PauseForMinigame);
         bus.SubscribeEvent(GameEventType.MinigameExit, ResumeAfterMinigame);
         bus.SubscribeEvent(GameEventType.GameEnd, StopShooting);
+        if (gunModel is not null)
+        {
+            shootTween = MakeRecoil(gunModel);
+            shootTween.Kill();
+        }
     }
 
     protected override void Update()
@@ -220,14 +227,19 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
         }
         turretContainer.GameObject.SetActive(true);
         turretContainer.LocalPosition = new Vector3(0f, TurretDropHeight, 0f);
-        turretTween?.Kill();
-        turretLanded ??= () => VFXManager.Instance?.Play(FXTypes.TurretDeploy, turretContainer.Position);
-        turretTween = turretContainer.LocalMoveTo(Vector3.Zero, TurretDropDuration).OnComplete(turretLanded);
-        if (GameConfig.Instance!.TurretDeployEase is { } ease)
+        if (turretTween is null)
         {
-            turretTween.SetEase(ease);
+            turretTween = turretContainer.LocalMoveTo(Vector3.Zero, TurretDropDuration).OnComplete(TurretLanded);
+            if (GameConfig.Instance!.TurretDeployEase is { } ease)
+            {
+                turretTween.SetEase(ease);
+            }
+            return;
         }
+        turretTween.Restart();
     }
+
+    private void TurretLanded() => VFXManager.Instance?.Play(FXTypes.TurretDeploy, turretContainer!.Position);
 
     private void PauseForMinigame()
     {
@@ -254,14 +266,11 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
         {
             return;
         }
-        if (shootTween is null)
-        {
-            shootTween = gunModel.LocalRotateTo(RecoilAngles, RecoilDuration).SetLoops(2, LoopType.Yoyo);
-            return;
-        }
         // The same kick again from wherever the gun is: one tween for every shot of the run.
-        shootTween.Restart();
+        (shootTween ??= MakeRecoil(gunModel)).Restart();
     }
+
+    private static Tween MakeRecoil(Transform gun) => gun.LocalRotateTo(RecoilAngles, RecoilDuration).SetLoops(2, LoopType.Yoyo);
 
     private void SpawnYawedPair(float damage)
     {

@@ -1,10 +1,8 @@
 using System.Numerics;
-using System.Reactive.Linq;
 using Voltrun.Engine.Animation;
 using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
-using Voltrun.Engine.Streams;
 using Voltrun.Engine.Tweening;
 
 namespace GameAssets.Scripts;
@@ -46,6 +44,10 @@ public sealed class Enemy : Behaviour
     /// <summary>The trigger volume bullets meet; switched off at death.</summary>
     public Collider? enemyCollider;
 
+    // Made while the level loads and stopped, so a death only plays them again.
+    private Tween? goneTimer;
+    private Tween? moneyJump;
+
     public bool IsDead => enemyHealth <= 0;
 
     /// <summary>Takes <paramref name="amount"/> hits off the counter, kept within 0..100.</summary>
@@ -72,15 +74,27 @@ public sealed class Enemy : Behaviour
         {
             enemyCollider.Enabled = false;
         }
-        Observable.Timer(TimeSpan.FromSeconds(GoneDelay), GameScheduler.Current)
-            .TakeUntilDisable(this)
-            .Subscribe(_ => GameObject.SetActive(false));
+        goneTimer?.Restart();
     }
 
     /// <summary>Shows the scene value as placed, before play.</summary>
     public void Preview() => ShowHealth();
 
+    protected override void Awake()
+    {
+        goneTimer = Tweens.Float(0f, 1f, GoneDelay, static _ => { }).SetTarget(this).OnComplete(Go);
+        goneTimer.Kill();
+        if (money is not null)
+        {
+            moneyJump = money.JumpTo(money.Position, MoneyJumpHeight, 1, MoneyJumpDuration);
+            moneyJump.Kill();
+        }
+    }
+
     protected override void OnEnable() => ShowHealth();
+
+    // Switched off, the figure is not taken away later.
+    protected override void OnDisable() => goneTimer?.Kill();
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -103,8 +117,10 @@ public sealed class Enemy : Behaviour
         }
         money.GameObject.SetActive(true);
         money.SetParent(Transform.Parent, keepWorld: true);
-        money.JumpTo(position + MoneyThrow, MoneyJumpHeight, 1, MoneyJumpDuration);
+        moneyJump?.RestartTo(position + MoneyThrow);
     }
+
+    private void Go() => GameObject.SetActive(false);
 
     private void ShowHealth()
     {

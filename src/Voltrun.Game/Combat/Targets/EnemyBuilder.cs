@@ -75,6 +75,8 @@ public static class EnemyBuilder
         enemy.healthText = AddHealthText(obj.Transform);
         var money = MoneyTemplates.AddPickUp(obj.Transform, Vector3.Zero);
         money.GameObject.SetActive(false);
+        // Hidden until the enemy falls: its physics body is made now, parked, not at the death.
+        obj.Host.Physics.Prewarm(money.GameObject);
         enemy.money = money.Transform;
         enemy.Preview();
         obj.SetActive(true);

@@ -40,7 +40,8 @@ public sealed class LightBulb : Behaviour
     public int currentHealth;
     public Tween? scaleTween;
 
-    private Action<float>? writeWeight;
+    private float deformFrom;
+    private float deformTo;
 
     /// <summary>The money a burst pays and shows: what a money pick-up is worth.</summary>
     public static float Reward() => PlayerStats.Instance!.GetTotalIncome() + GameConfig.Instance!.FinishMoneyValue;
@@ -76,6 +77,22 @@ public sealed class LightBulb : Behaviour
         SetText();
     }
 
+    protected override void Awake()
+    {
+        if (renderer is null)
+        {
+            return;
+        }
+        // Made while the level loads and stopped: hits come many a second, and each played it anew.
+        scaleTween = Tweens.Float(0f, 1f, DeformDuration, WriteWeight).SetTarget(renderer);
+        scaleTween.Kill();
+        if (renderer.Mesh.BlendShapes.Count > 0)
+        {
+            // The renderer keeps its weights from the first one written: written now, not at the first hit.
+            renderer.SetBlendShapeWeight(0, renderer.GetBlendShapeWeight(0));
+        }
+    }
+
     protected override void Start()
     {
         currentHealth = health;
@@ -107,8 +124,10 @@ public sealed class LightBulb : Behaviour
         {
             return;
         }
-        var target = (1f - currentHealth / (float)health) * 100f;
-        writeWeight ??= weight => renderer.SetBlendShapeWeight(0, weight);
-        scaleTween = Tweens.Float(renderer.GetBlendShapeWeight(0), target, DeformDuration, writeWeight).SetTarget(renderer);
+        deformFrom = renderer.GetBlendShapeWeight(0);
+        deformTo = (1f - currentHealth / (float)health) * 100f;
+        scaleTween?.Restart();
     }
+
+    private void WriteWeight(float t) => renderer!.SetBlendShapeWeight(0, deformFrom * (1f - t) + deformTo * t);
 }

@@ -37,7 +37,12 @@ public sealed class UpgradeObject : Behaviour
 
     public int level = 1;
     public float currentHealth;
+
+    /// <summary>Moves the bar's value; made once and played again toward each new value, as hits come many a second.</summary>
     public Tween? doValueTween;
+
+    private float barFrom;
+    private float barTarget;
 
     /// <summary>Raises the level by one and shows its model, without touching the bar.</summary>
     public void OnLevelUp()
@@ -97,7 +102,14 @@ public sealed class UpgradeObject : Behaviour
 
     protected override void Awake()
     {
-        slider?.OnValueChanged.Subscribe(_ => ShowBar());
+        if (slider is null)
+        {
+            return;
+        }
+        slider.OnValueChanged.Subscribe(_ => ShowBar());
+        // Made while the level loads and stopped, so the first hit makes nothing either.
+        doValueTween = Tweens.Float(0f, 1f, BarDuration, StepBar).OnStart(StartBar).SetTarget(slider);
+        doValueTween.Kill();
     }
 
     protected override void OnEnable()
@@ -116,7 +128,15 @@ public sealed class UpgradeObject : Behaviour
         OnHit(bullet.Damage);
     }
 
-    private Tween? TweenBar() => slider?.ValueTo(currentHealth, BarDuration);
+    private Tween? TweenBar()
+    {
+        barTarget = currentHealth;
+        return doValueTween?.Restart();
+    }
+
+    private void StartBar() => barFrom = slider!.Value;
+
+    private void StepBar(float t) => slider!.Value = barFrom * (1f - t) + barTarget * t;
 
     private void ShowBar()
     {

@@ -10,6 +10,9 @@ public abstract class GameEventListener : Behaviour
 
     private bool listening;
 
+    // One delegate for adding and removing, so stopping (as a once-only listener does mid-run) makes none.
+    private Action? raised;
+
     protected abstract void OnRaised();
 
     protected override void OnEnable() => Listen(true);
@@ -24,13 +27,14 @@ public abstract class GameEventListener : Behaviour
             return;
         }
         listening = on;
+        raised ??= OnRaised;
         if (on)
         {
-            gameEvent.AddListener(OnRaised);
+            gameEvent.AddListener(raised);
         }
         else
         {
-            gameEvent.RemoveListener(OnRaised);
+            gameEvent.RemoveListener(raised);
         }
     }
 }

@@ -1,7 +1,6 @@
-using System.Reactive.Linq;
 using Voltrun.Engine;
 using Voltrun.Engine.Scenes;
-using Voltrun.Engine.Streams;
+using Voltrun.Engine.Tweening;
 using WyckFramework.Events;
 
 namespace WyckFramework.EventRaisers;
@@ -19,6 +18,10 @@ public sealed class RandomGameEventProxy : GameEventListener
     public SceneCallbackList onGameEventTriggered = new();
     public int eventRepeatCount;
 
+    // Each raise waits on its own timer; finished ones are played again, so a raise in play makes none.
+    private readonly List<Tween> timers = [];
+    private bool goAfterFiring;
+
     public void RaiseCallbacks()
     {
         var n = onGameEventTriggered.PersistentCount;
@@ -34,6 +37,10 @@ public sealed class RandomGameEventProxy : GameEventListener
     {
         eventRepeatCount = eventCountToTrigger;
         base.OnEnable();
+        if (timers.Count == 0)
+        {
+            FreeTimer().Kill();
+        }
     }
 
     protected override void OnRaised()
@@ -44,20 +51,35 @@ public sealed class RandomGameEventProxy : GameEventListener
             return;
         }
         eventRepeatCount = eventCountToTrigger;
-        var once = raiseOnce;
-        if (once)
+        if (raiseOnce)
         {
+            goAfterFiring = true;
             Listen(false);
         }
-        Observable.Timer(TimeSpan.FromSeconds(delay), GameScheduler.Current)
-            .Subscribe(_ =>
+        FreeTimer().Restart();
+    }
+
+    /// <summary>A timer of the current delay that is not waiting, made when every one is.</summary>
+    private Tween FreeTimer()
+    {
+        foreach (var timer in timers)
+        {
+            if (!timer.IsActive && timer.Duration == Math.Max(0f, delay))
             {
-                RaiseCallbacks();
-                if (once)
-                {
-                    GameObject.Destroy(GameObject);
-                }
-            })
-            .AddTo(this);
+                return timer;
+            }
+        }
+        var made = Tweens.Float(0f, 1f, Math.Max(0f, delay), static _ => { }).SetTarget(this).OnComplete(Fire);
+        timers.Add(made);
+        return made;
+    }
+
+    private void Fire()
+    {
+        RaiseCallbacks();
+        if (goAfterFiring)
+        {
+            GameObject.Destroy(GameObject);
+        }
     }
 }

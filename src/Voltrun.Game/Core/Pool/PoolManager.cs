@@ -20,6 +20,7 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
 
     // One list per entry of pools, same order: every copy ever made, in creation order.
     private List<GameObject>[] pooledItems = [];
+    private readonly List<IPoolPrewarm> prewarmed = [];
 
     /// <summary>One pool of the table: its name, how many copies to make in advance and what they are made from.</summary>
     public sealed class Pool
@@ -162,6 +163,15 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
         var template = pool.Template ?? throw new InvalidOperationException($"Pool \"{pool.Name}\" has no template.");
         var copy = template.Instantiate(Transform);
         copy.SetActive(false);
+        // Its physics bodies, and whatever its parts make on a first lend, are made now, so lending it for the
+        // first time in play makes nothing.
+        copy.Host.Physics.Prewarm(copy);
+        copy.GetComponentsInChildren(prewarmed, includeInactive: true);
+        foreach (var part in prewarmed)
+        {
+            part.PrewarmInPool();
+        }
+        prewarmed.Clear();
         pooledItems[index].Add(copy);
         return copy;
     }

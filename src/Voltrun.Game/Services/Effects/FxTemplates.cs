@@ -18,24 +18,28 @@ public static class FxTemplates
     private static readonly Color Blood = new(0.9f, 0.18f, 0.22f);
     private static readonly Color Dust = new(0.7f, 0.68f, 0.64f);
 
-    /// <summary>A pool for every effect type ("{0}FX") and for the effects that targets, obstacles and finish blocks name.</summary>
+    /// <summary>
+    /// A pool for every effect type ("{0}FX") and for the effects that targets, obstacles and finish blocks name.
+    /// Each is sized above the most copies any shipped level has live at once (a battery hit many times a
+    /// second flashes an evolve burst per hit), so no pool grows, and allocates, during a run.
+    /// </summary>
     public static IEnumerable<PoolManager.Pool> Pools()
     {
-        yield return Burst(FXTypes.BulletHit, size: 12, Spark, count: 8, speed: 3f, spread: 70f, lifetime: 0.3f, particle: 0.08f);
+        yield return Burst(FXTypes.BulletHit, size: 40, Spark, count: 8, speed: 3f, spread: 70f, lifetime: 0.3f, particle: 0.08f);
         yield return Burst(FXTypes.Money, size: 6, Gold, count: 14, speed: 4.5f, spread: 40f, lifetime: 0.6f, particle: 0.14f);
-        yield return Burst(FXTypes.GateEnter, size: 4, Electric, count: 22, speed: 5f, spread: 35f, lifetime: 0.7f, particle: 0.12f, gravity: 3f);
+        yield return Burst(FXTypes.GateEnter, size: 8, Electric, count: 22, speed: 5f, spread: 35f, lifetime: 0.7f, particle: 0.12f, gravity: 3f);
         yield return Burst(FXTypes.GateHit, size: 4, Electric, count: 6, speed: 2.5f, spread: 60f, lifetime: 0.25f, particle: 0.08f);
-        yield return Burst(FXTypes.Brick, size: 6, BrickRed, count: 10, speed: 3f, spread: 60f, lifetime: 0.8f, particle: 0.22f, gravity: 16f);
+        yield return Burst(FXTypes.Brick, size: 16, BrickRed, count: 10, speed: 3f, spread: 60f, lifetime: 0.8f, particle: 0.22f, gravity: 16f);
         yield return Burst(FXTypes.BulletLevelUp, size: 4, Electric, count: 10, speed: 2f, spread: 45f, lifetime: 0.5f, particle: 0.1f, gravity: 0f);
-        yield return Burst(FXTypes.Evolve, size: 4, Electric, count: 28, speed: 3.5f, spread: 100f, lifetime: 0.9f, particle: 0.15f, gravity: 1f);
+        yield return Burst(FXTypes.Evolve, size: 96, Electric, count: 28, speed: 3.5f, spread: 100f, lifetime: 0.9f, particle: 0.15f, gravity: 1f);
         yield return Burst(FXTypes.BulbExplosion, size: 4, Gold, count: 32, speed: 6f, spread: 180f, lifetime: 0.9f, particle: 0.16f);
-        yield return Burst(FXTypes.TurretDeploy, size: 6, Electric, count: 14, speed: 3f, spread: 50f, lifetime: 0.5f, particle: 0.12f, gravity: 4f);
-        yield return Burst(FXTypes.FinishObject, size: 6, Color.White, count: 22, speed: 5f, spread: 180f, lifetime: 0.8f, particle: 0.2f);
-        yield return Burst("HitFX", size: 8, Blood, count: 8, speed: 3f, spread: 70f, lifetime: 0.35f, particle: 0.1f);
+        yield return Burst(FXTypes.TurretDeploy, size: 12, Electric, count: 14, speed: 3f, spread: 50f, lifetime: 0.5f, particle: 0.12f, gravity: 4f);
+        yield return Burst(FXTypes.FinishObject, size: 16, Color.White, count: 22, speed: 5f, spread: 180f, lifetime: 0.8f, particle: 0.2f);
+        yield return Burst("HitFX", size: 24, Blood, count: 8, speed: 3f, spread: 70f, lifetime: 0.35f, particle: 0.1f);
         yield return Burst("EnemyDieFX", size: 4, Blood, count: 26, speed: 5f, spread: 180f, lifetime: 0.8f, particle: 0.16f);
         yield return Burst("ObstacleFX", size: 3, Dust, count: 18, speed: 4f, spread: 80f, lifetime: 0.6f, particle: 0.18f);
-        yield return Burst("ObjectBlowUpFX", size: 6, Ember, count: 30, speed: 6f, spread: 180f, lifetime: 0.9f, particle: 0.2f);
-        yield return Burst("DamageFX", size: 8, Spark, count: 6, speed: 2.5f, spread: 60f, lifetime: 0.3f, particle: 0.08f);
+        yield return Burst("ObjectBlowUpFX", size: 16, Ember, count: 30, speed: 6f, spread: 180f, lifetime: 0.9f, particle: 0.2f);
+        yield return Burst("DamageFX", size: 40, Spark, count: 6, speed: 2.5f, spread: 60f, lifetime: 0.3f, particle: 0.08f);
     }
 
     private static PoolManager.Pool Burst(FXTypes type, int size, Color color, int count, float speed, float spread, float lifetime, float particle, float gravity = 9.81f) =>
