@@ -14,9 +14,9 @@ public sealed partial class PhysicsWorld
     private readonly ColliderHits colliderHits;
     private bool lookAtAll;
     private readonly List<(ulong First, ulong Second)> unwantedArbiters = [];
-    private List<ContactPair> contacts = [];
-    private List<ContactPair> found = [];
-    private readonly List<ContactEvent> reports = [];
+    private List<ContactPair> contacts = new(InitialPairRoom);
+    private List<ContactPair> found = new(InitialPairRoom);
+    private readonly List<ContactEvent> reports = new(InitialPairRoom);
     private readonly Stack<Collision> spareCollisions = [];
 
     /// <summary>Sends the last step's reports to both objects' components, in the order of our ids.</summary>
