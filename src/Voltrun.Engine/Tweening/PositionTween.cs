@@ -7,7 +7,7 @@ namespace Voltrun.Engine.Tweening;
 internal sealed class PositionTween : Tween
 {
     private readonly Transform transform;
-    private readonly Vector3 target;
+    private Vector3 target;
     private readonly bool local;
     private Vector3 start;
     private Vector3 end;
@@ -19,6 +19,9 @@ internal sealed class PositionTween : Tween
         this.target = target;
         this.local = local;
     }
+
+    /// <summary>The position the next start moves to (or the offset, for a relative move).</summary>
+    public void Retarget(Vector3 value) => target = value;
 
     private protected override void Capture()
     {

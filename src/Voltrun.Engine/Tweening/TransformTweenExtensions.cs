@@ -74,6 +74,20 @@ public static class TransformTweenExtensions
     public static Tween PunchRotation(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         Punch(transform, PunchKind.LocalRotation, punch, duration, vibrato, elasticity);
 
+    /// <summary>
+    /// Plays a move made by <see cref="MoveTo"/> or <see cref="LocalMoveTo"/> again, from where the transform is
+    /// then to a new <paramref name="target"/>; like <see cref="Tween.Restart"/>, it allocates nothing.
+    /// </summary>
+    public static Tween RestartMoveTo(this Tween tween, Vector3 target)
+    {
+        if (tween is not PositionTween move)
+        {
+            throw new ArgumentException($"{tween.GetType().Name} is not a move, so it has no position to go to.", nameof(tween));
+        }
+        move.Retarget(target);
+        return tween.Restart();
+    }
+
     /// <summary>Kills the tweens of this transform's object; returns how many.</summary>
     public static int KillTweens(this Transform transform, bool complete = false) =>
         RunnerOf(transform).Kill(transform.GameObject, complete);

@@ -43,4 +43,24 @@ public class TweenRestartTests
         Assert.Equal(1, updates);
         Assert.Equal(1, world.Host.Tweens.Count);
     }
+
+    [Fact]
+    public void RestartMoveTo_GoesFromWhereTheTransformIsToTheNewTarget_AndRefusesATweenThatIsNoMove()
+    {
+        using var world = new TweenHost();
+        var box = new GameObject("box").Transform;
+        var completions = 0;
+        var move = box.MoveTo(new Vector3(0, 0, 10), 0.5f).SetEase(Ease.Linear).OnComplete(() => completions++);
+        world.Frames(10);
+
+        box.Position = new Vector3(2, 0, 0);
+        move.RestartMoveTo(new Vector3(2, 0, -6));
+        world.Frames(15);
+        Assert.Equal(-3f, box.Position.Z, 3);
+        world.Frames(20);
+
+        Assert.Equal(new Vector3(2, 0, -6), box.Position);
+        Assert.Equal(1, completions);
+        Assert.Throws<ArgumentException>(() => box.ScaleTo(2f, 1f).RestartMoveTo(Vector3.Zero));
+    }
 }
