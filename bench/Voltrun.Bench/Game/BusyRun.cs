@@ -42,7 +42,7 @@ public sealed class BusyRun : IDisposable
     private readonly bool busy;
     private int frame;
 
-    /// <summary>With <paramref name="busy"/> false, only the run of level 5 with its gun: no extra shots, no loose bricks.</summary>
+    /// <summary>With <paramref name="busy"/> false, only the run of the level with its gun: no extra shots, no loose bricks.</summary>
     public BusyRun(bool busy = true)
     {
         this.busy = busy;
@@ -241,26 +241,33 @@ public sealed class BusyRun : IDisposable
         }
     }
 
-    /// <summary>Knocks all the bricks out of brick walls, nearest wall first, until enough are loose.</summary>
+    /// <summary>
+    /// Knocks bricks out of the brick walls, nearest wall first, a hit at a time as bullets do, until at least
+    /// <see cref="BricksWanted"/> are loose.
+    /// </summary>
     private void KnockBricksLoose()
     {
         using var scope = Host.Enter();
         gates.Sort(static (a, b) => a.Transform.Position.Z.CompareTo(b.Transform.Position.Z));
+        var loose = 0;
         foreach (var gate in gates)
         {
-            if (bricks.Count >= BricksWanted)
-            {
-                break;
-            }
             if (gate.brickHealth <= 0)
             {
                 continue;
             }
-            bricks.AddRange(gate.bricks);
             gate.currentPlankHealth = 0;
-            while (gate.bricks.Count > 0)
+            // Bricks still in the wall stay kinematic, and are not counted as loose.
+            bricks.AddRange(gate.bricks);
+            while (gate.bricks.Count > 0 && loose < BricksWanted)
             {
+                var before = gate.bricks.Count;
                 gate.ExplodeBrick();
+                loose += before - gate.bricks.Count;
+            }
+            if (loose >= BricksWanted)
+            {
+                break;
             }
         }
     }

@@ -17,6 +17,9 @@ internal static class SummaryMode
     /// <summary>Frames of each side of the drawn comparison.</summary>
     private const int DrawnFrames = 240;
 
+    /// <summary>Time left to the runtime after the warm-up pass to finish compiling the optimised code.</summary>
+    private const int WarmUpSettleMs = 1000;
+
     public static int Run(string[] args)
     {
         var runs = 5;
@@ -44,6 +47,7 @@ internal static class SummaryMode
         var minigameBytes = new List<double>();
         var ropes = 0;
         var bullets = new Dictionary<int, List<double>> { [150] = [], [500] = [], [1500] = [] };
+        WarmUp(bullets.Keys);
         for (var i = 0; i < runs; i++)
         {
             var busy = BusyFrames.Measure();
@@ -72,7 +76,7 @@ internal static class SummaryMode
             }
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"# busy scene: level {BusyRun.LevelNumber}, {BusyRun.WarmupFrames} warm-up frames not counted, then {BusyFrames.MeasuredFrames} frames; {load.MeanBullets:F0} bullets in the air on average, {load.LooseBricks} bricks knocked loose as they begin (they tumble, land and shrink away), {load.TrackObjects} track objects at the end"));
+            $"# every headless scene ran once unmeasured first, so the runtime's optimised code is measured; busy scene: level {BusyRun.LevelNumber}, {BusyRun.WarmupFrames} warm-up frames not counted, then {BusyFrames.MeasuredFrames} frames; {load.MeanBullets:F0} bullets in the air on average, {load.LooseBricks} bricks knocked loose as they begin (they tumble, land and shrink away), {load.TrackObjects} track objects at the end"));
         Print("busy_frame_p50_ms", busyP50, "ms");
         Print("busy_frame_p99_ms", busyP99, "ms");
         Print("busy_frame_bytes", busyBytes, "B");
@@ -93,6 +97,22 @@ internal static class SummaryMode
         Print("headless_speedup", speedup, "x");
         PrintDrawn(runs);
         return 0;
+    }
+
+    /// <summary>
+    /// One pass of every headless scene, not measured: the runtime first runs new code unoptimised and swaps in
+    /// the optimised build after it has been called a while, as it does in the first seconds of a game.
+    /// </summary>
+    private static void WarmUp(IEnumerable<int> bulletCounts)
+    {
+        BusyFrames.Measure();
+        AutoplayLevels.Run();
+        MinigameFrames.Measure();
+        foreach (var count in bulletCounts)
+        {
+            BulletField.MedianFrameMs(count);
+        }
+        Thread.Sleep(WarmUpSettleMs);
     }
 
     /// <summary>The drawn figures, measured after the headless ones so a window never slows those.</summary>

@@ -38,6 +38,9 @@ public abstract class Collider : Behaviour
     /// <summary>Set while parked off its rigid body's body, which carries on without it; the shape is kept to put back.</summary>
     internal bool ShapeOffBody { get; set; }
 
+    /// <summary>This collider's entry among the world's triggers, once it has been one.</summary>
+    internal TriggerProxy? TriggerProxy { get; set; }
+
     /// <summary>The lossy scale the shape was built for.</summary>
     internal Vector3 ShapeScale { get; set; }
 

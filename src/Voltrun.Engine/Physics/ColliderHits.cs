@@ -33,8 +33,8 @@ internal sealed class ColliderHits : ICollection<IDynamicTreeProxy>
     public void Add(IDynamicTreeProxy item)
     {
         // The tree hands over every leaf whose grown box meets the query's; most shapes themselves do not.
-        if (!JBoundingBox.Disjoint(item.WorldBoundingBox, box) &&
-            physics.TryGetCollider(item, out var collider) && (!triggersOnly || collider.IsTrigger))
+        if (physics.TryGetCollider(item, out var collider) && !JBoundingBox.Disjoint(collider.Shape!.WorldBoundingBox, box) &&
+            (!triggersOnly || collider.IsTrigger))
         {
             Found.Add(collider);
         }

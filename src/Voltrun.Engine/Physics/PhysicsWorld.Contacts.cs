@@ -70,6 +70,7 @@ public sealed partial class PhysicsWorld
     private void FindTriggerOverlaps()
     {
         KeepRestingTriggerPairs();
+        FollowTriggers();
         var tree = world.DynamicTree;
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -94,7 +95,14 @@ public sealed partial class PhysicsWorld
                 box.Min -= new JVector(QueryMargin);
                 box.Max += new JVector(QueryMargin);
                 colliderHits.Start(triggersOnly: !collider.IsTrigger, in box);
-                tree.Query(colliderHits, in box);
+                if (collider.IsTrigger)
+                {
+                    tree.Query(colliderHits, in box);
+                }
+                else
+                {
+                    triggers.Query(colliderHits, in box);
+                }
                 var hits = colliderHits.Found;
                 for (var h = 0; h < hits.Count; h++)
                 {
@@ -123,6 +131,20 @@ public sealed partial class PhysicsWorld
             bodies[i].Moved = false;
         }
         lookAtAll = false;
+    }
+
+    /// <summary>Brings the trigger index up to date before anyone asks it: triggers that came, went or moved.</summary>
+    private void FollowTriggers()
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var entry = bodies[i];
+            var colliders = entry.Colliders;
+            for (var c = 0; c < colliders.Count; c++)
+            {
+                triggers.Follow(colliders[c], entry.Moved || lookAtAll);
+            }
+        }
     }
 
     /// <summary>Last step's trigger pairs whose bodies both stayed put, and that still count, touch still.</summary>

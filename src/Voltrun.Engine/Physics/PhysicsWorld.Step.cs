@@ -136,8 +136,10 @@ public sealed partial class PhysicsWorld
                 }
                 if (collider.Layer != collider.SeenLayer || collider.IsTrigger != collider.SeenIsTrigger)
                 {
+                    WithdrawFromBroadPhase(collider);
                     collider.SeenLayer = collider.Layer;
                     collider.SeenIsTrigger = collider.IsTrigger;
+                    OfferToBroadPhase(collider);
                     entry.Moved = true;
                 }
             }

@@ -20,6 +20,8 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly World world;
     private readonly List<PhysicsBody> bodies = [];
     private readonly Dictionary<ulong, Collider> shapeOwners = [];
+    private readonly List<Collider> affectedColliders = [];
+    private readonly TriggerIndex triggers = new();
     private readonly int[] ignoredLayers = new int[LayerMask.LayerCount];
     private int nextColliderId;
     private bool disposed;
@@ -27,8 +29,10 @@ public sealed partial class PhysicsWorld : IDisposable
     internal PhysicsWorld(GameHost host)
     {
         this.host = host;
-        world = new World { SolveMode = SolveMode.Deterministic };
-        world.BroadPhaseFilter = new LayerPairFilter(this);
+        world = new World { SolveMode = SolveMode.Deterministic, SolverIterations = (4, 2) };
+        var filter = new LayerPairFilter(this);
+        world.BroadPhaseFilter = filter;
+        world.DynamicTree.Filter = filter.Admit;
         acceptRayProxy = AcceptQueryProxy;
         colliderHits = new ColliderHits(this);
     }
@@ -45,6 +49,24 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         CheckLayer(layerA, nameof(layerA));
         CheckLayer(layerB, nameof(layerB));
+        if (IgnoresLayers(layerA, layerB) == ignore)
+        {
+            return;
+        }
+        // The broad phase admits pairs by the layer table: the colliders of these layers leave it under the
+        // old table and come back under the new one, so it forgets exactly the pairs it kept.
+        affectedColliders.Clear();
+        foreach (var collider in shapeOwners.Values)
+        {
+            if (collider.SeenLayer == layerA || collider.SeenLayer == layerB)
+            {
+                affectedColliders.Add(collider);
+            }
+        }
+        foreach (var collider in affectedColliders)
+        {
+            WithdrawFromBroadPhase(collider);
+        }
         // Pairs resting in place may start or stop counting: the next trigger pass looks at every body.
         lookAtAll = true;
         if (ignore)
@@ -56,6 +78,32 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             ignoredLayers[layerA] &= ~(1 << layerB);
             ignoredLayers[layerB] &= ~(1 << layerA);
+        }
+        foreach (var collider in affectedColliders)
+        {
+            OfferToBroadPhase(collider);
+        }
+        affectedColliders.Clear();
+    }
+
+    /// <summary>
+    /// Takes a collider's shape out of the broad phase while the layer and trigger kind it was admitted with
+    /// still hold; its solver contacts stay.
+    /// </summary>
+    private void WithdrawFromBroadPhase(Collider collider)
+    {
+        if (collider is { Shape: { } shape, ShapeOffBody: false })
+        {
+            world.DynamicTree.RemoveProxy(shape);
+        }
+    }
+
+    /// <summary>Puts a withdrawn shape back, to be paired by what the collider is now.</summary>
+    private void OfferToBroadPhase(Collider collider)
+    {
+        if (collider is { Shape: { } shape, Body: { } entry, ShapeOffBody: false })
+        {
+            world.DynamicTree.AddProxy(shape, entry.Body.IsActive);
         }
     }
 
@@ -80,8 +128,26 @@ public sealed partial class PhysicsWorld : IDisposable
     internal bool IgnoresLayers(int layerA, int layerB) => LayerBit(layerA) != 0 && (ignoredLayers[layerA] & LayerBit(layerB)) != 0;
 
     /// <summary>A collider that is in the world: switched on and on a body that is not parked.</summary>
-    internal bool TryGetCollider(IDynamicTreeProxy proxy, [NotNullWhen(true)] out Collider? collider) =>
-        TryGetOwner(proxy, out collider, out var live) && live;
+    internal bool TryGetCollider(IDynamicTreeProxy proxy, [NotNullWhen(true)] out Collider? collider)
+    {
+        if (proxy is TriggerProxy entry)
+        {
+            collider = entry.Collider;
+            return collider is { Id: not 0, Shape: not null, Body.InWorld: true };
+        }
+        return TryGetOwner(proxy, out collider, out var live) && live;
+    }
+
+    /// <summary>The collider a shape belongs to, asked while the shape is still joining or leaving its body.</summary>
+    internal bool TryGetShapeOwner(IDynamicTreeProxy proxy, [NotNullWhen(true)] out Collider? collider)
+    {
+        if (proxy is RigidBodyShape shape)
+        {
+            return shapeOwners.TryGetValue(shape.ShapeId, out collider);
+        }
+        collider = null;
+        return false;
+    }
 
     /// <summary>Whether the proxy is one of our shapes, parked or not; <paramref name="live"/> tells which.</summary>
     internal bool TryGetOwner(IDynamicTreeProxy proxy, [NotNullWhen(true)] out Collider? collider, out bool live)
@@ -236,6 +302,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         foreach (var collider in entry.Colliders)
         {
+            triggers.Remove(collider);
             shapeOwners.Remove(collider.Shape!.ShapeId);
             if (collider.Id != 0)
             {
@@ -312,12 +379,15 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         var scale = collider.Transform.LossyScale;
         var shape = collider.CreateShape(scale);
+        // Known before the broad phase first pairs the shape, which it does by these.
+        shapeOwners[shape.ShapeId] = collider;
+        collider.SeenLayer = collider.Layer;
+        collider.SeenIsTrigger = collider.IsTrigger;
         entry.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         if (entry.Owner is { } owner)
         {
             entry.Body.SetMassInertia(owner.Mass);
         }
-        shapeOwners[shape.ShapeId] = collider;
         entry.Moved = true;
         collider.Shape = shape;
         collider.ShapeScale = scale;
@@ -327,6 +397,7 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Takes the collider's shape off its body, and the body out of the world when it was the collider's own.</summary>
     private void DetachShape(Collider collider)
     {
+        triggers.Remove(collider);
         var entry = collider.Body!;
         var shape = collider.Shape!;
         shapeOwners.Remove(shape.ShapeId);

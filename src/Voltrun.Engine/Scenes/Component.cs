@@ -34,6 +34,9 @@ public abstract class Component
     internal bool Started { get; set; }
     internal bool Live { get; set; }
     internal long EnableOrder { get; set; }
+
+    /// <summary>Where the host's list of live components of this type holds it, or -1.</summary>
+    internal int RegistrySlot { get; set; } = -1;
     internal ComponentCallbacks Callbacks { get; private set; }
 
     internal void Attach(GameObject owner)

@@ -6,7 +6,7 @@ namespace Voltrun.Engine.Scenes;
 /// </summary>
 internal sealed class ObjectRegistry
 {
-    private readonly Dictionary<Type, List<Component>> byType = [];
+    private readonly Dictionary<Type, LiveComponentList> byType = [];
     private readonly Dictionary<Type, Type[]> matchingTypes = [];
     private readonly List<GameObject> destroyQueue = [];
     private readonly List<Component> componentDestroyQueue = [];
@@ -22,7 +22,7 @@ internal sealed class ObjectRegistry
         var type = component.GetType();
         if (!byType.TryGetValue(type, out var list))
         {
-            list = [];
+            list = new LiveComponentList();
             byType[type] = list;
             matchingTypes.Clear();
         }
@@ -49,9 +49,10 @@ internal sealed class ObjectRegistry
         Component? best = null;
         foreach (var type in types)
         {
-            foreach (var candidate in byType[type])
+            var list = byType[type];
+            for (var slot = 0; slot < list.SlotCount; slot++)
             {
-                if (candidate.GameObject.IsDestroyPending)
+                if (list[slot] is not { } candidate || candidate.GameObject.IsDestroyPending)
                 {
                     continue;
                 }

@@ -172,6 +172,43 @@ public sealed class RestingTriggerTests : IDisposable
         Assert.Equal(Vector3.Zero, body.Velocity);
     }
 
+    /// <summary>
+    /// A floating crate put into a slab that it could not touch: the pair never joined the broad phase's list,
+    /// and must join it once the change makes it count, though neither body moves.
+    /// </summary>
+    [Theory]
+    [InlineData("trigger turned solid")]
+    [InlineData("layers no longer ignored")]
+    [InlineData("moved to a layer that counts")]
+    public void ChangeInPlace_StartsSolidContactWithoutAMove(string change)
+    {
+        var slab = scene.Box("Slab", Vector3.Zero, new Vector3(4f, 1f, 4f), trigger: change == "trigger turned solid", layer: change == "moved to a layer that counts" ? 5 : 0);
+        scene.Host.Physics.IgnoreLayerCollision(0, change == "layers no longer ignored" ? 0 : 5);
+        var crate = scene.Box("Crate", new Vector3(0f, 5f, 0f));
+        crate.AddComponent<Rigidbody>().UseGravity = false;
+        var log = PhysicsFixture.Listen(crate);
+        scene.Step(2);
+        crate.Transform.Position = new Vector3(0f, 0.9f, 0f);
+        scene.Step(10);
+        Assert.DoesNotContain(log.Entries, e => e.StartsWith("collision", StringComparison.Ordinal));
+
+        switch (change)
+        {
+            case "trigger turned solid":
+                slab.GetComponent<BoxCollider>()!.IsTrigger = false;
+                break;
+            case "layers no longer ignored":
+                scene.Host.Physics.IgnoreLayerCollision(0, 0, false);
+                break;
+            default:
+                slab.Layer = 0;
+                break;
+        }
+        scene.Step(3);
+
+        Assert.Contains("collision enter Slab", log.Entries);
+    }
+
     private GameObject Resting(string how)
     {
         var ground = scene.Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));

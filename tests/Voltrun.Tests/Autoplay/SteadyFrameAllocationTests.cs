@@ -1,0 +1,79 @@
+using System.Globalization;
+using Voltrun.Desktop;
+using Voltrun.Desktop.Autoplay;
+using Voltrun.Engine;
+using Voltrun.Game.Content;
+using GameAssets.Scripts.UI;
+using WyckFramework.Game;
+
+namespace Voltrun.Tests.Autoplay;
+
+/// <summary>
+/// Every shipped level played by the bot, from a fresh data directory: once all the way to warm the process
+/// up, then again counting the bytes of each frame of each run from a second after it starts until it is
+/// won or lost. Hits, pick-ups, texts, effects, the minigame and the finish stretch all happen in there.
+/// </summary>
+[Collection(AllocationCollection.Name)]
+public sealed class SteadyFrameAllocationTests
+{
+    /// <summary>Frames of a run not counted: the first second, while the level settles.</summary>
+    private const int SettlingFrames = 60;
+
+    /// <summary>Far more frames than the bot needs for every level.</summary>
+    private const int MaxFrames = 60 * 60 * 10 * 16;
+
+    [Fact]
+    public void EveryFrameOfEveryRun_AfterItsFirstSecond_AllocatesNothing()
+    {
+        var levels = ShippedAssets.ChapterSizes.Sum();
+        Play(levels, countFrames: false);
+
+        var (counted, offenders) = Play(levels, countFrames: true);
+
+        Assert.True(counted > 20_000, $"only {counted} frames of runs were counted");
+        Assert.True(offenders.Count == 0, "frames that allocated: " + string.Join("; ", offenders));
+    }
+
+    private static (int Counted, List<string> Offenders) Play(int levels, bool countFrames)
+    {
+        var dataDirectory = Directory.CreateTempSubdirectory("voltrun-alloc-");
+        var offenders = new List<string>();
+        var counted = 0;
+        try
+        {
+            using var host = new GameHost(GameContent.CreateOptions(dataDirectory.FullName, seed: 5, TextWriter.Null));
+            var report = new RunReport(host, TextWriter.Null, levelsWanted: levels);
+            host.Input.Backend = new AutoplayBot(host);
+            var view = new RunView();
+            var runFrame = 0;
+            GameContent.Start(host);
+            for (var frame = 0; frame < MaxFrames && !report.Done; frame++)
+            {
+                bool running;
+                using (host.Enter())
+                {
+                    running = view.Showing == PanelType.InGame && GameManager.Instance is { IsGameEnded: false };
+                }
+                runFrame = running ? runFrame + 1 : 0;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                host.Step(HeadlessRunner.FrameSeconds);
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (!countFrames || runFrame <= SettlingFrames)
+                {
+                    continue;
+                }
+                counted++;
+                if (allocated != 0 && offenders.Count < 20)
+                {
+                    offenders.Add(string.Create(CultureInfo.InvariantCulture, $"level {report.LevelsWon + 1} frame {runFrame}: {allocated} B"));
+                }
+            }
+            Assert.True(report.Done, $"the bot did not win {levels} levels");
+        }
+        finally
+        {
+            dataDirectory.Delete(recursive: true);
+        }
+        return (counted, offenders);
+    }
+}
