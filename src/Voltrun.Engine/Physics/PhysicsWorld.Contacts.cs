@@ -257,15 +257,22 @@ public sealed partial class PhysicsWorld
         return new Collision(other);
     }
 
-    /// <summary>Forgets a collider's contacts, so they end without a report.</summary>
+    /// <summary>Forgets a collider's contacts, so they end without a report; their collisions serve again.</summary>
     private void DropContacts(int id)
     {
         var kept = 0;
         for (var i = 0; i < contacts.Count; i++)
         {
-            if (!contacts[i].Involves(id))
+            var pair = contacts[i];
+            if (!pair.Involves(id))
             {
-                contacts[kept++] = contacts[i];
+                contacts[kept++] = pair;
+            }
+            else if (pair is { ForA: { } forA, ForB: { } forB })
+            {
+                // A report of this step that still holds them is skipped: the pair no longer touches.
+                spareCollisions.Push(forA);
+                spareCollisions.Push(forB);
             }
         }
         contacts.RemoveRange(kept, contacts.Count - kept);
