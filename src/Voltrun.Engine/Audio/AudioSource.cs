@@ -7,6 +7,7 @@ public sealed class AudioSource : Behaviour
 {
     private float volume = 1f;
     private float pitch = 1f;
+    private AudioSystem? system;
 
     /// <summary>The clip <see cref="Play"/> uses.</summary>
     public AudioClip? Clip { get; set; }
@@ -46,6 +47,9 @@ public sealed class AudioSource : Behaviour
             return;
         }
         var scale = float.IsNaN(volumeScale) ? 0f : Math.Max(volumeScale, 0f);
-        GameObject.Host.Service<AudioSystem>().Play(clip, volume * scale, pitch);
+        (system ??= GameObject.Host.Service<AudioSystem>()).Play(clip, volume * scale, pitch);
     }
+
+    /// <summary>Makes the host's sound output ready before the first play, which is then a play and nothing more.</summary>
+    protected internal override void Awake() => system = GameObject.Host.Service<AudioSystem>();
 }

@@ -9,7 +9,8 @@ public sealed class AudioSystem
     public const int RecentCapacity = 64;
 
     private readonly List<AudioPlay> recent = new(RecentCapacity);
-    private readonly Dictionary<string, int> countsByName = [];
+    // Room for every clip a game has, so the first play of a clip in a run does not grow it.
+    private readonly Dictionary<string, int> countsByName = new(128);
     private float masterVolume = 1f;
 
     /// <summary>Where sound goes; null when headless.</summary>

@@ -22,13 +22,16 @@ public sealed partial class SettingsStore
         string? tempPath = null;
         try
         {
-            target = WriteTarget();
-            tempPath = ReferenceEquals(target, FilePath) ? filePathTemp : target + ".tmp";
             buffer.ResetWrittenCount();
             writer.Reset(buffer);
             SettingsFormat.Write(writer, values);
-            WriteFile(tempPath);
-            File.Move(tempPath, target, overwrite: true);
+            if (replacer?.TryReplace(buffer.WrittenSpan) != true)
+            {
+                target = WriteTarget();
+                tempPath = ReferenceEquals(target, FilePath) ? filePathTemp : target + ".tmp";
+                WriteFile(tempPath);
+                File.Move(tempPath, target, overwrite: true);
+            }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

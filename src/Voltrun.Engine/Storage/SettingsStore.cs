@@ -28,9 +28,11 @@ public sealed partial class SettingsStore : IDisposable
     private readonly Dictionary<string, SettingValue> values = new(StringComparer.Ordinal);
     private readonly Log log;
     private readonly IReadOnlySet<string> finiteKeys;
-    private readonly ArrayBufferWriter<byte> buffer = new();
+    // Room for a file many times the usual size, so saves in play never grow it.
+    private readonly ArrayBufferWriter<byte> buffer = new(16 * 1024);
     private readonly Utf8JsonWriter writer;
     private readonly string filePathTemp = "";
+    private readonly LinuxFileReplacer? replacer;
     private FileStream? dataLock;
     private int batchDepth;
     private bool changedInBatch;
@@ -45,6 +47,7 @@ public sealed partial class SettingsStore : IDisposable
         {
             FilePath = Path.Combine(directory, FileName);
             filePathTemp = FilePath + ".tmp";
+            replacer = LinuxFileReplacer.For(FilePath, filePathTemp);
         }
         writer = new Utf8JsonWriter(buffer, new JsonWriterOptions
         {

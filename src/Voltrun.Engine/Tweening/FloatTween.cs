@@ -6,7 +6,7 @@ internal sealed class FloatTween : Tween
     private readonly Func<float>? get;
     private readonly Action<float> set;
     private readonly float givenFrom;
-    private readonly float target;
+    private float target;
     private float from;
     private float to;
 
@@ -18,6 +18,9 @@ internal sealed class FloatTween : Tween
         givenFrom = from;
         target = to;
     }
+
+    /// <summary>The value the next start goes to (or the offset, for a relative tween).</summary>
+    public void Retarget(float value) => target = value;
 
     private protected override void Capture()
     {

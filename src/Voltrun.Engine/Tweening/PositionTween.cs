@@ -20,6 +20,7 @@ internal sealed class PositionTween : Tween
         this.local = local;
     }
 
+    /// <summary>The position the next start moves to (or the offset, for a relative move).</summary>
     private protected override void Retarget(Vector3 value) => target = value;
 
     private protected override void Capture()

@@ -12,8 +12,9 @@ namespace Voltrun.Engine.UI;
 /// </summary>
 public sealed class UiSystem
 {
-    private readonly List<Canvas> canvases = [];
-    private readonly List<UiGraphic> graphics = [];
+    // Sized for the busiest screen, so a panel or board showing up in play does not grow them.
+    private readonly List<Canvas> canvases = new(32);
+    private readonly List<UiGraphic> graphics = new(1024);
     private readonly Func<Vector2, bool> isOverUi;
     private GameHost? host;
     private InputSystemPointerSource? inputSource;

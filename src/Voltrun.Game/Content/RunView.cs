@@ -22,10 +22,11 @@ public sealed class RunView
     /// <summary>Everything on the track but bullets, which are many and never matter to a driver.</summary>
     private const int TrackLayers = PhysicsQueries.AllLayers & ~(1 << BulletTemplate.Layer);
 
-    private readonly List<Collider> nearby = [];
+    // Both are sized for the busiest level, so a driver's look ahead never grows them in play.
+    private readonly List<Collider> nearby = new(512);
 
     /// <summary>The parts of each collider seen so far that tell what it is, looked up once: its components stay.</summary>
-    private readonly Dictionary<Collider, ColliderParts> parts = [];
+    private readonly Dictionary<Collider, ColliderParts> parts = new(2048);
     private PlayerMovement? movement;
     private readonly MinigamePlanner minigamePlanner = new();
     private readonly List<UiButton> buttons = [];

@@ -1,12 +1,9 @@
-using System.Globalization;
 using System.Numerics;
-using System.Reactive.Linq;
 using GameAssets.Scripts.UI;
 using Voltrun.Engine.Logging;
 using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
-using Voltrun.Engine.Streams;
 using Voltrun.Engine.Tweening;
 using WyckFramework.Singletons;
 
@@ -60,13 +57,19 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
     public bool MiniGameExitAnimationCompleted = true;
 
     private bool isObstacleHit;
+    private bool gunGoingHome;
+
+    // Made stopped once and played again at each use, so a hit, a minigame or the finish makes no new tweens.
     private Tween? fogTween;
     private Tween? gunMoveTween;
     private Tween? gunRotateTween;
     private Tween? gunScaleTween;
-    private IDisposable? bounceTimer;
+    private Tween? bounceTween;
+    private Tween? bounceTimer;
     private Action? clearObstacleHit;
-    private Action? gunCameHome;
+    private Action? gunArrived;
+    private Func<float>? getFogEnd;
+    private Action<float>? setFogEnd;
 
     /// <summary>True while the character is being knocked back by an obstacle.</summary>
     public bool IsObstacleHit => isObstacleHit;
@@ -78,7 +81,7 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
     {
         if (damageText is not null)
         {
-            damageText.Text = string.Format(CultureInfo.InvariantCulture, "{0}v", TotalEnergy());
+            damageText.Text = VoltTexts.Of(TotalEnergy());
         }
     }
 
@@ -92,7 +95,7 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
             return;
         }
         gunModel.SetParent(parking, keepWorld: true);
-        SettleGun(onArrived: null);
+        SettleGun(home: false);
     }
 
     /// <summary>Brings the gun back to its mount; <see cref="MiniGameExitAnimationCompleted"/> turns true when it is there.</summary>
@@ -110,7 +113,7 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
             return;
         }
         gunModel.SetParent(gunRoot, keepWorld: true);
-        SettleGun(gunCameHome);
+        SettleGun(home: true);
     }
 
     /// <summary>A trigger contact of the character's volume began; the checks run independently, in this order.</summary>
@@ -140,29 +143,52 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
     {
         playerMovement ??= GetComponent<PlayerMovement>();
         clearObstacleHit = () => isObstacleHit = false;
-        gunCameHome = () => MiniGameExitAnimationCompleted = true;
+        gunArrived = () => MiniGameExitAnimationCompleted |= gunGoingHome;
+        var render = GameObject.Host.Service<RenderSettings>();
+        getFogEnd = () => render.FogEnd;
+        setFogEnd = end => render.FogEnd = end;
     }
 
     protected override void Start()
     {
+        PrepareTweens();
         UpdateDamageText();
         var bus = EventManager.Instance!;
         bus.SubscribeEvent(GameEventType.EnergyCollected, UpdateDamageText);
         bus.SubscribeEvent(GameEventType.MinigameExit, OnExitMiniGame);
     }
 
-    protected override void OnDisable()
-    {
-        fogTween?.Kill();
-        fogTween = null;
-    }
+    protected override void OnDisable() => fogTween?.Kill();
 
     private void ReachFinish()
     {
         EventManager.Instance!.RaiseEvent(GameEventType.ReachedFinish);
-        fogTween?.Kill();
-        var render = GameObject.Host.Service<RenderSettings>();
-        fogTween = Tweens.Float(render.FogEnd, FinishFogEnd, FogDuration, end => render.FogEnd = end).SetTarget(this);
+        PrepareTweens();
+        fogTween!.Restart();
+    }
+
+    /// <summary>Makes the tweens this component plays again and again, stopped; the gun's once the gun is known.</summary>
+    private void PrepareTweens()
+    {
+        fogTween ??= Stopped(Tweens.To(getFogEnd!, setFogEnd!, FinishFogEnd, FogDuration).SetTarget(this));
+        if (GameConfig.Instance is { } config)
+        {
+            bounceTween ??= Stopped(Transform.MoveTo(Transform.Position, config.BounceDuration).OnComplete(clearObstacleHit!));
+        }
+        // The flag clears in any case, even if something kills the bounce before it completes.
+        bounceTimer ??= Stopped(Tweens.Float(0f, 0f, 0f, static _ => { }).SetTarget(this).OnComplete(clearObstacleHit!));
+        if (gunModel is { } gun && gunMoveTween is null)
+        {
+            gunMoveTween = Stopped(gun.LocalMoveTo(Vector3.Zero, GunMoveDuration).OnComplete(gunArrived!));
+            gunRotateTween = Stopped(gun.LocalRotateTo(Quaternion.Identity, GunMoveDuration));
+            gunScaleTween = Stopped(gun.ScaleTo(Vector3.One, GunMoveDuration));
+        }
+    }
+
+    private static Tween Stopped(Tween tween)
+    {
+        tween.Kill();
+        return tween;
     }
 
     private void ObstacleHit(Collider other)
@@ -175,13 +201,10 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
         var goal = Transform.Position + new Vector3(0f, 0f, -1f) * config.BounceDistance;
         PoolManager.Instance?.GetFromPool(ObstacleFxPool, other.Transform.Position);
         other.GameObject.SetActive(false);
-        Transform.MoveTo(goal, config.BounceDuration).OnComplete(clearObstacleHit!);
-        // The flag clears in any case, even if something kills the bounce before it completes. A timer left
-        // over from the last bounce must not end this one early.
-        bounceTimer?.Dispose();
-        bounceTimer = Observable.Timer(TimeSpan.FromSeconds(config.BounceDuration + config.ObstaclePauseDuration), GameScheduler.Current)
-            .TakeUntilDestroy(this)
-            .Subscribe(_ => isObstacleHit = false);
+        PrepareTweens();
+        bounceTween!.RestartTo(goal);
+        // Restarting the timer also keeps one left over from the last bounce from ending this one early.
+        bounceTimer!.SetDelay(config.BounceDuration + config.ObstaclePauseDuration).Restart();
         isObstacleHit = true;
     }
 
@@ -250,20 +273,14 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
         Debug.LogWarning($"The pool \"{MoneyParticle.PoolName}\" gives no {nameof(MoneyParticle)}; the money is paid without its popup.");
     }
 
-    /// <summary>Tweens the gun to the origin of its new parent, unturned and at full size.</summary>
-    private void SettleGun(Action? onArrived)
+    /// <summary>Tweens the gun to the origin of its new parent, unturned and at full size; home, its arrival ends the exit.</summary>
+    private void SettleGun(bool home)
     {
-        var gun = gunModel!;
-        gunMoveTween?.Kill();
-        gunRotateTween?.Kill();
-        gunScaleTween?.Kill();
-        gunMoveTween = gun.LocalMoveTo(Vector3.Zero, GunMoveDuration);
-        if (onArrived is not null)
-        {
-            gunMoveTween.OnComplete(onArrived);
-        }
-        gunRotateTween = gun.LocalRotateTo(Quaternion.Identity, GunMoveDuration);
-        gunScaleTween = gun.ScaleTo(Vector3.One, GunMoveDuration);
+        PrepareTweens();
+        gunGoingHome = home;
+        gunMoveTween!.Restart();
+        gunRotateTween!.Restart();
+        gunScaleTween!.Restart();
     }
 
     private static IMinigameArea? CurrentMinigame() => GameObject.FindFirst<IMinigameSource>()?.GetCurrentMinigame();

@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using Voltrun.Engine.Rendering;
+using Voltrun.Engine.Scenes;
 using Voltrun.Engine.Tweening;
 using WyckFramework.Singletons;
 
@@ -32,6 +32,12 @@ public sealed class PlayerStats : MonoSingleton<PlayerStats>
     public UpgradePart Year = new();
     public TextMesh3D? StatUpgradeText;
 
+    /// <summary>Pop chains made ahead of play; more are made only while this many run at once.</summary>
+    private const int PreparedPops = 3;
+
+    private readonly List<TextPop> pops = new(PreparedPops);
+    private Action? hideText;
+
     /// <summary>Seconds between two shots, 0.1 to 2.</summary>
     public float GetTotalRate()
     {
@@ -59,8 +65,7 @@ public sealed class PlayerStats : MonoSingleton<PlayerStats>
         BaseRate = Math.Clamp(BaseRate + increaseRate * RatePerPoint, MinRate, MaxBaseRate);
         if (animate)
         {
-            var number = increaseRate.ToString(CultureInfo.InvariantCulture);
-            PlayTextAnimation(increaseRate > 0 ? $"+{number} RATE" : $"{number} RATE");
+            PlayTextAnimation(RateTexts.Of(increaseRate));
         }
     }
 
@@ -82,10 +87,63 @@ public sealed class PlayerStats : MonoSingleton<PlayerStats>
         label.GameObject.SetActive(true);
         label.LocalScale = Vector3.Zero;
         label.LocalPosition = label.LocalPosition with { Y = 0f };
-        label.ScaleTo(1f, 0.5f).SetEase(Ease.OutBack).OnComplete(() =>
-            label.ScaleTo(0f, 0.5f).SetDelay(0.5f).OnComplete(() => label.GameObject.SetActive(false)));
-        label.LocalMoveTo(label.LocalPosition with { Y = 4.5f }, 0.5f);
+        var pop = FreePop(label);
+        pop.Grow.Restart();
+        pop.Rise.RestartTo(label.LocalPosition with { Y = 4.5f });
         StatUpgradeText.Text = text;
+    }
+
+    protected override void Start()
+    {
+        RateTexts.Prepare();
+        if (StatUpgradeText is { } text)
+        {
+            while (pops.Count < PreparedPops)
+            {
+                pops.Add(new TextPop(text.Transform, HideText()));
+            }
+        }
+    }
+
+    /// <summary>A chain not running now, so a running one plays on to its own hide.</summary>
+    private TextPop FreePop(Transform label)
+    {
+        foreach (var pop in pops)
+        {
+            if (pop.Label == label && !pop.Running)
+            {
+                return pop;
+            }
+        }
+        var made = new TextPop(label, HideText());
+        pops.Add(made);
+        return made;
+    }
+
+    private Action HideText() => hideText ??= () => StatUpgradeText?.GameObject.SetActive(false);
+
+    /// <summary>One pop of the stat text: it grows in while it rises, then shrinks away after a pause and hides.</summary>
+    private sealed class TextPop
+    {
+        public TextPop(Transform label, Action hide)
+        {
+            Label = label;
+            Shrink = Stopped(label.ScaleTo(0f, 0.5f).SetDelay(0.5f).OnComplete(hide));
+            Grow = Stopped(label.ScaleTo(1f, 0.5f).SetEase(Ease.OutBack).OnComplete(() => Shrink.Restart()));
+            Rise = Stopped(label.LocalMoveTo(label.LocalPosition, 0.5f));
+        }
+
+        public Transform Label { get; }
+        public Tween Grow { get; }
+        public Tween Shrink { get; }
+        public Tween Rise { get; }
+        public bool Running => Grow.IsActive || Shrink.IsActive || Rise.IsActive;
+
+        private static Tween Stopped(Tween tween)
+        {
+            tween.Kill();
+            return tween;
+        }
     }
 
     protected override void OnEnable()

@@ -6,11 +6,11 @@ namespace Voltrun.Engine.Tests.Storage;
 [Collection(AllocationCollection.Name)]
 public sealed class SettingsSaveAllocationTests
 {
-    /// <summary>The handle the new file needs, and the look at whether the settings file is a link.</summary>
+    /// <summary>Off Linux: the handle the new file needs, and the look at whether the settings file is a link.</summary>
     private const long MostBytesPerSave = 512;
 
     [Fact]
-    public void AFrameThatChangesTheMoney_SavesWithAFewHundredBytesAtMost_AndAFrameThatChangesNothingWithNone()
+    public void AFrameThatChangesTheMoney_SavesWithoutAllocatingOnLinux_AndAFrameThatChangesNothingWithNone()
     {
         using var dir = new TempDirectory();
         var store = SettingsStore.Open(dir.Path, new Log(TextWriter.Null));
@@ -46,7 +46,7 @@ public sealed class SettingsSaveAllocationTests
         var unchanged = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(124.5f, SettingsStore.Open(dir.Path, new Log(TextWriter.Null)).GetFloat("money"));
-        Assert.InRange(changing, 1, MostBytesPerSave);
+        Assert.InRange(changing, 0, OperatingSystem.IsLinux() ? 0 : MostBytesPerSave);
         Assert.Equal(0, unchanged);
     }
 }

@@ -85,4 +85,23 @@ public class TweenRestartTests
 
         Assert.Throws<InvalidOperationException>(() => tween.RestartTo(Vector3.One));
     }
+
+    [Fact]
+    public void RestartTo_SendsAFloatTweenFromTheValueThenToTheNewTarget_AndRefusesATweenThatIsNoFloat()
+    {
+        using var world = new TweenHost();
+        var value = 0f;
+        using var scope = world.Host.Enter();
+        var tween = Tweens.To(() => value, v => value = v, 1f, 0.5f).SetEase(Ease.Linear);
+        world.Frames(30);
+        Assert.Equal(1f, value);
+
+        tween.RestartTo(0.5f);
+        world.Frames(15);
+        Assert.Equal(0.75f, value, 3);
+        world.Frames(20);
+
+        Assert.Equal(0.5f, value);
+        Assert.Throws<ArgumentException>(() => new GameObject("box").Transform.ScaleTo(2f, 1f).RestartTo(1f));
+    }
 }

@@ -1,6 +1,5 @@
-using System.Reactive.Linq;
 using Voltrun.Engine.Scenes;
-using Voltrun.Engine.Streams;
+using Voltrun.Engine.Tweening;
 using WyckFramework.Events;
 
 namespace WyckFramework.Game;
@@ -17,7 +16,8 @@ public sealed class TutorialPanel : Behaviour
     public GameEvent onFirstTutorialShowed = new();
     public bool thisTutorialLevel;
 
-    private IDisposable? hideTimer;
+    // A delay made once and restarted, so showing the hint in play makes no timer.
+    private Tween? hideTimer;
 
     protected override void Awake()
     {
@@ -26,6 +26,8 @@ public sealed class TutorialPanel : Behaviour
         onFirstTutorialShowed.AddListener(OnTutorialShowed);
         onGameStart.AddListener(OnGameStart);
     }
+
+    protected override void Start() => PrepareTimer();
 
     protected override void OnDestroy()
     {
@@ -42,9 +44,18 @@ public sealed class TutorialPanel : Behaviour
             return;
         }
         content.SetActive(true);
-        hideTimer?.Dispose();
-        hideTimer = Observable.Timer(TimeSpan.FromSeconds(skipTutorialDuration), GameScheduler.Current)
-            .Subscribe(_ => content.SetActive(false))
-            .AddTo(this);
+        PrepareTimer();
+        hideTimer!.SetDelay(skipTutorialDuration).Restart();
     }
+
+    private void PrepareTimer()
+    {
+        if (hideTimer is null)
+        {
+            hideTimer = Tweens.Float(0f, 0f, 0f, static _ => { }).SetTarget(this).OnComplete(Hide);
+            hideTimer.Kill();
+        }
+    }
+
+    private void Hide() => content?.SetActive(false);
 }

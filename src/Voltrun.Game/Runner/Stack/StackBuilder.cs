@@ -9,7 +9,7 @@ namespace Voltrun.Game.Content;
 /// <summary>Builds a bonus level's stack and the pooled domino piece it is made of.</summary>
 public static class StackBuilder
 {
-    public const int DominoPoolSize = 48;
+    public const int DominoPoolSize = 80;
     public const float BackSpacing = 0.55f;
 
     /// <summary>The sideways reach of the head: the character's own steering limit.</summary>

@@ -5,6 +5,7 @@ using Voltrun.Engine.Input;
 using Voltrun.Engine.Scenes;
 using Voltrun.Engine.Streams;
 using Voltrun.Engine.Tweening;
+using Voltrun.Game.Content;
 
 namespace GameAssets.Scripts;
 
@@ -39,14 +40,16 @@ public sealed class StackController : Behaviour
     public Vector2 screenDelta;
     public readonly List<Finger> fingers = [];
     public readonly FingerFilter use = new() { IgnoreStartedOverGui = true };
-    public readonly List<Transform> frontStack = [];
-    public readonly List<Transform> backStack = [];
-    public readonly List<Tween> scalePunches = [];
+    public readonly List<Transform> frontStack = new(StackBuilder.DominoPoolSize + 1);
+    public readonly List<Transform> backStack = new(StackBuilder.DominoPoolSize + 1);
 
     private IDisposable? touchDisposable;
     private IDisposable? horizontalMovement;
     private IDisposable? forwardMovement;
-    private readonly List<Wave> waves = [];
+    private readonly List<Wave> waves = new(16);
+
+    // One punch per piece, replayed by each wave that reaches it, so a wave makes no new tweens.
+    private readonly Dictionary<Transform, Tween> scalePunches = new(StackBuilder.DominoPoolSize);
 
     public void CollectFrontStack(Transform piece)
     {
@@ -106,6 +109,11 @@ public sealed class StackController : Behaviour
         EventManager.Instance!.SubscribeEvent(GameEventType.GameStart, LevelStart);
         frontStack.Add(playerModel!);
         backStack.Add(playerModel!);
+        var pieces = PoolManager.Instance!.ItemsOf(DominoPool);
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            PunchOf(pieces[i].Transform);
+        }
         for (var k = 0; k < startStackCount; k++)
         {
             AddFromPool();
@@ -185,21 +193,21 @@ public sealed class StackController : Behaviour
         {
             return;
         }
-        var piece = stack[index];
-        for (var i = scalePunches.Count - 1; i >= 0; i--)
+        var punch = PunchOf(stack[index]);
+        punch.Kill(complete: true);
+        punch.Restart();
+    }
+
+    /// <summary>The piece's punch, made stopped the first time it is asked for; pieces the pool already holds get theirs at start.</summary>
+    private Tween PunchOf(Transform piece)
+    {
+        if (!scalePunches.TryGetValue(piece, out var punch))
         {
-            if (!scalePunches[i].IsActive)
-            {
-                scalePunches.RemoveAt(i);
-            }
-            else if (ReferenceEquals(scalePunches[i].Target, piece))
-            {
-                var running = scalePunches[i];
-                scalePunches.RemoveAt(i);
-                running.Kill(complete: true);
-            }
+            punch = piece.PunchScale(piece.LocalScale * wavePunchScale, PunchSeconds, PunchVibrato, 1f);
+            punch.Kill();
+            scalePunches.Add(piece, punch);
         }
-        scalePunches.Add(piece.PunchScale(piece.LocalScale * wavePunchScale, PunchSeconds, PunchVibrato, 1f));
+        return punch;
     }
 
     /// <summary>Takes pieces off a stack: the one, or it and all behind it; the head never goes. Returns how many left.</summary>

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -16,6 +18,11 @@ public sealed class AnalyticsFile : IAnalyticsSink
     private readonly TimeProvider clock;
     private static readonly UTF8Encoding NoByteOrderMark = new(encoderShouldEmitUTF8Identifier: false);
 
+    // The line is built and written from these, reused, since a report comes in the frame a run ends.
+    private readonly ArrayBufferWriter<byte> buffer = new(256);
+    private readonly Utf8JsonWriter json;
+    private readonly Action appendBuffer;
+
     private bool broken;
 
     public AnalyticsFile(string path, TextWriter warnings, TimeProvider? clock = null)
@@ -23,6 +30,8 @@ public sealed class AnalyticsFile : IAnalyticsSink
         Path = path;
         this.warnings = warnings;
         this.clock = clock ?? TimeProvider.System;
+        json = new Utf8JsonWriter(buffer);
+        appendBuffer = AppendBuffer;
     }
 
     public string Path { get; }
@@ -33,10 +42,52 @@ public sealed class AnalyticsFile : IAnalyticsSink
     /// <summary>Creates the file if need be, so a file that cannot be written is told at launch.</summary>
     public void Initialize() => Append("");
 
-    public void Record(ProgressionStatus status, int levelNumber, string progressionName, float runSeconds) =>
-        Append(Line(clock.GetUtcNow(), status, levelNumber, progressionName, runSeconds));
+    public void Record(ProgressionStatus status, int levelNumber, string progressionName, float runSeconds)
+    {
+        if (broken)
+        {
+            return;
+        }
+        buffer.ResetWrittenCount();
+        json.Reset(buffer);
+        Write(json, buffer, clock.GetUtcNow(), status, levelNumber, progressionName, runSeconds);
+        Try(appendBuffer);
+    }
 
-    private void Append(string text)
+    /// <summary>{"time":…,"event":…,"level":…,"progression":…,"seconds":…} and a newline.</summary>
+    public static string Line(DateTimeOffset time, ProgressionStatus status, int levelNumber, string progressionName, float runSeconds)
+    {
+        var bytes = new ArrayBufferWriter<byte>();
+        using var writer = new Utf8JsonWriter(bytes);
+        Write(writer, bytes, time, status, levelNumber, progressionName, runSeconds);
+        return Encoding.UTF8.GetString(bytes.WrittenSpan);
+    }
+
+    private static void Write(Utf8JsonWriter writer, ArrayBufferWriter<byte> bytes, DateTimeOffset time, ProgressionStatus status, int levelNumber, string progressionName, float runSeconds)
+    {
+        Span<char> stamp = stackalloc char[40];
+        time.UtcDateTime.TryFormat(stamp, out var stampLength, "O", CultureInfo.InvariantCulture);
+        writer.WriteStartObject();
+        writer.WriteString("time", stamp[..stampLength]);
+        writer.WriteString("event", EventName(status));
+        writer.WriteNumber("level", levelNumber);
+        writer.WriteString("progression", progressionName);
+        writer.WriteNumber("seconds", Math.Round(runSeconds, 2));
+        writer.WriteEndObject();
+        writer.Flush();
+        bytes.Write("\n"u8);
+    }
+
+    private void Append(string text) => Try(() => File.AppendAllText(Path, text, NoByteOrderMark));
+
+    /// <summary>Adds the built line at the file's end through a bare handle, which makes no stream or encoder.</summary>
+    private void AppendBuffer()
+    {
+        using var file = File.OpenHandle(Path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
+        RandomAccess.Write(file, buffer.WrittenSpan, RandomAccess.GetLength(file));
+    }
+
+    private void Try(Action write)
     {
         if (broken)
         {
@@ -44,7 +95,7 @@ public sealed class AnalyticsFile : IAnalyticsSink
         }
         try
         {
-            File.AppendAllText(Path, text, NoByteOrderMark);
+            write();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
         {
@@ -52,23 +103,6 @@ public sealed class AnalyticsFile : IAnalyticsSink
             warnings.WriteLine($"warning: cannot write analytics to '{Path}' ({error.Message}); play goes on without them");
             warnings.Flush();
         }
-    }
-
-    /// <summary>{"time":…,"event":…,"level":…,"progression":…,"seconds":…} and a newline.</summary>
-    public static string Line(DateTimeOffset time, ProgressionStatus status, int levelNumber, string progressionName, float runSeconds)
-    {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
-        {
-            json.WriteStartObject();
-            json.WriteString("time", time.UtcDateTime.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
-            json.WriteString("event", EventName(status));
-            json.WriteNumber("level", levelNumber);
-            json.WriteString("progression", progressionName);
-            json.WriteNumber("seconds", Math.Round(runSeconds, 2));
-            json.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
     }
 
     public static string EventName(ProgressionStatus status) => status switch

@@ -17,6 +17,10 @@ public sealed class HalvardReporter : Reporter
 
     private float runStartedAt;
 
+    // The name of the level last reported, kept so the report that ends a run makes none.
+    private int namedLevel = -1;
+    private string levelName = "";
+
     /// <summary>Desktop builds have no ad mediation, so there is no impression revenue to subscribe the sink to.</summary>
     public override void OnAssetLoaded() => sink?.Initialize();
 
@@ -37,6 +41,11 @@ public sealed class HalvardReporter : Reporter
     {
         var level = LevelManager.Instance!.GetCurrentLevelIndex();
         var seconds = status == ProgressionStatus.Start ? 0f : Time.GameTime - runStartedAt;
-        sink?.Record(status, level, ProgressionName(level), seconds);
+        if (level != namedLevel)
+        {
+            namedLevel = level;
+            levelName = ProgressionName(level);
+        }
+        sink?.Record(status, level, levelName, seconds);
     }
 }

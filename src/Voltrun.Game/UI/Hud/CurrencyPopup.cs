@@ -4,20 +4,28 @@ using Voltrun.Engine.UI;
 
 namespace GameAssets.Scripts;
 
-/// <summary>The balance shown during a run, with one decimal; it hides when the run ends.</summary>
+/// <summary>
+/// The balance shown during a run, with one decimal; it hides when the run ends. The texts of the balance
+/// after whole gains of up to <see cref="PreparedSteps"/> are made when the run starts, so a pick-up only
+/// swaps the text.
+/// </summary>
 public sealed class CurrencyPopup : Behaviour
 {
+    public const int PreparedSteps = 1000;
+
     public Currency? currency;
     public UiText? currencyText;
 
     private float lastSeen;
+    private readonly string[] stepTexts = new string[PreparedSteps + 1];
+    private float stepsFrom = float.NaN;
 
     public void UpdateCoinText()
     {
         lastSeen = currency!.CurrentCurrency;
         if (currencyText is not null)
         {
-            currencyText.Text = lastSeen.ToString("F1", CultureInfo.CurrentCulture);
+            currencyText.Text = TextOf(lastSeen);
         }
     }
 
@@ -25,7 +33,9 @@ public sealed class CurrencyPopup : Behaviour
     {
         currency ??= Currency.Instance;
         UpdateCoinText();
-        EventManager.Instance!.SubscribeEvent(GameEventType.GameEnd, () => GameObject.SetActive(false));
+        var bus = EventManager.Instance!;
+        bus.SubscribeEvent(GameEventType.GameStart, PrepareTexts);
+        bus.SubscribeEvent(GameEventType.GameEnd, () => GameObject.SetActive(false));
     }
 
     /// <summary>The watch: refresh only on frames where the balance differs from what is shown.</summary>
@@ -36,4 +46,24 @@ public sealed class CurrencyPopup : Behaviour
             UpdateCoinText();
         }
     }
+
+    private void PrepareTexts()
+    {
+        stepsFrom = currency!.CurrentCurrency;
+        for (var k = 0; k <= PreparedSteps; k++)
+        {
+            stepTexts[k] = Format(stepsFrom + k);
+        }
+    }
+
+    /// <summary>The prepared text when the balance is exactly a prepared one, else a new one.</summary>
+    private string TextOf(float balance)
+    {
+        var steps = balance - stepsFrom;
+        return steps is >= 0f and <= PreparedSteps && steps == MathF.Floor(steps) && stepsFrom + steps == balance
+            ? stepTexts[(int)steps]
+            : Format(balance);
+    }
+
+    private static string Format(float balance) => balance.ToString("F1", CultureInfo.CurrentCulture);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameAssets.Scripts.Level;
 using Voltrun.Engine.Scenes;
+using Voltrun.Engine.Tweening;
 using Voltrun.Engine.UI;
 using Voltrun.Game.Content;
 
@@ -25,6 +26,8 @@ public sealed class InGamePanel : PanelBase
 
     /// <summary>Holder of the evolve bar and the two gun pictures.</summary>
     public Transform? gunEvolveCanvas;
+
+    private Tween? fillTween;
 
     public InGamePanel() => Type = PanelType.InGame;
 
@@ -80,7 +83,12 @@ public sealed class InGamePanel : PanelBase
         var energy = EnergyContainer.Instance?.GetTotalEnergy() ?? 0;
         var index = GunEvolutionHandler.Instance?.currentModelIndex ?? 0;
         var config = GameConfig.Instance!;
-        fillBar?.FillTo(EvolveFill(energy, config.RequiredEnergyToEvolveGun, index), FillDuration);
+        if (fillBar is not null)
+        {
+            // One fill tween, sent on toward each new value: energy changes many times a run.
+            var fill = EvolveFill(energy, config.RequiredEnergyToEvolveGun, index);
+            fillTween = fillTween is null ? fillBar.FillTo(fill, FillDuration) : fillTween.RestartTo(fill);
+        }
         var pictures = config.GunSprites;
         if (index < pictures.Length - 1)
         {

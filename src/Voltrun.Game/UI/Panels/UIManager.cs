@@ -1,6 +1,5 @@
-using System.Reactive.Linq;
 using Voltrun.Engine.Logging;
-using Voltrun.Engine.Streams;
+using Voltrun.Engine.Tweening;
 using WyckFramework.Singletons;
 
 namespace GameAssets.Scripts.UI;
@@ -12,6 +11,9 @@ public sealed class UIManager : MonoSingleton<UIManager>
     public const float SuccessDelay = 1f;
 
     public List<PanelBase> allPanels = [];
+
+    // The wait before the success panel, made once and restarted, so the winning frame makes no timer.
+    private Tween? successWait;
 
     public void ShowPanel(PanelType type)
     {
@@ -54,10 +56,7 @@ public sealed class UIManager : MonoSingleton<UIManager>
 
     public void OnGameStart() => ShowPanel(PanelType.InGame);
 
-    public void OnGameWon() =>
-        Observable.Timer(TimeSpan.FromSeconds(SuccessDelay), GameScheduler.Current)
-            .TakeUntilDisable(this)
-            .Subscribe(_ => ShowPanel(PanelType.Success));
+    public void OnGameWon() => SuccessWait().Restart();
 
     public void OnGameLost() => ShowPanel(PanelType.Fail);
 
@@ -75,5 +74,20 @@ public sealed class UIManager : MonoSingleton<UIManager>
     {
         ShowPanel(PanelType.Main);
         ShowPanelAdditive(PanelType.InGame);
+        SuccessWait();
     }
+
+    protected override void OnDisable() => successWait?.Kill();
+
+    private Tween SuccessWait()
+    {
+        if (successWait is null)
+        {
+            successWait = Tweens.Float(0f, 0f, 0f, static _ => { }).SetDelay(SuccessDelay).SetTarget(this).OnComplete(ShowSuccess);
+            successWait.Kill();
+        }
+        return successWait;
+    }
+
+    private void ShowSuccess() => ShowPanel(PanelType.Success);
 }

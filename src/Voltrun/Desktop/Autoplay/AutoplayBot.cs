@@ -27,7 +27,8 @@ public sealed class AutoplayBot : IInputBackend
     private readonly GameHost host;
     private readonly LanePlanner planner = new();
     private readonly RunView view = new();
-    private readonly List<RunItem> ahead = [];
+    // Room for everything a level puts ahead at once, so the list never grows in play.
+    private readonly List<RunItem> ahead = new(512);
     private readonly List<RunButton> buttons = [];
     private readonly List<RunUpgrade> upgrades = [];
     private readonly MinigameHand hand = new();

@@ -38,4 +38,16 @@ public class BonusLevelTests
         Assert.Equal(stack.Transform.Position.Z, character.Position.Z, 3);
         Assert.True(stack.backStack.Count >= 7);
     }
+
+    [Fact]
+    public void TheDominoPool_HoldsEveryPieceABonusRunFeeds_SoItNeverGrowsInPlay()
+    {
+        foreach (var level in LevelLibrary.LoadShipped(GameContent.LevelItems).Where(l => l.IsBonus))
+        {
+            var metresPerSecond = level.Stack.ForwardSpeed / 10f * 60f;
+            var runSeconds = (level.Track.Length + level.Finish.Rows * level.Finish.RowSpacing) / metresPerSecond;
+            var fed = MathF.Ceiling(level.Stack.StartPieces) + runSeconds / StackController.FeedSeconds;
+            Assert.True(fed <= StackBuilder.DominoPoolSize, $"{level.FileName} feeds {fed:F0} pieces");
+        }
+    }
 }

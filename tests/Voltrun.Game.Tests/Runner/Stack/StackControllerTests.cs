@@ -71,15 +71,18 @@ public class StackControllerTests
         var punched = new List<int>();
 
         stack.CollectBackStack(rig.Pools.GetFromPool(StackController.DominoPool)!.Transform);
-        var seen = new HashSet<object>(stack.scalePunches);
+        var rest = stack.backStack[1].LocalScale;
         var frames = new List<int>();
         for (var frame = 1; frame <= 40; frame++)
         {
             rig.Steps(1);
-            foreach (var punch in stack.scalePunches.Where(seen.Add))
+            for (var i = 0; i < stack.backStack.Count; i++)
             {
-                punched.Add(stack.backStack.IndexOf((Transform)punch.Target!));
-                frames.Add(frame);
+                if (stack.backStack[i].LocalScale != rest && !punched.Contains(i))
+                {
+                    punched.Add(i);
+                    frames.Add(frame);
+                }
             }
         }
 
