@@ -173,8 +173,8 @@ public static class GateBuilder
         floor.Transform.LocalPosition = new Vector3(0f, -0.5f, spec.Z - FloorLength / 2f + 3f);
         var slab = floor.AddComponent<BoxCollider>();
         slab.Size = new Vector3(track.Width, 1f, FloorLength);
-        // A whole wall's bricks may lie on it at once, with plank fragments and strays from other walls.
-        slab.ContactRoom = 2 * BrickColumns * BrickRows;
+        // A whole wall's bricks may lie on it at once, with every plank fragment there is.
+        slab.ContactRoom = BrickColumns * BrickRows + PlankFxTemplate.PoolSize * PlankFxTemplate.Fragments;
     }
 
     private static MeshRenderer Part(string name, Transform parent, Vector3 position, Vector3 scale, Material material) =>
