@@ -21,12 +21,12 @@ public static class FxTemplates
     /// <summary>
     /// A pool for every effect type ("{0}FX") and for the effects that targets, obstacles and finish blocks name.
     /// Each is sized above the most copies any shipped level has live at once (a battery hit many times a
-    /// second flashes an evolve burst per hit; a gun with turrets keeps a hundred and more shots hitting), so
+    /// second flashes an evolve burst per hit; 150 shots in the air land seven hits a frame, 130 bursts alive), so
     /// no pool grows, and allocates, during a run.
     /// </summary>
     public static IEnumerable<PoolManager.Pool> Pools()
     {
-        yield return Burst(FXTypes.BulletHit, size: 128, Spark, count: 8, speed: 3f, spread: 70f, lifetime: 0.3f, particle: 0.08f);
+        yield return Burst(FXTypes.BulletHit, size: 192, Spark, count: 8, speed: 3f, spread: 70f, lifetime: 0.3f, particle: 0.08f);
         yield return Burst(FXTypes.Money, size: 6, Gold, count: 14, speed: 4.5f, spread: 40f, lifetime: 0.6f, particle: 0.14f);
         yield return Burst(FXTypes.GateEnter, size: 8, Electric, count: 22, speed: 5f, spread: 35f, lifetime: 0.7f, particle: 0.12f, gravity: 3f);
         yield return Burst(FXTypes.GateHit, size: 4, Electric, count: 6, speed: 2.5f, spread: 60f, lifetime: 0.25f, particle: 0.08f);
