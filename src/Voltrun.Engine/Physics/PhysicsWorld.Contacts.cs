@@ -10,10 +10,10 @@ public sealed partial class PhysicsWorld
     /// <summary>How far the box of a trigger query is grown, since the exact test counts near-touching shapes as touching.</summary>
     private const float QueryMargin = 1e-3f;
 
-    private readonly List<IDynamicTreeProxy> proxyHits = [];
+    private readonly List<IDynamicTreeProxy> proxyHits = new(InitialPairRoom);
     private readonly ColliderHits colliderHits;
     private bool lookAtAll;
-    private readonly List<(ulong First, ulong Second)> unwantedArbiters = [];
+    private readonly List<(ulong First, ulong Second)> unwantedArbiters = new(InitialPairRoom);
     private List<ContactPair> contacts = new(InitialPairRoom);
     private List<ContactPair> found = new(InitialPairRoom);
     private readonly List<ContactEvent> reports = new(InitialPairRoom);

@@ -11,7 +11,7 @@ namespace Voltrun.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Arbiter> droppedArbiters = [];
+    private readonly List<Arbiter> droppedArbiters = new(InitialPairRoom);
 
     /// <summary>Parks a body where it is; its solver contacts go without a report, and what rested on it wakes.</summary>
     private void Park(PhysicsBody entry)
