@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reactive.Linq;
 using Voltrun.Engine;
 using Voltrun.Engine.Scenes;
 using Voltrun.Engine.Streams;
@@ -28,6 +27,9 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
 
     /// <summary>Seconds from the turrets switching on until firing resumes.</summary>
     public const float ShootResumeDelay = 0.3f;
+
+    private static readonly TimeSpan MinigameResumeWait = TimeSpan.FromSeconds(MinigameResumeDelay);
+    private static readonly TimeSpan ShootResumeWait = TimeSpan.FromSeconds(ShootResumeDelay);
 
     public const float RecoilDuration = 0.1f;
     public static readonly Vector3 RecoilAngles = new(-15f, 0f, 0f);
@@ -63,6 +65,10 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
     // run start.
     private Tween? shootTween;
     private Tween? turretTween;
+
+    // Made at start and started again at every minigame exit: the turrets switching on, then firing.
+    private ScheduledCall? turretsOnCall;
+    private ScheduledCall? firingOnCall;
 
     /// <summary>True while the countdown runs.</summary>
     public bool IsShooting => shootEnable;
@@ -195,11 +201,20 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
         bus.SubscribeEvent(GameEventType.MinigameEnter, PauseForMinigame);
         bus.SubscribeEvent(GameEventType.MinigameExit, ResumeAfterMinigame);
         bus.SubscribeEvent(GameEventType.GameEnd, StopShooting);
+        turretsOnCall = new ScheduledCall(GameScheduler.Current, TurretsOn);
+        firingOnCall = new ScheduledCall(GameScheduler.Current, FiringOn);
         if (gunModel is not null)
         {
             shootTween = MakeRecoil(gunModel);
             shootTween.Kill();
         }
+    }
+
+    // Switched off, the gun does not come back on by itself later.
+    protected override void OnDisable()
+    {
+        turretsOnCall?.Stop();
+        firingOnCall?.Stop();
     }
 
     protected override void Update()
@@ -249,16 +264,19 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
 
     private void ResumeAfterMinigame()
     {
-        Observable.Timer(TimeSpan.FromSeconds(MinigameResumeDelay), GameScheduler.Current)
-            .TakeUntilDisable(this)
-            .Subscribe(_ =>
-            {
-                Observable.Timer(TimeSpan.FromSeconds(ShootResumeDelay), GameScheduler.Current)
-                    .TakeUntilDisable(this)
-                    .Subscribe(_ => shootEnable = true);
-                ActivateTurrets();
-            });
+        if (IsActiveAndEnabled)
+        {
+            turretsOnCall?.Start(MinigameResumeWait);
+        }
     }
+
+    private void TurretsOn()
+    {
+        firingOnCall!.Start(ShootResumeWait);
+        ActivateTurrets();
+    }
+
+    private void FiringOn() => shootEnable = true;
 
     private void Recoil()
     {
