@@ -31,6 +31,9 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
     private static readonly TimeSpan MinigameResumeWait = TimeSpan.FromSeconds(MinigameResumeDelay);
     private static readonly TimeSpan ShootResumeWait = TimeSpan.FromSeconds(ShootResumeDelay);
 
+    /// <summary>A triple socket's plug slots: the most a saved socket adds to the shoot points.</summary>
+    private const int MostPlugSlotsPerSocket = 3;
+
     public const float RecoilDuration = 0.1f;
     public static readonly Vector3 RecoilAngles = new(-15f, 0f, 0f);
 
@@ -57,6 +60,7 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
     /// <summary>The plug slots that fire in the single pattern, in the order added.</summary>
     public List<PlugSlot> shootPoints = [];
 
+    private int roomForSockets;
     private float currentFireRate;
     private float timer;
     private bool shootEnable;
@@ -100,6 +104,17 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
     {
         shootType = type;
         SetTurretsIdle(type != ShootType.Single);
+    }
+
+    /// <summary>
+    /// Makes room for the sockets a minigame area can hand over and their plug slots, so saving them and
+    /// turning them into shoot points at the area's exit allocates nothing. Each area calls it at load.
+    /// </summary>
+    public void MakeRoomForSockets(int sockets)
+    {
+        roomForSockets += sockets;
+        collectedSockets.EnsureCapacity(roomForSockets);
+        shootPoints.EnsureCapacity(roomForSockets * MostPlugSlotsPerSocket);
     }
 
     public void SaveSocket(SocketWithPlug piece)

@@ -149,6 +149,7 @@ public sealed class MiniGameArea : Behaviour, IMinigameArea
         bus.SubscribeEvent(GameEventType.PlugDeployed, OnPlugDeployed);
         bus.SubscribeEvent(GameEventType.EnergyCollected, PowerGunSocket);
         readyButton?.OnClick.TakeUntilDisable(this).Subscribe(_ => OnReadyPressed());
+        PlayerShootHandler.Instance?.MakeRoomForSockets(socketSlots.Length);
     }
 
     protected override void OnTriggerEnter(Collider other)
