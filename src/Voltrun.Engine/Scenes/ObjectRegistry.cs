@@ -12,9 +12,12 @@ internal sealed class ObjectRegistry
     private readonly Dictionary<Type, LiveComponentList> byType = new(TypeRoom);
     // For each type asked for, the registered types that answer it; a type registered later joins the lists it fits.
     private readonly Dictionary<Type, List<Type>> matchingTypes = new(TypeRoom);
-    private readonly List<GameObject> destroyQueue = [];
-    private readonly List<Component> componentDestroyQueue = [];
-    private readonly List<(GameObject Target, double Due)> delayedDestroys = [];
+    // Room for the objects a busy frame destroys, so the first removal in play (a spent hint) does not grow them.
+    private const int DestroyRoom = 32;
+
+    private readonly List<GameObject> destroyQueue = new(DestroyRoom);
+    private readonly List<Component> componentDestroyQueue = new(DestroyRoom);
+    private readonly List<(GameObject Target, double Due)> delayedDestroys = new(DestroyRoom);
     private readonly GameClock clock;
     private long enableCounter;
 
