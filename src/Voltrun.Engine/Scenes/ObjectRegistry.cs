@@ -6,11 +6,18 @@ namespace Voltrun.Engine.Scenes;
 /// </summary>
 internal sealed class ObjectRegistry
 {
-    private readonly Dictionary<Type, LiveComponentList> byType = [];
-    private readonly Dictionary<Type, Type[]> matchingTypes = [];
-    private readonly List<GameObject> destroyQueue = [];
-    private readonly List<Component> componentDestroyQueue = [];
-    private readonly List<(GameObject Target, double Due)> delayedDestroys = [];
+    // Room for every component type and every type looked up in a game, so neither grows in play.
+    private const int TypeRoom = 512;
+
+    private readonly Dictionary<Type, LiveComponentList> byType = new(TypeRoom);
+    // For each type asked for, the registered types that answer it; a type registered later joins the lists it fits.
+    private readonly Dictionary<Type, List<Type>> matchingTypes = new(TypeRoom);
+    // Room for the objects a busy frame destroys, so the first removal in play (a spent hint) does not grow them.
+    private const int DestroyRoom = 32;
+
+    private readonly List<GameObject> destroyQueue = new(DestroyRoom);
+    private readonly List<Component> componentDestroyQueue = new(DestroyRoom);
+    private readonly List<(GameObject Target, double Due)> delayedDestroys = new(DestroyRoom);
     private readonly GameClock clock;
     private long enableCounter;
 
@@ -19,28 +26,11 @@ internal sealed class ObjectRegistry
     public void Register(Component component)
     {
         component.EnableOrder = ++enableCounter;
-        var type = component.GetType();
-        if (!byType.TryGetValue(type, out var list))
-        {
-            list = new LiveComponentList();
-            byType[type] = list;
-            matchingTypes.Clear();
-        }
-        list.Add(component);
+        ListFor(component.GetType()).Add(component);
     }
 
     /// <summary>Keeps room in the type's list for every component of the type there is, live or not.</summary>
-    public void ReserveRoom(Component component, int change)
-    {
-        var type = component.GetType();
-        if (!byType.TryGetValue(type, out var list))
-        {
-            list = new LiveComponentList();
-            byType[type] = list;
-            matchingTypes.Clear();
-        }
-        list.ReserveRoom(change);
-    }
+    public void ReserveRoom(Component component, int change) => ListFor(component.GetType()).ReserveRoom(change);
 
     public void Unregister(Component component)
     {
@@ -56,7 +46,14 @@ internal sealed class ObjectRegistry
         var query = typeof(T);
         if (!matchingTypes.TryGetValue(query, out var types))
         {
-            types = byType.Keys.Where(query.IsAssignableFrom).ToArray();
+            types = [];
+            foreach (var type in byType.Keys)
+            {
+                if (query.IsAssignableFrom(type))
+                {
+                    types.Add(type);
+                }
+            }
             matchingTypes[query] = types;
         }
         Component? best = null;
@@ -77,6 +74,27 @@ internal sealed class ObjectRegistry
             }
         }
         return best as T;
+    }
+
+    /// <summary>
+    /// The type's list, made on its first component. A new type joins the answers of the queries made so
+    /// far rather than dropping them, so the next look-up after a level brings in new types allocates nothing.
+    /// </summary>
+    private LiveComponentList ListFor(Type type)
+    {
+        if (!byType.TryGetValue(type, out var list))
+        {
+            list = new LiveComponentList();
+            byType[type] = list;
+            foreach (var (query, types) in matchingTypes)
+            {
+                if (query.IsAssignableFrom(type))
+                {
+                    types.Add(type);
+                }
+            }
+        }
+        return list;
     }
 
     public void ScheduleDestroy(GameObject target, float delaySeconds)

@@ -61,7 +61,7 @@ public sealed class GameScheduler : IScheduler, ISchedulerPeriodic, IServiceProv
         while (queue.TryPeek(out var item, out var key) && key.Due <= gameTime + 1e-9)
         {
             queue.Dequeue();
-            if (item.Cancelled)
+            if (!item.IsLive(key.Order))
             {
                 continue;
             }
@@ -81,15 +81,27 @@ public sealed class GameScheduler : IScheduler, ISchedulerPeriodic, IServiceProv
         }
     }
 
+    /// <summary>Queues a reused item to come due after <paramref name="delay"/>, as an Rx timer would; returns its place in line.</summary>
+    internal long EnqueueAfter(TimeSpan delay, WorkItem item)
+    {
+        var place = order;
+        Enqueue(Seconds + Math.Max(0, delay.TotalSeconds), item);
+        return place;
+    }
+
     private IDisposable Enqueue(double due, WorkItem item)
     {
         queue.Enqueue(item, (due, order++));
         return item;
     }
 
-    private abstract class WorkItem : IDisposable
+    internal abstract class WorkItem : IDisposable
     {
         public bool Cancelled { get; private set; }
+
+        /// <summary>Whether the queue entry with this place in line is still to run.</summary>
+        public virtual bool IsLive(long place) => !Cancelled;
+
         public abstract void Run();
         public virtual void Dispose() => Cancelled = true;
     }

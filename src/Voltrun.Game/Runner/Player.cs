@@ -156,6 +156,8 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
         var bus = EventManager.Instance!;
         bus.SubscribeEvent(GameEventType.EnergyCollected, UpdateDamageText);
         bus.SubscribeEvent(GameEventType.MinigameExit, OnExitMiniGame);
+        // The host answers a type's first look-up by listing the types that fit; at load, not at the first area.
+        GameObject.FindFirst<IMinigameSource>();
     }
 
     protected override void OnDisable() => fogTween?.Kill();

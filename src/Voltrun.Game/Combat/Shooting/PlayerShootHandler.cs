@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reactive.Linq;
 using Voltrun.Engine;
 using Voltrun.Engine.Scenes;
 using Voltrun.Engine.Streams;
@@ -29,6 +28,12 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
     /// <summary>Seconds from the turrets switching on until firing resumes.</summary>
     public const float ShootResumeDelay = 0.3f;
 
+    private static readonly TimeSpan MinigameResumeWait = TimeSpan.FromSeconds(MinigameResumeDelay);
+    private static readonly TimeSpan ShootResumeWait = TimeSpan.FromSeconds(ShootResumeDelay);
+
+    /// <summary>A triple socket's plug slots: the most a saved socket adds to the shoot points.</summary>
+    private const int MostPlugSlotsPerSocket = 3;
+
     public const float RecoilDuration = 0.1f;
     public static readonly Vector3 RecoilAngles = new(-15f, 0f, 0f);
 
@@ -55,6 +60,7 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
     /// <summary>The plug slots that fire in the single pattern, in the order added.</summary>
     public List<PlugSlot> shootPoints = [];
 
+    private int roomForSockets;
     private float currentFireRate;
     private float timer;
     private bool shootEnable;
@@ -63,6 +69,10 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
     // run start.
     private Tween? shootTween;
     private Tween? turretTween;
+
+    // Made at start and started again at every minigame exit: the turrets switching on, then firing.
+    private ScheduledCall? turretsOnCall;
+    private ScheduledCall? firingOnCall;
 
     /// <summary>True while the countdown runs.</summary>
     public bool IsShooting => shootEnable;
@@ -94,6 +104,17 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
     {
         shootType = type;
         SetTurretsIdle(type != ShootType.Single);
+    }
+
+    /// <summary>
+    /// Makes room for the sockets a minigame area can hand over and their plug slots, so saving them and
+    /// turning them into shoot points at the area's exit allocates nothing. Each area calls it at load.
+    /// </summary>
+    public void MakeRoomForSockets(int sockets)
+    {
+        roomForSockets += sockets;
+        collectedSockets.EnsureCapacity(roomForSockets);
+        shootPoints.EnsureCapacity(roomForSockets * MostPlugSlotsPerSocket);
     }
 
     public void SaveSocket(SocketWithPlug piece)
@@ -195,11 +216,20 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
         bus.SubscribeEvent(GameEventType.MinigameEnter, PauseForMinigame);
         bus.SubscribeEvent(GameEventType.MinigameExit, ResumeAfterMinigame);
         bus.SubscribeEvent(GameEventType.GameEnd, StopShooting);
+        turretsOnCall = new ScheduledCall(GameScheduler.Current, TurretsOn);
+        firingOnCall = new ScheduledCall(GameScheduler.Current, FiringOn);
         if (gunModel is not null)
         {
             shootTween = MakeRecoil(gunModel);
             shootTween.Kill();
         }
+    }
+
+    // Switched off, the gun does not come back on by itself later.
+    protected override void OnDisable()
+    {
+        turretsOnCall?.Stop();
+        firingOnCall?.Stop();
     }
 
     protected override void Update()
@@ -249,16 +279,19 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
 
     private void ResumeAfterMinigame()
     {
-        Observable.Timer(TimeSpan.FromSeconds(MinigameResumeDelay), GameScheduler.Current)
-            .TakeUntilDisable(this)
-            .Subscribe(_ =>
-            {
-                Observable.Timer(TimeSpan.FromSeconds(ShootResumeDelay), GameScheduler.Current)
-                    .TakeUntilDisable(this)
-                    .Subscribe(_ => shootEnable = true);
-                ActivateTurrets();
-            });
+        if (IsActiveAndEnabled)
+        {
+            turretsOnCall?.Start(MinigameResumeWait);
+        }
     }
+
+    private void TurretsOn()
+    {
+        firingOnCall!.Start(ShootResumeWait);
+        ActivateTurrets();
+    }
+
+    private void FiringOn() => shootEnable = true;
 
     private void Recoil()
     {

@@ -149,6 +149,10 @@ public sealed class MiniGameArea : Behaviour, IMinigameArea
         bus.SubscribeEvent(GameEventType.PlugDeployed, OnPlugDeployed);
         bus.SubscribeEvent(GameEventType.EnergyCollected, PowerGunSocket);
         readyButton?.OnClick.TakeUntilDisable(this).Subscribe(_ => OnReadyPressed());
+        PlayerShootHandler.Instance?.MakeRoomForSockets(socketSlots.Length);
+        // The character's gun parks here while the minigame is played.
+        var parking = GunRoot ?? Transform;
+        parking.EnsureChildCapacity(parking.ChildCount + 1);
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -109,6 +109,8 @@ public sealed class StackController : Behaviour
         EventManager.Instance!.SubscribeEvent(GameEventType.GameStart, LevelStart);
         frontStack.Add(playerModel!);
         backStack.Add(playerModel!);
+        // Every piece of the pool may end up riding under the head.
+        Transform.EnsureChildCapacity(Transform.ChildCount + StackBuilder.DominoPoolSize);
         var pieces = PoolManager.Instance!.ItemsOf(DominoPool);
         for (var i = 0; i < pieces.Count; i++)
         {
