@@ -10,7 +10,8 @@ internal sealed class ObjectRegistry
     private readonly Dictionary<Type, Type[]> matchingTypes = [];
     private readonly List<GameObject> destroyQueue = [];
     private readonly List<Component> componentDestroyQueue = [];
-    private readonly List<(GameObject Target, double Due)> delayedDestroys = [];
+    // Room from the start: the first delayed destroy often comes in the middle of play.
+    private readonly List<(GameObject Target, double Due)> delayedDestroys = new(16);
     private readonly GameClock clock;
     private long enableCounter;
 
