@@ -7,7 +7,8 @@ namespace Voltrun.Engine.Scenes;
 internal sealed class ObjectRegistry
 {
     private readonly Dictionary<Type, LiveComponentList> byType = [];
-    private readonly Dictionary<Type, Type[]> matchingTypes = [];
+    // Kept across new types (each joins the lists it matches), so a scene reload never sends play back to building them.
+    private readonly Dictionary<Type, List<Type>> matchingTypes = [];
     private readonly List<GameObject> destroyQueue = [];
     private readonly List<Component> componentDestroyQueue = [];
     // Room from the start: the first delayed destroy often comes in the middle of play.
@@ -23,9 +24,7 @@ internal sealed class ObjectRegistry
         var type = component.GetType();
         if (!byType.TryGetValue(type, out var list))
         {
-            list = new LiveComponentList();
-            byType[type] = list;
-            matchingTypes.Clear();
+            list = AddType(type);
         }
         list.Add(component);
     }
@@ -36,9 +35,7 @@ internal sealed class ObjectRegistry
         var type = component.GetType();
         if (!byType.TryGetValue(type, out var list))
         {
-            list = new LiveComponentList();
-            byType[type] = list;
-            matchingTypes.Clear();
+            list = AddType(type);
         }
         list.ReserveRoom(change);
     }
@@ -54,16 +51,11 @@ internal sealed class ObjectRegistry
     /// <summary>The earliest-enabled live component assignable to T that is not waiting to be destroyed.</summary>
     public T? FindFirst<T>() where T : class
     {
-        var query = typeof(T);
-        if (!matchingTypes.TryGetValue(query, out var types))
-        {
-            types = byType.Keys.Where(query.IsAssignableFrom).ToArray();
-            matchingTypes[query] = types;
-        }
+        var types = MatchingTypes(typeof(T));
         Component? best = null;
-        foreach (var type in types)
+        for (var t = 0; t < types.Count; t++)
         {
-            var list = byType[type];
+            var list = byType[types[t]];
             for (var slot = 0; slot < list.SlotCount; slot++)
             {
                 if (list[slot] is not { } candidate || candidate.GameObject.IsDestroyPending)
@@ -78,6 +70,39 @@ internal sealed class ObjectRegistry
             }
         }
         return best as T;
+    }
+
+    private LiveComponentList AddType(Type type)
+    {
+        var list = new LiveComponentList();
+        byType[type] = list;
+        foreach (var (query, types) in matchingTypes)
+        {
+            if (query.IsAssignableFrom(type))
+            {
+                types.Add(type);
+            }
+        }
+        // The lists a find of the type, its bases or its interfaces needs are made now, while things are built, not in play.
+        for (var supertype = type; supertype is not null && supertype != typeof(object); supertype = supertype.BaseType)
+        {
+            MatchingTypes(supertype);
+        }
+        foreach (var contract in type.GetInterfaces())
+        {
+            MatchingTypes(contract);
+        }
+        return list;
+    }
+
+    private List<Type> MatchingTypes(Type query)
+    {
+        if (!matchingTypes.TryGetValue(query, out var types))
+        {
+            types = byType.Keys.Where(query.IsAssignableFrom).ToList();
+            matchingTypes[query] = types;
+        }
+        return types;
     }
 
     public void ScheduleDestroy(GameObject target, float delaySeconds)
