@@ -84,7 +84,8 @@ public sealed class GameHost : IDisposable
     public GameLoop Loop { get; }
 
     /// <summary>Per-host caches keyed by type, for singleton lookups that must not live in static fields.</summary>
-    public Dictionary<Type, object?> Singletons { get; } = [];
+    /// <remarks>Room for every manager a game has, so a first lookup in play does not grow it.</remarks>
+    public Dictionary<Type, object?> Singletons { get; } = new(128);
 
     /// <summary>
     /// The host's one instance of an engine subsystem that the core does not name (the render scene, the UI

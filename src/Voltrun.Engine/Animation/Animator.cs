@@ -62,6 +62,8 @@ public sealed class Animator : Behaviour
         var source = from is null ? null : FindState(from) ?? throw UnknownState(from);
         var target = FindState(to) ?? throw UnknownState(to);
         transitions.Add(new Transition(source, trigger, target, MathF.Max(0f, blendTime)));
+        // Room for every trigger at once, so the first hit in play does not grow the list.
+        setTriggers.Capacity = Math.Max(setTriggers.Capacity, transitions.Count);
     }
 
     public void SetTrigger(string trigger)

@@ -9,12 +9,12 @@ internal sealed class ObjectRegistry
     // Room for every component type and every type looked up in a game, so neither grows in play.
     private const int TypeRoom = 512;
 
-    private readonly Dictionary<Type, LiveComponentList> byType = new(TypeRoom);
-    // For each type asked for, the registered types that answer it; a type registered later joins the lists it fits.
-    private readonly Dictionary<Type, List<Type>> matchingTypes = new(TypeRoom);
     // Room for the objects a busy frame destroys, so the first removal in play (a spent hint) does not grow them.
     private const int DestroyRoom = 32;
 
+    private readonly Dictionary<Type, LiveComponentList> byType = new(TypeRoom);
+    // Kept across new types (each joins the lists it matches), so a scene reload never sends play back to building them.
+    private readonly Dictionary<Type, List<Type>> matchingTypes = new(TypeRoom);
     private readonly List<GameObject> destroyQueue = new(DestroyRoom);
     private readonly List<Component> componentDestroyQueue = new(DestroyRoom);
     private readonly List<(GameObject Target, double Due)> delayedDestroys = new(DestroyRoom);
@@ -26,11 +26,24 @@ internal sealed class ObjectRegistry
     public void Register(Component component)
     {
         component.EnableOrder = ++enableCounter;
-        ListFor(component.GetType()).Add(component);
+        var type = component.GetType();
+        if (!byType.TryGetValue(type, out var list))
+        {
+            list = AddType(type);
+        }
+        list.Add(component);
     }
 
     /// <summary>Keeps room in the type's list for every component of the type there is, live or not.</summary>
-    public void ReserveRoom(Component component, int change) => ListFor(component.GetType()).ReserveRoom(change);
+    public void ReserveRoom(Component component, int change)
+    {
+        var type = component.GetType();
+        if (!byType.TryGetValue(type, out var list))
+        {
+            list = AddType(type);
+        }
+        list.ReserveRoom(change);
+    }
 
     public void Unregister(Component component)
     {
@@ -43,23 +56,11 @@ internal sealed class ObjectRegistry
     /// <summary>The earliest-enabled live component assignable to T that is not waiting to be destroyed.</summary>
     public T? FindFirst<T>() where T : class
     {
-        var query = typeof(T);
-        if (!matchingTypes.TryGetValue(query, out var types))
-        {
-            types = [];
-            foreach (var type in byType.Keys)
-            {
-                if (query.IsAssignableFrom(type))
-                {
-                    types.Add(type);
-                }
-            }
-            matchingTypes[query] = types;
-        }
+        var types = MatchingTypes(typeof(T));
         Component? best = null;
-        foreach (var type in types)
+        for (var t = 0; t < types.Count; t++)
         {
-            var list = byType[type];
+            var list = byType[types[t]];
             for (var slot = 0; slot < list.SlotCount; slot++)
             {
                 if (list[slot] is not { } candidate || candidate.GameObject.IsDestroyPending)
@@ -76,25 +77,37 @@ internal sealed class ObjectRegistry
         return best as T;
     }
 
-    /// <summary>
-    /// The type's list, made on its first component. A new type joins the answers of the queries made so
-    /// far rather than dropping them, so the next look-up after a level brings in new types allocates nothing.
-    /// </summary>
-    private LiveComponentList ListFor(Type type)
+    private LiveComponentList AddType(Type type)
     {
-        if (!byType.TryGetValue(type, out var list))
+        var list = new LiveComponentList();
+        byType[type] = list;
+        foreach (var (query, types) in matchingTypes)
         {
-            list = new LiveComponentList();
-            byType[type] = list;
-            foreach (var (query, types) in matchingTypes)
+            if (query.IsAssignableFrom(type))
             {
-                if (query.IsAssignableFrom(type))
-                {
-                    types.Add(type);
-                }
+                types.Add(type);
             }
         }
+        // The lists a find of the type, its bases or its interfaces needs are made now, while things are built, not in play.
+        for (var supertype = type; supertype is not null && supertype != typeof(object); supertype = supertype.BaseType)
+        {
+            MatchingTypes(supertype);
+        }
+        foreach (var contract in type.GetInterfaces())
+        {
+            MatchingTypes(contract);
+        }
         return list;
+    }
+
+    private List<Type> MatchingTypes(Type query)
+    {
+        if (!matchingTypes.TryGetValue(query, out var types))
+        {
+            types = byType.Keys.Where(query.IsAssignableFrom).ToList();
+            matchingTypes[query] = types;
+        }
+        return types;
     }
 
     public void ScheduleDestroy(GameObject target, float delaySeconds)

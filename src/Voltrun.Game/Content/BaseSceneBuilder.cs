@@ -110,6 +110,8 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
         var lens = camera.AddComponent<Camera>();
         lens.BackgroundColor = Palette.Sky;
         lens.Far = 400f;
+        // Joined after the rigs and the lens, so its late update shakes the followed pose; made here, not at the first pulse in play.
+        camera.AddComponent<CameraShake>();
     }
 
     /// <summary>The canvas and its safe area; each screen of <see cref="GameContent.Screens"/> builds itself into it.</summary>

@@ -23,10 +23,13 @@ public static class Confetti
 
     private static readonly Color[] Colours = [new(1f, 0.77f, 0.16f), new(0.25f, 0.78f, 0.43f), new(0.3f, 0.6f, 1f), new(1f, 0.38f, 0.5f)];
 
-    public static GameObject Burst(Vector3 at)
+    /// <summary>Makes a shower at <paramref name="at"/> and lets it go at once.</summary>
+    public static GameObject Burst(Vector3 at) => Release(Make(), at);
+
+    /// <summary>A shower built and left inactive, to be let go later by <see cref="Release"/>.</summary>
+    public static GameObject Make()
     {
         var confetti = new GameObject(Name, active: false);
-        confetti.Transform.Position = at + new Vector3(0f, Height, 0f);
         foreach (var colour in Colours)
         {
             var burst = new GameObject("Burst", confetti.Transform).AddComponent<ParticleBurst>();
@@ -43,6 +46,13 @@ public static class Confetti
         confetti.AddComponent<AwakeRaiser>().onHappened
             .AddPersistent(confetti, nameof(HapticManager.HapticFeedback), _ => HapticManager.Instance?.HapticFeedback(HapticType.Success));
         confetti.AddComponent<DestroyAfter>().delay = Seconds;
+        return confetti;
+    }
+
+    /// <summary>Moves a made shower over <paramref name="at"/> and starts it.</summary>
+    public static GameObject Release(GameObject confetti, Vector3 at)
+    {
+        confetti.Transform.Position = at + new Vector3(0f, Height, 0f);
         confetti.SetActive(true);
         return confetti;
     }

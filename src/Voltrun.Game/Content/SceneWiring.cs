@@ -47,10 +47,13 @@ public static class SceneWiring
     private static void WireWin(GameObject wiring, Transform success, GameObject player)
     {
         var won = new GameEvent { Name = "OnLevelWon" };
+        var shower = wiring.AddComponent<ConfettiShower>();
+        shower.over = player.Transform;
+        shower.Prepare();
         var raiser = wiring.AddComponent<GameEventRaiser>();
         raiser.onHappened = new SceneCallbackList()
             .AddPersistent(won, nameof(GameEvent.Raise), e => e.Raise())
-            .AddPersistent(player.Transform, nameof(Confetti.Burst), t => Confetti.Burst(t.Position));
+            .AddPersistent(shower, nameof(ConfettiShower.Burst), s => s.Burst());
         EventManager.Instance!.SubscribeEvent(GameEventType.GameWon, raiser.Raise);
 
         var cheer = wiring.AddComponent<RandomTextEventRaiser>();

@@ -33,6 +33,9 @@ public sealed class PlayerMovement : Behaviour
     private float currentSpeed;
     private bool moveEnable = true;
     private IDisposable? moveDisposable;
+    // Set by the game's end: the movement stream is kept and filtered, since ending a stream makes garbage in the frame of the win.
+    private bool runEnded;
+    private EventManager? endWatchedOn;
     private Vector3 currentPosition;
     private Vector3 remainingTranslation;
     private Vector3 newRemainingTranslation;
@@ -60,13 +63,20 @@ public sealed class PlayerMovement : Behaviour
     {
         moveDisposable?.Dispose();
         var bus = EventManager.Instance!;
+        if (endWatchedOn != bus)
+        {
+            endWatchedOn = bus;
+            bus.SubscribeEvent(GameEventType.GameEnd, EndRun);
+        }
+        runEnded = false;
         moveDisposable = FrameStream.EveryUpdate()
             .SkipUntil(bus.GetEvent(GameEventType.GameStart))
-            .TakeUntil(bus.GetEvent(GameEventType.GameEnd))
             .TakeUntilDisable(this)
-            .Where(_ => !IsObstacleHit && moveEnable)
+            .Where(_ => !runEnded && !IsObstacleHit && moveEnable)
             .Subscribe(_ => Step(Time.DeltaTime));
     }
+
+    private void EndRun() => runEnded = true;
 
     protected override void Start()
     {

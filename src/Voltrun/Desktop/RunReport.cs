@@ -15,6 +15,7 @@ public sealed class RunReport
     private readonly TextWriter output;
     private readonly int? levelsWanted;
     private readonly RunView view = new();
+    private readonly char[] line = new char[128];
     private int levelsWon;
 
     public RunReport(GameHost host, TextWriter output, int? levelsWanted)
@@ -52,7 +53,15 @@ public sealed class RunReport
     private void OnWon()
     {
         levelsWon++;
-        output.WriteLine($"Level {view.LevelNumber} won, energy {view.Energy}, gun {view.GunModel}, turrets {view.TurretCount}");
+        // Formatted into a kept buffer: the frame of the win allocates nothing.
+        if (line.AsSpan().TryWrite($"Level {view.LevelNumber} won, energy {view.Energy}, gun {view.GunModel}, turrets {view.TurretCount}", out var written))
+        {
+            output.WriteLine(line, 0, written);
+        }
+        else
+        {
+            output.WriteLine($"Level {view.LevelNumber} won, energy {view.Energy}, gun {view.GunModel}, turrets {view.TurretCount}");
+        }
         output.Flush();
     }
 }

@@ -48,7 +48,38 @@ public sealed class RoomReservationTests
         Assert.Equal(0, allocated);
     }
 
-    private sealed class Ticker : Behaviour
+    [Fact]
+    public void FindingByBaseOrInterface_AfterANewTypeJoined_FindsIt_AndAllocatesNothing()
+    {
+        using var host = TestHost.Create();
+        using var scope = host.Enter();
+        var ticker = new GameObject("Ticker").AddComponent<Ticker>();
+        Assert.Same(ticker, GameObject.FindFirst<ITicking>());
+        // A type first made after the finds above, as a level loading after the base scene brings.
+        var late = new GameObject("Late").AddComponent<LateTicker>();
+        ticker.Enabled = false;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var viaInterface = GameObject.FindFirst<ITicking>();
+        var viaBase = GameObject.FindFirst<Behaviour>();
+        var viaOwnType = GameObject.FindFirst<LateTicker>();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(late, viaInterface);
+        Assert.Same(late, viaBase);
+        Assert.Same(late, viaOwnType);
+        Assert.Equal(0, allocated);
+    }
+
+    private interface ITicking
+    {
+    }
+
+    private sealed class LateTicker : Behaviour, ITicking
+    {
+    }
+
+    private sealed class Ticker : Behaviour, ITicking
     {
         public int Ticks { get; private set; }
 

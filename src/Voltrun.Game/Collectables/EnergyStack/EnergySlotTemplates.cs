@@ -42,6 +42,8 @@ public static class EnergySlotTemplates
         Shapes.Part("Trim", socket, Mesh.Cylinder, new Vector3(0f, TrayHeight, 0f), new Vector3(diameter * 0.8f, 0.006f, diameter * 0.8f), trim);
         var batteryPoint = new GameObject("Battery Point", slot.Transform).Transform;
         batteryPoint.LocalPosition = new Vector3(0f, TrayHeight, 0f);
+        // Room for the battery that lands on it in play.
+        batteryPoint.EnsureChildCapacity(1);
         var endPoint = new GameObject("End Point", slot.Transform).Transform;
         endPoint.LocalPosition = new Vector3(0f, SlotHeight(number), 0f);
         var energy = slot.AddComponent<Energy>();

@@ -22,6 +22,8 @@ public static class EnergyStackBuilder
         stack.Transform.LocalPosition = Position;
         var container = stack.AddComponent<EnergyContainer>();
         container.root = stack.Transform;
+        // The tallest stack stands from the start, so a pick-up in play never grows the list.
+        stack.Transform.EnsureChildCapacity(EnergySlotTemplates.PoolSize);
         var first = PoolManager.Instance?.GetFromPool(EnergyContainer.PoolName(1), Vector3.Zero, Quaternion.Identity, stack);
         var point = first?.GetComponent<Energy>()?.BatteryPoint ?? stack.Transform;
         var battery = BatteryBuilder.AddStarting(point);

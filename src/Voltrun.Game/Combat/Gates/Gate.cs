@@ -81,6 +81,9 @@ public sealed class Gate : Behaviour
     // Sized at load for the few gates a take finds, so the search grows nothing in play.
     private readonly List<Collider> neighbours = new(16);
 
+    // One array for the mask's name list, not one per gate taken.
+    private static readonly string[] GateLayers = [GateLayer];
+
     // Made while the level loads and stopped: hits come many a second, and a gate is taken once.
     private Tween? hitPunch;
     private Tween? takePunch;
@@ -193,7 +196,7 @@ public sealed class Gate : Behaviour
     /// <summary>Switches off the trigger of every gate within <see cref="NeighbourRadius"/>, this one included.</summary>
     public void DisableNeighbourGate()
     {
-        var mask = LayerMask.GetMask(GateLayer);
+        var mask = LayerMask.GetMask(GateLayers);
         var count = Physics.OverlapSphere(Transform.Position, NeighbourRadius, mask, neighbours);
         for (var i = 0; i < count && i < neighbours.Count; i++)
         {

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 
 namespace WyckFramework.Analytics;
 
@@ -22,6 +23,8 @@ public sealed class AnalyticsFile : IAnalyticsSink
     private readonly ArrayBufferWriter<byte> buffer = new(256);
     private readonly Utf8JsonWriter json;
     private readonly Action appendBuffer;
+    // Opened at the first report and kept: a handle per report would be garbage in the frame a run ends.
+    private SafeFileHandle? file;
 
     private bool broken;
 
@@ -83,7 +86,7 @@ public sealed class AnalyticsFile : IAnalyticsSink
     /// <summary>Adds the built line at the file's end through a bare handle, which makes no stream or encoder.</summary>
     private void AppendBuffer()
     {
-        using var file = File.OpenHandle(Path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
+        file ??= File.OpenHandle(Path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read | FileShare.Delete);
         RandomAccess.Write(file, buffer.WrittenSpan, RandomAccess.GetLength(file));
     }
 
@@ -100,6 +103,8 @@ public sealed class AnalyticsFile : IAnalyticsSink
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
         {
             broken = true;
+            file?.Dispose();
+            file = null;
             warnings.WriteLine($"warning: cannot write analytics to '{Path}' ({error.Message}); play goes on without them");
             warnings.Flush();
         }
