@@ -64,7 +64,6 @@ public sealed partial class PhysicsWorld
     /// <summary>Parks a collider's shape off its rigid body's body, which stays in the world without it.</summary>
     private void TakeShapeOffBody(PhysicsBody entry, Collider collider)
     {
-        triggers.Remove(collider);
         WakeTouching(entry.Body);
         entry.Colliders.Remove(collider);
         entry.Body.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);

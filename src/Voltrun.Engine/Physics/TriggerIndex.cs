@@ -6,7 +6,8 @@ namespace Voltrun.Engine.Physics;
 /// <summary>
 /// The trigger colliders of the world, ghosts aside, in a tree of their own: a solid mover looks only here
 /// for the triggers it touches, instead of among every shape of the world. Entries follow their
-/// colliders before each trigger pass; a ghost finds its own pairs and is never filed.
+/// colliders before each trigger pass; a ghost finds its own pairs, and the pass passes over any entry
+/// that is not a live trigger now.
 /// </summary>
 internal sealed class TriggerIndex
 {
@@ -16,35 +17,39 @@ internal sealed class TriggerIndex
     // No pairs are wanted from this tree: it only answers queries.
     private readonly DynamicTree tree = new(static (_, _) => false);
 
-    /// <summary>Files, refiles or takes out a collider's entry as what it is now calls for.</summary>
+    /// <summary>
+    /// Files or refiles a collider's entry as what it is now calls for. An entry no longer wanted (switched
+    /// off, parked, a ghost, no longer a trigger) stays filed where it was, since the pass passes over such
+    /// colliders anyway, and taking entries out and back in as objects come and go would churn the tree.
+    /// </summary>
     public void Follow(Collider collider, bool moved)
     {
-        var wanted = collider is { Id: not 0, SeenIsTrigger: true, Shape: not null, ShapeOffBody: false, Body.IsGhost: false };
-        var proxy = collider.TriggerProxy;
-        if (!wanted)
+        if (collider is not { Id: not 0, SeenIsTrigger: true, Shape: { } shape, ShapeOffBody: false, Body.IsGhost: false })
         {
-            Remove(collider);
             return;
         }
-        var box = collider.Shape!.WorldBoundingBox;
+        var proxy = collider.TriggerProxy;
         if (proxy is null)
         {
             proxy = new TriggerProxy(collider);
             collider.TriggerProxy = proxy;
         }
-        if (proxy.Filed)
+        var box = shape.WorldBoundingBox;
+        if (proxy.Filed && (!moved || Contains(proxy.FiledBox, box)))
         {
-            if (!moved || Contains(proxy.FiledBox, box))
-            {
-                return;
-            }
-            tree.RemoveProxy(proxy);
+            return;
         }
         proxy.FiledBox = new JBoundingBox(box.Min - new JVector(Margin), box.Max + new JVector(Margin));
+        if (proxy.Filed)
+        {
+            tree.Update(proxy);
+            return;
+        }
         tree.AddProxy(proxy, active: false);
         proxy.Filed = true;
     }
 
+    /// <summary>Takes out the entry of a collider whose shape is gone for good.</summary>
     public void Remove(Collider collider)
     {
         if (collider.TriggerProxy is { Filed: true } proxy)
