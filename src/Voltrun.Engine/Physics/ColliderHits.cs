@@ -16,7 +16,7 @@ internal sealed class ColliderHits : ICollection<IDynamicTreeProxy>
 
     public ColliderHits(PhysicsWorld physics) => this.physics = physics;
 
-    public List<Collider> Found { get; } = [];
+    public List<Collider> Found { get; } = new(256);
 
     public int Count => Found.Count;
 

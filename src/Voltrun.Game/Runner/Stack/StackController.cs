@@ -46,6 +46,7 @@ public sealed class StackController : Behaviour
     private IDisposable? touchDisposable;
     private IDisposable? horizontalMovement;
     private IDisposable? forwardMovement;
+    private bool controlsOff;
     private readonly List<Wave> waves = new(16);
 
     // One punch per piece, replayed by each wave that reaches it, so a wave makes no new tweens.
@@ -70,12 +71,11 @@ public sealed class StackController : Behaviour
         currentBackStackOffset += backStackOffset * Remove(backStack, removedStack, killRemaining);
 
     /// <summary>Stops moving and steering; the half-second feed of pieces goes on.</summary>
-    public void DisableControls()
-    {
-        forwardMovement?.Dispose();
-        horizontalMovement?.Dispose();
-        touchDisposable?.Dispose();
-    }
+    /// <summary>
+    /// Stops the steering and the forward run. The streams stay subscribed and pass over their work: ending a
+    /// subscription in the frame the run ends would allocate.
+    /// </summary>
+    public void DisableControls() => controlsOff = true;
 
     protected override void Start() => Initialize();
 
@@ -124,6 +124,11 @@ public sealed class StackController : Behaviour
 
     private void LevelStart()
     {
+        controlsOff = false;
+        if (touchDisposable is not null)
+        {
+            return;
+        }
         touchDisposable = FrameStream.EveryUpdate().TakeUntilDisable(this).Subscribe(_ => ListenTouch());
         horizontalMovement = FrameStream.EveryFixedUpdate().TakeUntilDisable(this).Subscribe(_ => ControlStacks());
         forwardMovement = FrameStream.EveryFixedUpdate().TakeUntilDisable(this).Subscribe(_ => MoveForward());
@@ -139,15 +144,29 @@ public sealed class StackController : Behaviour
 
     private void ListenTouch()
     {
+        if (controlsOff)
+        {
+            return;
+        }
         use.GetFingers(GameObject.Host.Input, fingers);
         screenDelta = InputSystem.GetScreenDelta(fingers);
     }
 
-    private void MoveForward() => Transform.Position += Vector3.UnitZ * (forwardSpeed / 10f);
+    private void MoveForward()
+    {
+        if (!controlsOff)
+        {
+            Transform.Position += Vector3.UnitZ * (forwardSpeed / 10f);
+        }
+    }
 
     /// <summary>The head eases toward the drag's target; each piece eases its x toward the one before it, faster further back.</summary>
     private void ControlStacks()
     {
+        if (controlsOff)
+        {
+            return;
+        }
         var f = Time.FixedDeltaTime;
         var a = screenDelta.X * sensitivity / 10f;
         targetPosition += Vector3.UnitX * (a / 100f);

@@ -30,7 +30,7 @@ public static class FxTemplates
         yield return Burst(FXTypes.Money, size: 6, Gold, count: 14, speed: 4.5f, spread: 40f, lifetime: 0.6f, particle: 0.14f);
         yield return Burst(FXTypes.GateEnter, size: 8, Electric, count: 22, speed: 5f, spread: 35f, lifetime: 0.7f, particle: 0.12f, gravity: 3f);
         yield return Burst(FXTypes.GateHit, size: 4, Electric, count: 6, speed: 2.5f, spread: 60f, lifetime: 0.25f, particle: 0.08f);
-        yield return Burst(FXTypes.Brick, size: 16, BrickRed, count: 10, speed: 3f, spread: 60f, lifetime: 0.8f, particle: 0.22f, gravity: 16f);
+        yield return Burst(FXTypes.Brick, size: 48, BrickRed, count: 10, speed: 3f, spread: 60f, lifetime: 0.8f, particle: 0.22f, gravity: 16f);
         yield return Burst(FXTypes.BulletLevelUp, size: 4, Electric, count: 10, speed: 2f, spread: 45f, lifetime: 0.5f, particle: 0.1f, gravity: 0f);
         yield return Burst(FXTypes.Evolve, size: 96, Electric, count: 28, speed: 3.5f, spread: 100f, lifetime: 0.9f, particle: 0.15f, gravity: 1f);
         yield return Burst(FXTypes.BulbExplosion, size: 4, Gold, count: 32, speed: 6f, spread: 180f, lifetime: 0.9f, particle: 0.16f);
