@@ -18,6 +18,9 @@ internal sealed class LinuxFileReplacer
     private const int Truncate = 0x200;
     private const int CloseOnExec = 0x80000;
 
+    // errno of a call cut short by a signal, which the runtime sends threads for its own work.
+    private const int Interrupted = 4;
+
     // Read and write for all, less the umask, as .NET creates files.
     private const int NewFileMode = 0x1B6;
 
@@ -60,21 +63,54 @@ internal sealed class LinuxFileReplacer
         {
             return false;
         }
-        var handle = open(tempPath, WriteOnly | Create | Truncate | CloseOnExec, NewFileMode);
+        int handle;
+        do
+        {
+            handle = open(tempPath, WriteOnly | Create | Truncate | CloseOnExec, NewFileMode);
+        }
+        while (handle < 0 && WasInterrupted());
         if (handle < 0)
         {
             return false;
         }
-        var written = WriteAll(handle, bytes) && fsync(handle) == 0;
-        written &= close(handle) == 0;
-        return written && rename(tempPath, path) == 0;
+        var written = WriteAll(handle, bytes) && Flush(handle);
+        // An interrupted close has still released the handle on Linux: it must not be closed again.
+        written &= close(handle) == 0 || WasInterrupted();
+        if (!written)
+        {
+            return false;
+        }
+        int renamed;
+        do
+        {
+            renamed = rename(tempPath, path);
+        }
+        while (renamed != 0 && WasInterrupted());
+        return renamed == 0;
     }
+
+    private static bool Flush(int handle)
+    {
+        int flushed;
+        do
+        {
+            flushed = fsync(handle);
+        }
+        while (flushed != 0 && WasInterrupted());
+        return flushed == 0;
+    }
+
+    private static bool WasInterrupted() => Marshal.GetLastPInvokeError() == Interrupted;
 
     private static bool WriteAll(int handle, ReadOnlySpan<byte> bytes)
     {
         while (!bytes.IsEmpty)
         {
             var count = write(handle, in MemoryMarshal.GetReference(bytes), (nuint)bytes.Length);
+            if (count < 0 && WasInterrupted())
+            {
+                continue;
+            }
             if (count <= 0)
             {
                 return false;
@@ -91,21 +127,21 @@ internal sealed class LinuxFileReplacer
         return bytes;
     }
 
-    [DllImport(Library)]
+    [DllImport(Library, SetLastError = true)]
     private static extern nint readlink(byte[] path, byte[] buffer, nuint size);
 
-    [DllImport(Library)]
+    [DllImport(Library, SetLastError = true)]
     private static extern int open(byte[] path, int flags, int mode);
 
-    [DllImport(Library)]
+    [DllImport(Library, SetLastError = true)]
     private static extern nint write(int handle, in byte buffer, nuint count);
 
-    [DllImport(Library)]
+    [DllImport(Library, SetLastError = true)]
     private static extern int fsync(int handle);
 
-    [DllImport(Library)]
+    [DllImport(Library, SetLastError = true)]
     private static extern int close(int handle);
 
-    [DllImport(Library)]
+    [DllImport(Library, SetLastError = true)]
     private static extern int rename(byte[] from, byte[] to);
 }

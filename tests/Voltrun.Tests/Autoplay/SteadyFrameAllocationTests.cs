@@ -28,17 +28,19 @@ public sealed class SteadyFrameAllocationTests
         var levels = ShippedAssets.ChapterSizes.Sum();
         Play(levels, countFrames: false);
 
-        var (counted, offenders) = Play(levels, countFrames: true);
+        var (counted, skipped, offenders) = Play(levels, countFrames: true);
 
         Assert.True(counted > 20_000, $"only {counted} frames of runs were counted");
+        Assert.True(skipped * 100 < counted, $"{skipped} frames had a collection running, too many to leave out");
         Assert.True(offenders.Count == 0, "frames that allocated: " + string.Join("; ", offenders));
     }
 
-    private static (int Counted, List<string> Offenders) Play(int levels, bool countFrames)
+    private static (int Counted, int Skipped, List<string> Offenders) Play(int levels, bool countFrames)
     {
         var dataDirectory = Directory.CreateTempSubdirectory("voltrun-alloc-");
         var offenders = new List<string>();
         var counted = 0;
+        var skipped = 0;
         try
         {
             using var host = new GameHost(GameContent.CreateOptions(dataDirectory.FullName, seed: 5, TextWriter.Null));
@@ -55,11 +57,20 @@ public sealed class SteadyFrameAllocationTests
                     running = view.Showing == PanelType.InGame && GameManager.Instance is { IsGameEnded: false };
                 }
                 runFrame = running ? runFrame + 1 : 0;
+                var collections = GC.CollectionCount(0);
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 host.Step(HeadlessRunner.FrameSeconds);
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 if (!countFrames || runFrame <= SettlingFrames)
                 {
+                    continue;
+                }
+                if (GC.CollectionCount(0) != collections)
+                {
+                    // A collection hands back the rest of the thread's allocation buffer, which the count then
+                    // reports as allocated: such a frame says nothing either way. Frames that allocate nothing
+                    // cannot start one; another thread's allocation can.
+                    skipped++;
                     continue;
                 }
                 counted++;
@@ -74,6 +85,6 @@ public sealed class SteadyFrameAllocationTests
         {
             dataDirectory.Delete(recursive: true);
         }
-        return (counted, offenders);
+        return (counted, skipped, offenders);
     }
 }
