@@ -11,7 +11,7 @@ namespace Voltrun.Desktop;
 public sealed class FramePacer
 {
     /// <summary>Spare time left to spinning rather than sleeping.</summary>
-    public const int SpinMilliseconds = 1;
+    public const int SpinMilliseconds = 2;
 
     private readonly Func<long> now;
     private readonly Action<int> sleep;

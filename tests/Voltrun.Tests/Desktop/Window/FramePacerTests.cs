@@ -21,11 +21,11 @@ public sealed class FramePacerTests
 
     [Theory]
     // rate, work µs, late wake µs, expected sleeps (ms), expected frame µs (±20)
-    [InlineData(60, 5_000, 0, new[] { 10 }, 16_666)]
+    [InlineData(60, 5_000, 0, new[] { 9 }, 16_666)]
     [InlineData(60, 16_000, 0, new int[0], 16_666)]
     [InlineData(60, 20_000, 0, new int[0], 20_000)]
-    [InlineData(60, 5_000, 3_000, new[] { 10 }, 18_000)]
-    [InlineData(30, 5_000, 0, new[] { 27 }, 33_333)]
+    [InlineData(60, 5_000, 3_000, new[] { 9 }, 17_000)]
+    [InlineData(30, 5_000, 0, new[] { 26 }, 33_333)]
     [InlineData(0, 5_000, 0, new int[0], 5_000)]
     public void EndFrame_SleepsWholeMillisecondsAndSpinsTheRest_NeverEndingAFrameEarly(int rate, int workMicroseconds, int late, int[] sleeps, int frameMicroseconds)
     {
