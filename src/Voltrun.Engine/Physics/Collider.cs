@@ -17,8 +17,28 @@ public abstract class Collider : Behaviour
     /// <summary>Smallest size a shape is given, so a zero-sized collider still has a valid body.</summary>
     private protected const float MinimumSize = 1e-4f;
 
+    private int contactRoom;
+
     /// <summary>A trigger reports overlaps but is never pushed and never pushes.</summary>
     public bool IsTrigger { get; set; }
+
+    /// <summary>
+    /// How many bodies may touch this collider at once, when that is more than a few: a floor that a
+    /// wall's worth of bricks lands on. The physics makes room for that many contacts when the collider
+    /// joins its body, so a pile of debris does not grow it mid-run.
+    /// </summary>
+    public int ContactRoom
+    {
+        get => contactRoom;
+        set
+        {
+            contactRoom = value;
+            if (Body is { } entry)
+            {
+                JitterRoom.Reserve(entry.Body, value);
+            }
+        }
+    }
 
     public int Layer => GameObject.Layer;
 

@@ -10,6 +10,9 @@ public sealed class Collision
 {
     public Collision(Collider collider) => Collider = collider;
 
+    /// <summary>One made ahead for the world's stock; it names its collider when a contact takes it.</summary>
+    internal Collision() => Collider = null!;
+
     /// <summary>The other collider.</summary>
     public Collider Collider { get; internal set; }
 

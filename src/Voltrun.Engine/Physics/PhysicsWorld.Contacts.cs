@@ -14,9 +14,9 @@ public sealed partial class PhysicsWorld
     private readonly ColliderHits colliderHits;
     private bool lookAtAll;
     private readonly List<(ulong First, ulong Second)> unwantedArbiters = [];
-    private List<ContactPair> contacts = [];
-    private List<ContactPair> found = [];
-    private readonly List<ContactEvent> reports = [];
+    private List<ContactPair> contacts = new(InitialPairRoom);
+    private List<ContactPair> found = new(InitialPairRoom);
+    private readonly List<ContactEvent> reports = new(InitialPairRoom);
     private readonly Stack<Collision> spareCollisions = [];
 
     /// <summary>Sends the last step's reports to both objects' components, in the order of our ids.</summary>
@@ -257,15 +257,22 @@ public sealed partial class PhysicsWorld
         return new Collision(other);
     }
 
-    /// <summary>Forgets a collider's contacts, so they end without a report.</summary>
+    /// <summary>Forgets a collider's contacts, so they end without a report; their collisions serve again.</summary>
     private void DropContacts(int id)
     {
         var kept = 0;
         for (var i = 0; i < contacts.Count; i++)
         {
-            if (!contacts[i].Involves(id))
+            var pair = contacts[i];
+            if (!pair.Involves(id))
             {
-                contacts[kept++] = contacts[i];
+                contacts[kept++] = pair;
+            }
+            else if (pair is { ForA: { } forA, ForB: { } forB })
+            {
+                // A report of this step that still holds them is skipped: the pair no longer touches.
+                spareCollisions.Push(forA);
+                spareCollisions.Push(forB);
             }
         }
         contacts.RemoveRange(kept, contacts.Count - kept);

@@ -16,6 +16,12 @@ namespace Voltrun.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
+    /// <summary>Contacts every body has room for from the start.</summary>
+    private const int DefaultContactRoom = 4;
+
+    /// <summary>Contact pairs a step may find before the lists holding them grow.</summary>
+    private const int InitialPairRoom = 1024;
+
     private readonly GameHost host;
     private readonly World world;
     private readonly List<PhysicsBody> bodies = [];
@@ -30,6 +36,11 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         this.host = host;
         world = new World { SolveMode = SolveMode.Deterministic, SolverIterations = (4, 2) };
+        JitterRoom.Reserve(world);
+        for (var i = 0; i < InitialPairRoom / 2; i++)
+        {
+            spareCollisions.Push(new Collision());
+        }
         var filter = new LayerPairFilter(this);
         world.BroadPhaseFilter = filter;
         world.DynamicTree.Filter = filter.Admit;
@@ -338,6 +349,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private PhysicsBody CreateBody(GameObject gameObject, Rigidbody? owner)
     {
         var body = world.CreateRigidBody();
+        JitterRoom.Reserve(body, DefaultContactRoom);
         var transform = gameObject.Transform;
         var entry = new PhysicsBody(body, gameObject, owner);
         body.Tag = entry;
@@ -369,6 +381,15 @@ public sealed partial class PhysicsWorld : IDisposable
 
     private void AttachShape(PhysicsBody entry, Collider collider)
     {
+        if (collider.ContactRoom > DefaultContactRoom)
+        {
+            JitterRoom.Reserve(entry.Body, collider.ContactRoom);
+        }
+        if (collider.IsTrigger)
+        {
+            // Made with the shape, so going live first in play files it without making anything.
+            collider.TriggerProxy ??= new TriggerProxy(collider);
+        }
         AddShape(entry, collider);
         collider.Body = entry;
         entry.Colliders.Add(collider);

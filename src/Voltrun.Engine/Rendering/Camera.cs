@@ -78,6 +78,8 @@ public sealed class Camera : Behaviour
     /// <summary>True when the point lies beyond the near plane, in front of the camera.</summary>
     public bool IsInFront(Vector3 world) => Vector3.Dot(world - Transform.Position, Transform.Forward) > Near;
 
+    internal override void ReserveRoom(int change) => RenderScene.Of(this).Cameras.ReserveRoom(change);
+
     protected internal override void OnEnable() => RenderScene.Of(this).Cameras.Add(this);
 
     protected internal override void OnDisable()

@@ -16,6 +16,8 @@ public sealed class CameraRig : Behaviour
     /// <summary>Vertical field of view in degrees while this rig drives the camera.</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    internal override void ReserveRoom(int change) => RenderScene.Of(this).Rigs.ReserveRoom(change);
+
     protected internal override void OnEnable() => RenderScene.Of(this).Rigs.Add(this);
     protected internal override void OnDisable() => RenderScene.Of(this).Rigs.Remove(this);
 }

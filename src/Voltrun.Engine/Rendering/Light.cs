@@ -12,6 +12,8 @@ public sealed class Light : Behaviour
     /// <summary>The unit direction the light travels.</summary>
     public Vector3 Direction => Vector3.Normalize(Transform.Forward);
 
+    internal override void ReserveRoom(int change) => RenderScene.Of(this).Lights.ReserveRoom(change);
+
     protected internal override void OnEnable() => RenderScene.Of(this).Lights.Add(this);
     protected internal override void OnDisable() => RenderScene.Of(this).Lights.Remove(this);
 }

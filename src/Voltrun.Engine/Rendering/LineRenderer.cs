@@ -73,6 +73,8 @@ public sealed class LineRenderer : Behaviour
         positions.CopyTo(points);
     }
 
+    internal override void ReserveRoom(int change) => RenderScene.Of(this).Lines.ReserveRoom(change);
+
     protected internal override void OnEnable() => RenderScene.Of(this).Lines.Add(this);
     protected internal override void OnDisable() => RenderScene.Of(this).Lines.Remove(this);
 

@@ -69,6 +69,8 @@ public sealed class MeshRenderer : Behaviour
 
     public float GetBlendShapeWeight(int index) => (uint)index < (uint)weights.Length ? weights[index] : 0f;
 
+    internal override void ReserveRoom(int change) => RenderScene.Of(this).Renderers.ReserveRoom(change);
+
     protected internal override void OnEnable() => RenderScene.Of(this).Renderers.Add(this);
     protected internal override void OnDisable() => RenderScene.Of(this).Renderers.Remove(this);
 }

@@ -51,6 +51,8 @@ public sealed class ParticleBurst : Behaviour
     /// <summary>Plays each time the object becomes active, as pooled effects expect.</summary>
     public bool PlayOnEnable { get; set; } = true;
 
+    internal override void ReserveRoom(int change) => RenderScene.Of(this).Particles.ReserveRoom(change);
+
     /// <summary>Deactivates the object when the last particle dies.</summary>
     public bool DeactivateWhenDone { get; set; } = true;
 

@@ -8,9 +8,21 @@ public sealed class RenderList<T> where T : class
 {
     private readonly List<T> items = [];
     private readonly Dictionary<T, int> slots = new(ReferenceEqualityComparer.Instance);
+    private int room;
 
     public int Count => items.Count;
     public T this[int index] => items[index];
+
+    /// <summary>Room for every component of the kind there is, so going live never grows the list or its index.</summary>
+    internal void ReserveRoom(int change)
+    {
+        room += change;
+        if (change > 0)
+        {
+            items.EnsureCapacity(room);
+            slots.EnsureCapacity(room);
+        }
+    }
 
     internal void Add(T item)
     {

@@ -11,6 +11,8 @@ public sealed class TextMesh3D : Behaviour
     /// <summary>Height of a line of text in world units.</summary>
     public float Size { get; set; } = 1f;
 
+    internal override void ReserveRoom(int change) => RenderScene.Of(this).Texts.ReserveRoom(change);
+
     protected internal override void OnEnable() => RenderScene.Of(this).Texts.Add(this);
     protected internal override void OnDisable() => RenderScene.Of(this).Texts.Remove(this);
 }

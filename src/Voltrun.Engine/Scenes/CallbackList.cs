@@ -7,12 +7,29 @@ namespace Voltrun.Engine.Scenes;
 internal sealed class CallbackList
 {
     private readonly List<Component?> items = [];
+    /// <summary>Gaps a pass may leave beyond a quarter of the room.</summary>
+    private const int MinSpareGaps = 16;
+
     private int holes;
+    private int room;
     private int passes;
 
     public int Count => items.Count - holes;
 
     public void Add(Component component) => items.Add(component);
+
+    /// <summary>
+    /// Room for every component there is that takes this callback, and for the gaps a pass may leave: joining
+    /// in play never grows the list.
+    /// </summary>
+    public void ReserveRoom(int change)
+    {
+        room += change;
+        if (change > 0)
+        {
+            items.EnsureCapacity(room + room / 4 + MinSpareGaps);
+        }
+    }
 
     public void Remove(Component component)
     {

@@ -19,6 +19,7 @@ internal sealed class CallbackLists
     private readonly List<Component> startQueue = [];
     private readonly List<Component> startBatch = [];
     private readonly Log log;
+    private int components;
 
     public CallbackLists(Log log) => this.log = log;
 
@@ -43,6 +44,30 @@ internal sealed class CallbackLists
         if ((callbacks & ComponentCallbacks.LateUpdate) != 0)
         {
             lateList.Add(component);
+        }
+    }
+
+    /// <summary>Room in each list the component may join, and in the start queue, for every component there is.</summary>
+    public void ReserveRoom(Component component, int change)
+    {
+        var callbacks = component.Callbacks;
+        components += change;
+        if (change > 0)
+        {
+            startQueue.EnsureCapacity(components);
+            startBatch.EnsureCapacity(components);
+        }
+        if ((callbacks & ComponentCallbacks.FixedUpdate) != 0)
+        {
+            fixedList.ReserveRoom(change);
+        }
+        if ((callbacks & ComponentCallbacks.Update) != 0)
+        {
+            updateList.ReserveRoom(change);
+        }
+        if ((callbacks & ComponentCallbacks.LateUpdate) != 0)
+        {
+            lateList.ReserveRoom(change);
         }
     }
 

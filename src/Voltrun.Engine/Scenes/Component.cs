@@ -45,6 +45,14 @@ public abstract class Component
         Callbacks = ComponentCallbackCache.For(GetType());
     }
 
+    /// <summary>
+    /// Called with +1 when the component is added and -1 when it is destroyed, so every list that holds live
+    /// components of its kind has grown to fit them all at load, before any of them goes live in play.
+    /// </summary>
+    internal virtual void ReserveRoom(int change)
+    {
+    }
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();

@@ -18,6 +18,7 @@ public sealed class GameObject
         activeSelf = active;
         Transform = new Transform(this);
         Scene = parent?.GameObject.Scene ?? Host.Scenes.SceneForNewObjects();
+        Scene.ReserveRootRoom(+1);
         if (parent is null)
         {
             Scene.AddRoot(this);
@@ -62,6 +63,7 @@ public sealed class GameObject
         }
         component.Attach(this);
         components.Add(component);
+        MakeRoom(component, +1);
         RefreshComponent(component);
         return component;
     }
@@ -272,6 +274,7 @@ public sealed class GameObject
         IsDestroyPending = false;
         Transform.Detach();
         Scene.RemoveRoot(this);
+        Scene.ReserveRootRoom(-1);
         Host.Tweens.KillTarget(this);
         Host.Physics.ForgetObject(this);
     }
@@ -305,8 +308,16 @@ public sealed class GameObject
             Host.Callbacks.Invoke(component, ComponentCallbacks.OnDestroy, static c => c.OnDestroy());
         }
         component.IsDestroyed = true;
+        MakeRoom(component, -1);
         component.DisposeOnDestroy();
         Host.Coroutines.StopAll(component);
+    }
+
+    private void MakeRoom(Component component, int change)
+    {
+        Host.Objects.ReserveRoom(component, change);
+        Host.Callbacks.ReserveRoom(component, change);
+        component.ReserveRoom(change);
     }
 
     public override string ToString() => Name;

@@ -12,10 +12,21 @@ internal sealed class LiveComponentList
 
     private readonly List<Component?> items = [];
     private int blanks;
+    private int room;
 
     public int SlotCount => items.Count;
 
     public Component? this[int slot] => items[slot];
+
+    /// <summary>Room for the components of this type there are, so going live never grows the list.</summary>
+    public void ReserveRoom(int change)
+    {
+        room += change;
+        if (change > 0)
+        {
+            items.EnsureCapacity(room);
+        }
+    }
 
     public void Add(Component component)
     {

@@ -29,6 +29,19 @@ internal sealed class ObjectRegistry
         list.Add(component);
     }
 
+    /// <summary>Keeps room in the type's list for every component of the type there is, live or not.</summary>
+    public void ReserveRoom(Component component, int change)
+    {
+        var type = component.GetType();
+        if (!byType.TryGetValue(type, out var list))
+        {
+            list = new LiveComponentList();
+            byType[type] = list;
+            matchingTypes.Clear();
+        }
+        list.ReserveRoom(change);
+    }
+
     public void Unregister(Component component)
     {
         if (byType.TryGetValue(component.GetType(), out var list))

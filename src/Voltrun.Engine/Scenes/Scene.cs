@@ -4,6 +4,7 @@ namespace Voltrun.Engine.Scenes;
 public sealed class Scene
 {
     private readonly List<GameObject> roots = [];
+    private int objectCount;
 
     internal Scene(string name, int buildIndex)
     {
@@ -22,6 +23,16 @@ public sealed class Scene
     public void GetRootGameObjects(List<GameObject> results) => results.AddRange(roots);
 
     internal void AddRoot(GameObject obj) => roots.Add(obj);
+
+    /// <summary>Keeps room for every object of the scene among its roots: any of them may be unparented in play.</summary>
+    internal void ReserveRootRoom(int change)
+    {
+        objectCount += change;
+        if (change > 0)
+        {
+            roots.EnsureCapacity(objectCount);
+        }
+    }
     internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
     internal int RootIndexOf(GameObject obj) => roots.IndexOf(obj);
 

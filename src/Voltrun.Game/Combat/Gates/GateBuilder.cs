@@ -168,7 +168,10 @@ public static class GateBuilder
         // Beside the gate, not under it: the floor must stay when the taken gate sinks.
         var floor = new GameObject("Brick Floor", parent) { Tag = BrickFloorTag };
         floor.Transform.LocalPosition = new Vector3(0f, -0.5f, spec.Z - FloorLength / 2f + 3f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(track.Width, 1f, FloorLength);
+        var slab = floor.AddComponent<BoxCollider>();
+        slab.Size = new Vector3(track.Width, 1f, FloorLength);
+        // A whole wall's bricks may lie on it at once, with plank fragments and strays from other walls.
+        slab.ContactRoom = 2 * BrickColumns * BrickRows;
     }
 
     private static MeshRenderer Part(string name, Transform parent, Vector3 position, Vector3 scale, Material material) =>
