@@ -3,7 +3,7 @@ using BenchmarkDotNet.Running;
 namespace Voltrun.Bench;
 
 /// <summary>
-/// BenchmarkDotNet benchmarks; "summary" prints the headline figures; "render" and "run-drawn" run the drawn
+/// BenchmarkDotNet benchmarks; "summary" prints the headline figures; "render", "run-drawn" and "drawn-level" run the drawn
 /// measurements, which need a display; "rope" compares a Jitter2 chain with the game's own rope.
 /// </summary>
 public static class BenchmarkProgram
@@ -17,6 +17,10 @@ public static class BenchmarkProgram
         if (args.Length > 0 && args[0] == "run-drawn")
         {
             return Game.BusyRunDrawn.Run(args[1..]);
+        }
+        if (args.Length > 0 && args[0] == "drawn-level")
+        {
+            return Summary.DrawnLevelMode.Run(args[1..]);
         }
         if (args.Length > 0 && args[0] == "summary")
         {

@@ -36,7 +36,7 @@ internal sealed class BareRaylibLoop : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         white = RaylibMaterials.DiffuseTexture(material);
-        meshes = [Raylib.GenMeshCube(1f, 1f, 1f), Raylib.GenMeshSphere(0.5f, 16, 24), Raylib.GenMeshCylinder(0.5f, 2f, 24)];
+        meshes = [Raylib.GenMeshCube(1f, 1f, 1f), SharedVertices.Weld(Raylib.GenMeshSphere(0.5f, 16, 24)), SharedVertices.Weld(Raylib.GenMeshCylinder(0.5f, 2f, 24))];
         var palette = BusyScene.Palette.Length;
         matrices = new Matrix4x4[meshes.Length * palette][];
         counts = new int[matrices.Length];

@@ -17,8 +17,11 @@ internal static class DrawnLevel
 {
     public const int SkippedFrames = 60;
 
-    /// <summary>The frame times in milliseconds and what the window was like; null when no window opens.</summary>
-    public static (List<double> FrameMs, string Window)? Run()
+    /// <summary>
+    /// The frame times in milliseconds, the gen-0 collections and bytes allocated a frame over the counted frames,
+    /// and what the window was like; null when no window opens.
+    /// </summary>
+    public static (List<double> FrameMs, int Gen0Collections, double BytesPerFrame, string Window)? Run()
     {
         var dataDirectory = Directory.CreateTempSubdirectory("voltrun-bench-");
         using var host = new GameHost(GameContent.CreateOptions(dataDirectory.FullName, seed: 1, TextWriter.Null));
@@ -29,7 +32,9 @@ internal static class DrawnLevel
         }
         try
         {
-            Raylib.SetTargetFPS(WindowRunner.DefaultFrameRate);
+            // Held to the rate between frames as the game's window loop holds it.
+            Raylib.SetTargetFPS(0);
+            var pacer = new FramePacer();
             using var renderer = new DesktopRenderer();
             using var painter = new UiPainter(renderer.Font);
             renderer.DrawUi = painter.Draw;
@@ -39,6 +44,8 @@ internal static class DrawnLevel
             GameContent.Start(host);
             var times = new List<double>(4_000);
             var last = Stopwatch.GetTimestamp();
+            var collections = 0;
+            long bytes = 0;
             for (var frame = 0; !report.Done; frame++)
             {
                 if (frame > HeadlessRunner.MaxFramesPerLevel)
@@ -47,16 +54,22 @@ internal static class DrawnLevel
                 }
                 host.Screen.Width = Raylib.GetScreenWidth();
                 host.Screen.Height = Raylib.GetScreenHeight();
+                var collectionsBefore = GC.CollectionCount(0);
+                var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
                 host.Step(MathF.Min(Raylib.GetFrameTime(), WindowRunner.MaxFrameSeconds));
+                pacer.FrameRate = WindowRunner.FrameRate(host);
+                pacer.EndFrame();
                 var now = Stopwatch.GetTimestamp();
                 if (frame >= SkippedFrames)
                 {
                     times.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+                    collections += GC.CollectionCount(0) - collectionsBefore;
+                    bytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
                 }
                 last = now;
             }
             host.Renderer = null;
-            return (times, window);
+            return (times, collections, bytes / (double)Math.Max(times.Count, 1), window);
         }
         finally
         {

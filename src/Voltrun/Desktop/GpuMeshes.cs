@@ -10,6 +10,15 @@ internal sealed class GpuMeshes : IDisposable
 {
     private readonly Dictionary<Mesh, GpuMesh> cache = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>Builds the shared primitives now, so their first sight mid-level costs nothing.</summary>
+    public GpuMeshes()
+    {
+        foreach (var primitive in (ReadOnlySpan<Mesh>)[Mesh.Cube, Mesh.Sphere, Mesh.Cylinder, Mesh.Plane, Mesh.Capsule])
+        {
+            Get(primitive);
+        }
+    }
+
     public GpuMesh Get(Mesh mesh)
     {
         if (!cache.TryGetValue(mesh, out var gpu))
@@ -57,9 +66,9 @@ internal sealed class GpuMeshes : IDisposable
     private static GpuMesh Upload(Mesh mesh) => mesh.Kind switch
     {
         PrimitiveKind.Cube => new GpuMesh(Raylib.GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity, false),
-        PrimitiveKind.Sphere => new GpuMesh(Raylib.GenMeshSphere(0.5f, 16, 24), Matrix4x4.Identity, false),
+        PrimitiveKind.Sphere => new GpuMesh(SharedVertices.Weld(Raylib.GenMeshSphere(0.5f, 16, 24)), Matrix4x4.Identity, false),
         // raylib's cylinder stands on y = 0; ours is centred like the other primitives.
-        PrimitiveKind.Cylinder => new GpuMesh(Raylib.GenMeshCylinder(0.5f, 2f, 24), Matrix4x4.CreateTranslation(0f, -1f, 0f), true),
+        PrimitiveKind.Cylinder => new GpuMesh(SharedVertices.Weld(Raylib.GenMeshCylinder(0.5f, 2f, 24)), Matrix4x4.CreateTranslation(0f, -1f, 0f), true),
         PrimitiveKind.Plane => new GpuMesh(Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.Identity, false),
         _ => new GpuMesh(UploadGenerated(mesh, mesh.Vertices, mesh.Normals, dynamic: false), Matrix4x4.Identity, false),
     };

@@ -32,6 +32,9 @@ public static class WindowRunner
     /// <summary>Frames a second the window is held to unless the game asks for another rate.</summary>
     public const int DefaultFrameRate = 60;
 
+    /// <summary>The frame rate the game asks for, else <see cref="DefaultFrameRate"/>.</summary>
+    public static int FrameRate(GameHost host) => host.Clock.TargetFrameRate > 0 ? host.Clock.TargetFrameRate : DefaultFrameRate;
+
     /// <summary>Shown while saving fails; the full reason went to standard error.</summary>
     public const string SaveNotice = "Progress cannot be saved: retrying";
 
@@ -106,7 +109,9 @@ public static class WindowRunner
     {
         var labels = host.Service<ImmediateLabels>();
         var input = host.Input;
-        var appliedFrameRate = 0;
+        // The pacer holds the frame rate between frames; raylib's own cap would sleep past it on a busy machine.
+        var pacer = new FramePacer();
+        Raylib.SetTargetFPS(0);
         var focused = Raylib.IsWindowFocused();
         var toast = new Toast();
         if (replays.Playback is null)
@@ -115,6 +120,8 @@ public static class WindowRunner
         }
         for (var frame = 1; !Raylib.WindowShouldClose() && !report.Done; frame++)
         {
+            pacer.FrameRate = FrameRate(host);
+            pacer.EndFrame();
             var frameSeconds = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             var windowLostFocus = focused && !Raylib.IsWindowFocused();
             focused = Raylib.IsWindowFocused();
@@ -157,12 +164,6 @@ public static class WindowRunner
                         }
                     }
                 }
-            }
-            var wantedRate = host.Clock.TargetFrameRate > 0 ? host.Clock.TargetFrameRate : DefaultFrameRate;
-            if (wantedRate != appliedFrameRate)
-            {
-                Raylib.SetTargetFPS(wantedRate);
-                appliedFrameRate = wantedRate;
             }
             keeper.Track();
             // The game sees only its portrait column of the window; a replay keeps the screen it was recorded on.
