@@ -189,7 +189,7 @@ public sealed class CollectableSocket : Collectable
     {
         if (damageText is not null && IncreaseType != IncreaseType.None)
         {
-            damageText.Text = SocketLevelTexts.Of(IncreaseType, damage);
+            damageText.Text = IncreaseType == IncreaseType.Multiply ? SocketTexts.Times(damage) : SocketTexts.Plus(damage);
         }
         for (var i = 0; i < damageNumbers.Length; i++)
         {
