@@ -20,7 +20,7 @@ internal sealed class FloatTween : Tween
     }
 
     /// <summary>The value the next start goes to (or the offset, for a relative tween).</summary>
-    public void Retarget(float value) => target = value;
+    private protected override void Retarget(float value) => target = value;
 
     private protected override void Capture()
     {

@@ -260,6 +260,16 @@ public abstract class Tween
         return Restart();
     }
 
+    /// <summary>
+    /// Plays a float tween made by <see cref="Tweens.To"/> (a fill, a fade) again, from the value then to a new
+    /// <paramref name="target"/>; like <see cref="Restart"/>, it allocates nothing.
+    /// </summary>
+    public Tween RestartTo(float target)
+    {
+        Retarget(target);
+        return Restart();
+    }
+
     /// <summary>The runner that advances this tween, once it has been started.</summary>
     internal TweenRunner? Runner { get; set; }
 
@@ -269,6 +279,10 @@ public abstract class Tween
     /// <summary>Replaces the end value given when the tween was made.</summary>
     private protected virtual void Retarget(Vector3 value) =>
         throw new InvalidOperationException($"{GetType().Name} has no vector end value to change.");
+
+    /// <summary>Replaces the end value of a float tween.</summary>
+    private protected virtual void Retarget(float value) =>
+        throw new ArgumentException($"{GetType().Name} is not a float tween, so it has no value to go to.", nameof(value));
 
     /// <summary>Reads the start value and works out the end value.</summary>
     private protected abstract void Capture();

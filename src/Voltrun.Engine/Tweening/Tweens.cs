@@ -14,20 +14,6 @@ public static class Tweens
     /// <inheritdoc cref="TweenRunner.To"/>
     public static Tween To(Func<float> get, Action<float> set, float to, float duration) => Runner.To(get, set, to, duration);
 
-    /// <summary>
-    /// Plays a float tween made by <see cref="To"/> (a fill, a fade) again, from the value then to a new
-    /// <paramref name="target"/>; like <see cref="Tween.Restart"/>, it allocates nothing.
-    /// </summary>
-    public static Tween RestartTo(this Tween tween, float target)
-    {
-        if (tween is not FloatTween value)
-        {
-            throw new ArgumentException($"{tween.GetType().Name} is not a float tween, so it has no value to go to.", nameof(tween));
-        }
-        value.Retarget(target);
-        return tween.Restart();
-    }
-
     /// <inheritdoc cref="TweenRunner.Kill"/>
     public static int Kill(object target, bool complete = false) => Runner.Kill(target, complete);
 
