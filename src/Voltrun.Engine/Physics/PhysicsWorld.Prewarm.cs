@@ -48,11 +48,6 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            if (collider.IsTrigger)
-            {
-                // Its entry in the trigger index, filed when it goes live.
-                collider.TriggerProxy ??= new TriggerProxy(collider);
-            }
             if (rigidbody is null)
             {
                 // A static collider has a body of its own, parked alone.
