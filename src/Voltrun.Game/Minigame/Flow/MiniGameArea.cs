@@ -201,7 +201,7 @@ public sealed class MiniGameArea : Behaviour, IMinigameArea
         GunSocket?.SetDamage(energy, IncreaseType.None);
         if (gunDamageText is not null)
         {
-            gunDamageText.Text = SocketTexts.Volts(energy);
+            gunDamageText.Text = VoltTexts.Of(energy);
         }
     }
 

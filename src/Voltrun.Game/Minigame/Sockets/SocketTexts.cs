@@ -3,9 +3,9 @@ using System.Globalization;
 namespace GameAssets.Scripts;
 
 /// <summary>
-/// The labels of socket pieces and the gun socket for whole numbers ("x3", "+3", "12v"), each made once:
-/// pieces arrive and the gun socket's power changes while the run goes on. The smallest are made by
-/// <see cref="Prepare"/> when a level with a minigame is built; other numbers are formatted as usual.
+/// The labels of sockets for whole numbers ("x3", "+3"), each made once: pieces arrive and sockets on the
+/// track level up while the run goes on. The smallest are made by <see cref="Prepare"/> when a level with a
+/// minigame is built; other numbers are formatted as usual.
 /// </summary>
 public static class SocketTexts
 {
@@ -14,7 +14,6 @@ public static class SocketTexts
 
     private static readonly string?[] times = new string?[Cached];
     private static readonly string?[] plus = new string?[Cached];
-    private static readonly string?[] volts = new string?[Cached];
 
     /// <summary>Makes the texts of the numbers below <see cref="Prepared"/>, so play never makes them.</summary>
     public static void Prepare()
@@ -23,7 +22,6 @@ public static class SocketTexts
         {
             Times(i);
             Plus(i);
-            Volts(i);
         }
     }
 
@@ -35,13 +33,7 @@ public static class SocketTexts
     public static string Plus(float value) =>
         IsCached(value) ? plus[(int)value] ??= "+" + Format(value) : "+" + Format(value);
 
-    /// <summary>The gun socket's power, the number and "v".</summary>
-    public static string Volts(int value) =>
-        (uint)value < Cached ? volts[value] ??= Format(value) + "v" : Format(value) + "v";
-
     private static bool IsCached(float value) => value >= 0f && value < Cached && value == MathF.Floor(value);
 
     private static string Format(float value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
