@@ -101,7 +101,8 @@ public static class GameContent
 
     /// <summary>
     /// Makes this launch start at the level players see as <paramref name="shownLevel"/>, keeping the level
-    /// position in memory so the stored progress stays as it was. Call before <see cref="Start"/>.
+    /// position in memory so the stored progress stays as it was. Call before <see cref="Start"/>, or as the
+    /// base scene loads (a <see cref="RunEvents.LevelLoaded"/>), before it loads its level.
     /// </summary>
     public static void StartAtLevelForThisLaunch(GameHost host, int shownLevel)
     {

@@ -65,6 +65,9 @@ public sealed class RunView
     /// <summary>Index of the gun model the character carries.</summary>
     public int GunModel => GunEvolutionHandler.Instance?.currentModelIndex ?? 0;
 
+    /// <summary>Where the character's body stands in the world; zero while no level is loaded.</summary>
+    public System.Numerics.Vector3 CharacterPosition => GameObject.FindFirst<PlayerMovement>()?.root?.Position ?? System.Numerics.Vector3.Zero;
+
     /// <summary>The soft currency's balance.</summary>
     public float Money => Currency.Instance?.CurrentCurrency ?? 0f;
 
