@@ -28,7 +28,6 @@ public sealed class RunView
     /// <summary>The parts of each collider seen so far that tell what it is, looked up once: its components stay.</summary>
     private readonly Dictionary<Collider, ColliderParts> parts = new(2048);
     private PlayerMovement? movement;
-    private readonly MinigamePlanner minigamePlanner = new();
     private readonly List<UiButton> buttons = [];
     private readonly List<Enemy> enemies = [];
     private readonly List<LightBulb> bulbs = [];
@@ -107,15 +106,6 @@ public sealed class RunView
 
     /// <summary>True while a plug minigame is being played.</summary>
     public bool InMinigame => MinigameManager.Instance?.GetCurrentMinigame() is { IsActive: true };
-
-    /// <summary>The next move a player would make in the minigame on show; false when there is none to make.</summary>
-    public bool TryGetMinigameMove(out RunMinigameMove move)
-    {
-        move = default;
-        return MinigameManager.Instance?.GetCurrentMinigame() is { } area
-            && Voltrun.Engine.Rendering.Camera.Main is { } camera
-            && minigamePlanner.TryGetMove(area, camera, out move);
-    }
 
     /// <summary>Whether the plug head of the area's piece <paramref name="piece"/> is in.</summary>
     public bool IsPiecePlugged(int piece) =>

@@ -1,8 +1,10 @@
 using System.Numerics;
 using GameAssets.Scripts;
+using Voltrun.Desktop.Autoplay;
 using Voltrun.Game.Content;
+using Voltrun.Game.Tests.Minigame;
 
-namespace Voltrun.Game.Tests.Minigame.Flow;
+namespace Voltrun.Tests.Autoplay;
 
 /// <summary>The planner the built-in player follows, played out through the pointer as the bot plays it.</summary>
 public class MinigamePlannerTests

@@ -1,8 +1,9 @@
 using System.Numerics;
 using GameAssets.Scripts;
 using Voltrun.Engine.Rendering;
+using Voltrun.Game.Content;
 
-namespace Voltrun.Game.Content;
+namespace Voltrun.Desktop.Autoplay;
 
 /// <summary>
 /// Works out a solution of the minigame on show, one move at a time, as a person would play it: each piece
