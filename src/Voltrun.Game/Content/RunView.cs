@@ -107,6 +107,10 @@ public sealed class RunView
     /// <summary>True while a plug minigame is being played.</summary>
     public bool InMinigame => MinigameManager.Instance?.GetCurrentMinigame() is { IsActive: true };
 
+    /// <summary>Describes the minigame on show into <paramref name="board"/>; false while none is being played.</summary>
+    public bool TryGetMinigame(RunMinigame board) =>
+        MinigameManager.Instance?.GetCurrentMinigame() is { } area && board.Read(area);
+
     /// <summary>Whether the plug head of the area's piece <paramref name="piece"/> is in.</summary>
     public bool IsPiecePlugged(int piece) =>
         MinigameManager.Instance?.GetCurrentMinigame() is { } area

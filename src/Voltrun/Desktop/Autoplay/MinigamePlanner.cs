@@ -1,5 +1,4 @@
 using System.Numerics;
-using GameAssets.Scripts;
 using Voltrun.Engine.Rendering;
 using Voltrun.Game.Content;
 
@@ -16,112 +15,107 @@ public sealed class MinigamePlanner
     /// <summary>How far above a slot a piece is held to plug its head in, in world units.</summary>
     public const float HoverHeight = 0.75f;
 
-    // Sized for a full area ahead (the gun's socket, the waiting pieces, the grid), so planning allocates nothing.
-    private readonly List<Socket> placed = new(1 + MinigameAreaBuilder.SocketSlots);
-    private readonly HashSet<Cell> covered = new(GridBuilder.Rows * GridBuilder.Columns);
+    /// <summary>Slack on the head's reach, so a slot at the edge of it is not missed by a hair.</summary>
+    private const float ReachSlack = 0.5f;
 
-    /// <summary>The next move in the current area, or false when no minigame is on or nothing is left to do.</summary>
-    public bool TryGetMove(MiniGameArea area, Camera camera, out RunMinigameMove move)
+    // Sized for a full area (the gun's socket, the waiting pieces, the grid), so planning allocates nothing.
+    private readonly List<int> placed = new(1 + RunMinigame.MostPieces);
+    private bool[] covered = new bool[RunMinigame.MostCells];
+
+    /// <summary>The next move on <paramref name="board"/> seen through <paramref name="camera"/>, or false when nothing is left to do.</summary>
+    public bool TryGetMove(RunMinigame board, Camera camera, out RunMinigameMove move)
     {
         move = default;
-        if (!area.IsActive || area.grid is not { } grid || area.GunSocket is not { } gun)
+        if (board.ReadyButton is { } ready)
         {
-            return false;
-        }
-        if (area.readyButton is { Interactable: true } button && area.IsAllPlugsDeployed())
-        {
-            var rect = button.GetComponent<Voltrun.Engine.UI.UiRect>()!.ComputeScreenRect();
-            move = new RunMinigameMove(true, rect.Center, rect.Center, rect.Center, -1);
+            move = new RunMinigameMove(true, ready, ready, ready, -1);
             return true;
         }
-        CollectPlaced(area, gun);
-        var pieces = area.SocketWithPlugs;
-        for (var i = 0; i < pieces.Count; i++)
+        CollectPlaced(board);
+        // Indexed loops: an enumerator taken through the read-only list would be boxed each frame.
+        for (var i = 0; i < board.Pieces.Count; i++)
         {
-            if (pieces[i].Socket is not { } socket || (socket.IsDeployed && pieces[i].IsPlugDeployed()))
+            var piece = board.Pieces[i];
+            if (piece.IsDeployed && piece.IsPlugged)
             {
                 continue;
             }
-            var anchor = socket.IsDeployed ? socket.targetSlot : FindAnchor(grid, socket);
-            if (anchor is null || NearestFreeSlot(anchor.Transform.Position, socket) is not { } slot)
+            var anchor = piece.IsDeployed ? piece.AnchorCell : FindAnchor(board, piece);
+            if (anchor < 0 || NearestFreeSlot(board, board.CellPosition(anchor), piece.Index) is not { } slot)
             {
                 continue;
             }
-            var depth = Vector3.Dot(socket.Transform.Position - camera.Transform.Position, camera.Transform.Forward);
+            var depth = Vector3.Dot(piece.Position - camera.Transform.Position, camera.Transform.Forward);
             move = new RunMinigameMove(
                 false,
-                Screen(camera, socket.Transform.Position),
-                AtDepth(camera, slot.Transform.Position + new Vector3(0f, HoverHeight, 0f), depth),
-                AtDepth(camera, anchor.Transform.Position, depth),
-                i);
+                Screen(camera, piece.Position),
+                AtDepth(camera, slot + new Vector3(0f, HoverHeight, 0f), depth),
+                AtDepth(camera, board.CellPosition(anchor), depth),
+                piece.Index);
             return true;
         }
         return false;
     }
 
-    private void CollectPlaced(MiniGameArea area, Socket gun)
+    /// <summary>The gun and every piece standing on the grid, and the cells their footprints cover.</summary>
+    private void CollectPlaced(RunMinigame board)
     {
         placed.Clear();
-        covered.Clear();
-        placed.Add(gun);
-        var pieces = area.SocketWithPlugs;
-        for (var i = 0; i < pieces.Count; i++)
+        placed.Add(RunPlugSlot.Gun);
+        var cells = board.Rows * board.Columns;
+        if (covered.Length < cells)
         {
-            if (pieces[i].Socket is { IsDeployed: true, targetSlot: { } anchor } socket)
+            covered = new bool[cells];
+        }
+        Array.Clear(covered);
+        for (var i = 0; i < board.Pieces.Count; i++)
+        {
+            var piece = board.Pieces[i];
+            if (piece is { IsDeployed: true, AnchorCell: >= 0 and var anchor })
             {
-                placed.Add(socket);
-                Cover(anchor, socket);
+                placed.Add(piece.Index);
+                var column = anchor % board.Columns;
+                covered[anchor] = true;
+                if (piece.CellsRight > 0 && column + 1 < board.Columns)
+                {
+                    covered[anchor + 1] = true;
+                }
+                if (piece.CellsLeft > 0 && column > 0)
+                {
+                    covered[anchor - 1] = true;
+                }
             }
         }
     }
 
-    private void Cover(Cell anchor, Socket socket)
+    /// <summary>The first anchor in snake order whose whole footprint is free and stays within reach of a socket with a free slot; -1 for none.</summary>
+    private int FindAnchor(RunMinigame board, RunMinigamePiece piece)
     {
-        covered.Add(anchor);
-        if (socket is DoubleSocket or TripleSocket && anchor.Connection?.RightNeighbour is { } right)
+        for (var row = 0; row < board.Rows; row++)
         {
-            covered.Add(right);
-        }
-        if (socket is TripleSocket && anchor.Connection?.LeftNeightbour is { } left)
-        {
-            covered.Add(left);
-        }
-    }
-
-    /// <summary>The first anchor in snake order whose whole footprint is free and stays within reach of a socket with a free slot.</summary>
-    private Cell? FindAnchor(GridGenerator grid, Socket socket)
-    {
-        var (left, right) = socket switch
-        {
-            TripleSocket => (1, 1),
-            DoubleSocket => (0, 1),
-            _ => (0, 0),
-        };
-        for (var row = 0; row < grid.rowAmount; row++)
-        {
-            for (var step = 0; step < grid.columnAmount; step++)
+            for (var step = 0; step < board.Columns; step++)
             {
-                var column = row % 2 == 0 ? step : grid.columnAmount - 1 - step;
-                if (column - left < 0 || column + right >= grid.columnAmount)
+                var column = row % 2 == 0 ? step : board.Columns - 1 - step;
+                if (column - piece.CellsLeft < 0 || column + piece.CellsRight >= board.Columns)
                 {
                     continue;
                 }
-                var anchor = grid.GetCell(column, row);
-                if (Fits(grid, column, row, left, right) && NearestFreeSlot(anchor.Transform.Position, socket) is not null)
+                var anchor = board.CellAt(column, row);
+                if (Fits(board, column, row, piece) && NearestFreeSlot(board, board.CellPosition(anchor), piece.Index) is not null)
                 {
                     return anchor;
                 }
             }
         }
-        return null;
+        return -1;
     }
 
-    private bool Fits(GridGenerator grid, int column, int row, int left, int right)
+    private bool Fits(RunMinigame board, int column, int row, RunMinigamePiece piece)
     {
-        for (var c = column - left; c <= column + right; c++)
+        for (var c = column - piece.CellsLeft; c <= column + piece.CellsRight; c++)
         {
-            var cell = grid.GetCell(c, row);
-            if (covered.Contains(cell) || !cell.IsEmpty())
+            var cell = board.CellAt(c, row);
+            if (covered[cell] || !board.IsCellEmpty(cell))
             {
                 return false;
             }
@@ -129,26 +123,23 @@ public sealed class MinigamePlanner
         return true;
     }
 
-    /// <summary>The free slot of a placed socket nearest to <paramref name="near"/> that a head plugged there can reach from it.</summary>
-    private PlugSlot? NearestFreeSlot(Vector3 near, Socket self)
+    /// <summary>Where the free slot of a placed socket nearest to <paramref name="near"/> is, that a head plugged there can reach from it.</summary>
+    private Vector3? NearestFreeSlot(RunMinigame board, Vector3 near, int self)
     {
-        var leash = (GameConfig.Instance?.PlugCheckRadius ?? 3f) + 0.5f;
-        PlugSlot? best = null;
-        var bestDistance = leash;
-        foreach (var socket in placed)
+        Vector3? best = null;
+        var bestDistance = board.PlugReach + ReachSlack;
+        for (var i = 0; i < board.Slots.Count; i++)
         {
-            if (socket == self)
+            var slot = board.Slots[i];
+            if (slot.Owner == self || !placed.Contains(slot.Owner))
             {
                 continue;
             }
-            foreach (var slot in socket.PlugSlots)
+            var distance = Vector3.Distance(near, slot.Position);
+            if (slot.IsFree && distance < bestDistance)
             {
-                var distance = Vector3.Distance(near, slot.Transform.Position);
-                if (slot.IsEmpty() && distance < bestDistance)
-                {
-                    best = slot;
-                    bestDistance = distance;
-                }
+                best = slot.Position;
+                bestDistance = distance;
             }
         }
         return best;
