@@ -1,6 +1,7 @@
 using GameAssets.Scripts;
 using Voltrun.Engine;
 using Voltrun.Engine.Scenes;
+using WyckFramework.Utilities;
 
 namespace Voltrun.Game.Content;
 
@@ -36,7 +37,7 @@ public sealed class RunEvents : IDisposable
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
-        if (scene.Name != BaseSceneBuilder.SceneName)
+        if (scene.Name != LevelLoader.BaseSceneName)
         {
             return;
         }

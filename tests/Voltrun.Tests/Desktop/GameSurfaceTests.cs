@@ -15,7 +15,6 @@ public class GameSurfaceTests
     [
         // Starting a host and the levels it runs.
         "Voltrun.Game.Content.GameContent",
-        "Voltrun.Game.Content.GameLevels",
         "Voltrun.Game.Content.LevelFile",
         "Voltrun.Game.Content.LevelFileException",
         // What a driver may know of a run, what it may do to it, and the moments it may follow.
