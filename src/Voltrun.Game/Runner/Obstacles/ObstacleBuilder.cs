@@ -14,7 +14,6 @@ namespace Voltrun.Game.Content;
 /// </summary>
 public static class ObstacleBuilder
 {
-    public const string Tag = Player.ObstacleTag;
 
     /// <summary>Height of the trigger volume above the track, in world units.</summary>
     public const float TriggerHeight = 1.4f;
@@ -29,7 +28,7 @@ public static class ObstacleBuilder
 
     public static GameObject Add(Transform parent, ObstacleSpec spec, HazardLook look)
     {
-        var obj = new GameObject(spec.Kind.ToString(), parent, active: false) { Tag = Tag };
+        var obj = new GameObject(spec.Kind.ToString(), parent, active: false) { Tag = GameTags.Obstacle };
         obj.Transform.LocalPosition = new Vector3(spec.X, 0f, spec.Z);
         var depth = spec.Kind == ObstacleKind.Barrier ? BarrierDepth : SpikesDepth;
         var trigger = obj.AddComponent<BoxCollider>();
