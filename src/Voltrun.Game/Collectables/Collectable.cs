@@ -12,7 +12,6 @@ namespace GameAssets.Scripts;
 /// </summary>
 public abstract class Collectable : Behaviour
 {
-
     /// <summary>Seconds the bar takes to follow a hit.</summary>
     public const float SliderDuration = 0.2f;
 

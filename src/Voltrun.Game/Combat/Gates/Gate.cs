@@ -17,7 +17,6 @@ namespace GameAssets.Scripts;
 /// </summary>
 public sealed class Gate : Behaviour
 {
-
     /// <summary>Where the effect text starts, above the character's head.</summary>
     public static readonly Vector3 EffectTextOffset = new(0f, 3.2f, 0f);
     public static readonly UiColor EffectTextUp = new(120, 255, 150);

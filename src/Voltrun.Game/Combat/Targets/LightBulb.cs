@@ -12,7 +12,6 @@ namespace GameAssets.Scripts;
 /// </summary>
 public sealed class LightBulb : Behaviour
 {
-
     /// <summary>Seconds the deformation takes to follow a hit.</summary>
     public const float DeformDuration = 0.2f;
 

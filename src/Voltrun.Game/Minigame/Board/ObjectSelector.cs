@@ -11,7 +11,6 @@ namespace GameAssets.Scripts;
 /// </summary>
 public sealed class ObjectSelector : Behaviour
 {
-
     /// <summary>How far the pick ray reaches, in world units.</summary>
     public const float PickDistance = 100f;
 

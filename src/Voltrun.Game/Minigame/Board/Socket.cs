@@ -14,7 +14,6 @@ namespace GameAssets.Scripts;
 /// </summary>
 public class Socket : PlugPiece
 {
-
     /// <summary>How far the cell search looks ahead, in world units.</summary>
     public const float TargetDistance = 100f;
 

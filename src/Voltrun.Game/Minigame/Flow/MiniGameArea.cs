@@ -17,7 +17,6 @@ namespace GameAssets.Scripts;
 /// </summary>
 public sealed class MiniGameArea : Behaviour, IMinigameArea
 {
-
     /// <summary>The interactive part: hidden while the area waits, shown while it is played.</summary>
     public GameObject? plugArea;
 

@@ -14,7 +14,6 @@ namespace Voltrun.Game.Content;
 /// </summary>
 public static class MoneyPickupBuilder
 {
-
     /// <summary>Half the width of the trigger volume, in world units.</summary>
     public const float HalfWidth = 0.6f;
 

@@ -13,7 +13,6 @@ namespace Voltrun.Game.Content;
 /// </summary>
 public static class SpeedBandBuilder
 {
-
     /// <summary>Height of the trigger volume above the track, in world units.</summary>
     public const float TriggerHeight = 1.5f;
 
