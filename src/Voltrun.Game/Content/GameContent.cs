@@ -22,6 +22,7 @@ public static class GameContent
         new ObstacleLevelItem(),
         new PitLevelItem(),
         new MoneyLevelItem(),
+        new MoneyRowLevelItem(),
         new GateLevelItem(),
         new BatteryLevelItem(),
         new EnemyLevelItem(),
