@@ -10,6 +10,8 @@ public static class LevelFileReader
 {
     public const float MinTrackLength = 40f;
     public const float MaxTrackLength = 2000f;
+    public const float MinTrackWidth = 4f;
+    public const float MaxTrackWidth = 40f;
 
     /// <summary>Nearest an obstacle may stand to the start line, so the character is not hit standing there.</summary>
     public const float MinObstacleZ = 8f;
@@ -47,9 +49,13 @@ public static class LevelFileReader
             var track = LevelFields.Guard(fileName, "track", () =>
             {
                 var trackFields = new LevelFields(fileName, "track", new LevelFields(fileName, "level", root).Required("track", JsonValueKind.Object));
-                return new TrackSpec(trackFields.Number("length", MinTrackLength, MaxTrackLength), trackFields.Number("width", 4f, 40f));
+                return ReadTrack(trackFields);
             });
             return new LevelFile(fileName, number, track, LevelFields.Guard(fileName, "level", () => kinds.ReadAll(fileName, root, track)));
         }
     }
+
+    /// <summary>Reads the "track" object's fields.</summary>
+    public static TrackSpec ReadTrack(LevelFields fields) =>
+        new(fields.Number("length", MinTrackLength, MaxTrackLength), fields.Number("width", MinTrackWidth, MaxTrackWidth));
 }

@@ -8,7 +8,7 @@ namespace Voltrun.Game.Content;
 /// in the level's items as an <see cref="IReadOnlyList{T}"/> of <typeparamref name="TItem"/>; an absent
 /// section is an empty list.
 /// </summary>
-public abstract class LevelItemListKind<TItem> : ILevelItemKind
+public abstract class LevelItemListKind<TItem> : ILevelEntryKind
 {
     /// <summary>Most items a section may hold unless a kind says otherwise; keeps a broken file from building without end.</summary>
     public const int DefaultMaxCount = 1000;
@@ -16,6 +16,8 @@ public abstract class LevelItemListKind<TItem> : ILevelItemKind
     public abstract string Section { get; }
 
     public virtual int MaxCount => DefaultMaxCount;
+
+    public bool IsList => true;
 
     /// <summary>Reads one item of the list; <paramref name="fields"/> names the item in its messages.</summary>
     protected abstract TItem ReadItem(LevelFields fields, TrackSpec track);
@@ -49,11 +51,16 @@ public abstract class LevelItemListKind<TItem> : ILevelItemKind
                 {
                     throw LevelFields.Fail(fileName, item, "item", "must be an object");
                 }
-                list.Add(LevelFields.Guard(fileName, item, () => ReadItem(new LevelFields(fileName, item, element), track)));
+                list.Add(ReadEntry(new LevelFields(fileName, item, element), track));
             }
         }
         items.Set<IReadOnlyList<TItem>>(list);
     }
+
+    /// <summary>Reads one entry of the list as the section's reading does, any fault of reading it made the one-line error.</summary>
+    public TItem ReadEntry(LevelFields fields, TrackSpec track) => LevelFields.Guard(fields.FileName, fields.Item, () => ReadItem(fields, track));
+
+    object ILevelEntryKind.ReadEntry(LevelFields fields, TrackSpec track) => ReadEntry(fields, track)!;
 
     public void Build(Transform root, LevelFile level)
     {
