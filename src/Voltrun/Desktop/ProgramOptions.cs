@@ -48,8 +48,11 @@ public sealed record ProgramOptions
     /// <summary>A replay to play back instead of taking input, or null.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>A level file to open in the level editor (a new one when nothing is there), or null.</summary>
+    public string? EditPath { get; init; }
+
     public const string Usage = "usage: voltrun [--headless] [--autoplay] [--levels N] [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--seed N] [--record PATH] [--replay PATH] [--window WxH] [--fullscreen]"
-        + " [--level N] [--level-file PATH] [--report PATH] [--map PATH.png]";
+        + " [--level N] [--level-file PATH] [--report PATH] [--map PATH.png] [--edit PATH]";
 
     /// <summary>Reads the arguments; a mistake throws <see cref="CommandLineException"/> with a one-line message.</summary>
     public static ProgramOptions Parse(IReadOnlyList<string> args)
@@ -75,9 +78,21 @@ public sealed record ProgramOptions
                 "--map" => options with { MapPath = PngPath(arg, Value(args, ref i)) },
                 "--window" => options with { WindowSize = Size(arg, Value(args, ref i)) },
                 "--fullscreen" => options with { FullScreen = true },
+                "--edit" => options with { EditPath = NonEmpty(arg, Value(args, ref i)) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'; {Usage}"),
             };
+        }
+        if (options.EditPath is not null)
+        {
+            // The editor is a window of its own: it plays its level in itself and keeps no progress.
+            var clash = options.Headless ? "--headless" : options.Autoplay ? "--autoplay" : options.LevelFile is not null ? "--level-file"
+                : options.StartLevel is not null ? "--level" : options.Levels is not null ? "--levels" : options.ReplayPath is not null ? "--replay"
+                : options.RecordPath is not null ? "--record" : options.ReportPath is not null ? "--report" : options.MapPath is not null ? "--map" : null;
+            if (clash is not null)
+            {
+                throw new CommandLineException($"--edit opens the level editor in a window, so it cannot be used with {clash}");
+            }
         }
         if (options.Headless && options.ScreenshotPath is not null)
         {
