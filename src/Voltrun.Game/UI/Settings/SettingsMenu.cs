@@ -31,6 +31,9 @@ public sealed class SettingsMenu : Behaviour
     /// <summary>The panel's content: shown while open or closing.</summary>
     public GameObject? settingsRoot;
 
+    /// <summary>A clear cover under the panel, up while it is open: it takes the taps meant for the track and closes the menu.</summary>
+    public GameObject? blocker;
+
     /// <summary>Entry 0 shows while sound is on, entry 1 while off; their parent is the sound button.</summary>
     public GameObject[] soundSprites = [];
 
@@ -60,11 +63,17 @@ public sealed class SettingsMenu : Behaviour
         }
         toggleSettingsPanel = true;
         settingsRoot?.SetActive(true);
+        blocker?.SetActive(true);
         Slide(0f);
     }
 
     public void CloseSettingsPanel()
     {
+        if (!toggleSettingsPanel)
+        {
+            return;
+        }
+        blocker?.SetActive(false);
         hideRoot ??= () => settingsRoot?.SetActive(false);
         Slide(ClosedOffset)?.OnComplete(hideRoot);
         toggleSettingsPanel = false;
@@ -95,7 +104,19 @@ public sealed class SettingsMenu : Behaviour
         antiAliasingTween = Punch(antiAliasingSprites);
     }
 
-    public void RestartLevel() => LevelManager.Instance!.RestartLevel();
+    /// <summary>Asks first on the pause overlay, since a restart takes the run's pick-ups back.</summary>
+    public void RestartLevel()
+    {
+        if (PauseOverlay.Instance is { } overlay)
+        {
+            overlay.AskRestart();
+            return;
+        }
+        LevelManager.Instance!.RestartLevel();
+    }
+
+    /// <summary>Closes the program the ordinary way, after this frame.</summary>
+    public void Quit() => GameObject.Host.RequestQuit();
 
     /// <summary>Reads the stored switches (absent means on for sound and haptics) and shows them.</summary>
     public void SetStates()
@@ -134,6 +155,9 @@ public sealed class SettingsMenu : Behaviour
         SetStates();
         adminPanelButton?.OnClick.TakeUntilDisable(this).Subscribe(_ => CountAdminTap());
     }
+
+    // A run started with the keys while the menu is open closes it, so the menu never hides the run.
+    protected override void Start() => EventManager.Instance?.SubscribeEvent(GameEventType.GameStart, CloseSettingsPanel);
 
     private void CountAdminTap()
     {

@@ -7,6 +7,7 @@ using Voltrun.Engine.Scenes;
 using Voltrun.Engine.Storage;
 using Voltrun.Engine.UI;
 using Voltrun.Game.Content;
+using Voltrun.Game.Tests.UI.Panels;
 
 namespace Voltrun.Game.Tests.UI;
 
@@ -267,7 +268,10 @@ public class SettingsMenuTests
         Menu(game).settingsRoot!.GetComponentsInChildren(menuRects);
 
         game.Input.Tap(0, menuRects.Single(r => r.GameObject.Name == "Restart").ComputeScreenRect().Center);
+        game.Steps(3);
+        Assert.False(Menu(game).toggleSettingsPanel, "the restart question never shows over the menu");
         var before = Menu(game);
+        PauseOverlayTests.TapConfirm(game, "Restart");
         game.StepUntil(() => Menu(game) != before);
         game.Steps(2);
 
