@@ -27,7 +27,7 @@ public sealed class MinigamePlanner
         {
             return false;
         }
-        if (area.readyButton is { Interactable: true } button && area.IsAllPlugsDeployed())
+        if (area.readyButton is { Interactable: true } button && area.IsBoardReady())
         {
             var rect = button.GetComponent<Voltrun.Engine.UI.UiRect>()!.ComputeScreenRect();
             move = new RunMinigameMove(true, rect.Center, rect.Center, rect.Center, -1);
