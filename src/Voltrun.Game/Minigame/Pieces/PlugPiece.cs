@@ -56,17 +56,27 @@ public abstract class PlugPiece : Behaviour
 
     protected override void Start() => SetUp();
 
+    // Lifting a point changes where it shows, and pulling it into view may lower it: twice settles both.
     private Vector3 KeptInView(Camera camera, Vector3 wanted)
+    {
+        var kept = wanted;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            kept = InsideView(camera, kept with { Y = MathF.Max(kept.Y, floor) });
+        }
+        return kept with { Y = MathF.Max(kept.Y, floor) };
+    }
+
+    private Vector3 InsideView(Camera camera, Vector3 world)
     {
         var screen = GameObject.Host.Screen;
         var margin = MathF.Min(screen.Width, screen.Height) * ViewMargin;
-        var at = camera.WorldToScreenPoint(wanted);
+        var at = camera.WorldToScreenPoint(world);
         var inside = new Vector3(
             Math.Clamp(at.X, margin, MathF.Max(margin, screen.Width - margin)),
             Math.Clamp(at.Y, margin, MathF.Max(margin, screen.Height - margin)),
             at.Z);
-        var kept = inside == at ? wanted : camera.ScreenToWorldPoint(inside);
-        return kept with { Y = MathF.Max(kept.Y, floor) };
+        return inside == at ? world : camera.ScreenToWorldPoint(inside);
     }
 
     private Vector3 PointerAtPickedDepth(Camera camera)

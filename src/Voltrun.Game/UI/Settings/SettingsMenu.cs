@@ -178,7 +178,8 @@ public sealed class SettingsMenu : Behaviour
         {
             return null;
         }
-        slideTween = rect.AnchoredMoveTo(rect.AnchoredPosition with { Y = y }, SlideDuration);
+        // On unscaled time: a menu closed by a pause still slides away.
+        slideTween = rect.AnchoredMoveTo(rect.AnchoredPosition with { Y = y }, SlideDuration).SetUpdate(TweenUpdateMode.Unscaled);
         return slideTween;
     }
 
