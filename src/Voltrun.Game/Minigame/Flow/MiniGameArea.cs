@@ -153,6 +153,8 @@ public sealed class MiniGameArea : Behaviour, IMinigameArea
             if (piece.Socket is { } socket)
             {
                 socket.selectable = false;
+                // Shrunk on the character's back, the socket shows only what its turrets fire, clear of its own step.
+                socket.currentDamageText?.GameObject.SetActive(false);
             }
             shooter?.SaveSocket(piece);
         }

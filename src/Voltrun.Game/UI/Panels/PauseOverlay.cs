@@ -72,7 +72,7 @@ public sealed class PauseOverlay : MonoSingleton<PauseOverlay>
         var earned = earnings?.Earned ?? 0f;
         if (confirmText is not null)
         {
-            confirmText.Text = earned > 0f ? $"The {MoneyTexts.Of(earned)} picked up in this run will be lost." : "The run starts again from the beginning.";
+            confirmText.Text = earned > 0f ? $"The {MoneyTexts.Of(earned)} picked up in\nthis run will be lost." : "The run starts again\nfrom the beginning.";
         }
         pauseCard?.SetActive(false);
         confirmCard?.SetActive(true);

@@ -80,7 +80,7 @@ public sealed class TutorialContent
         var panel = rect.GameObject.AddComponent<TutorialPanel>();
         var content = UiFactory.Rect("Hint", rect.Transform, new Vector2(0.5f, 0.5f), place, new Vector2(900, 170));
         UiFactory.Image(content, new UiColor(12, 16, 28, 190), cornerRadius: 60f, catchesPointer: false);
-        UiFactory.Text(UiFactory.Stretched("Text", content.Transform), text, 70f, UiFactory.Ink);
+        UiFactory.Text(UiFactory.Stretched("Text", content.Transform), text, 64f, UiFactory.Ink);
         panel.content = content.GameObject;
         panel.skipTutorialDuration = seconds;
         panel.onFirstTutorialShowed = showed;

@@ -151,7 +151,7 @@ public class PauseOverlayTests
         Key(game, KeyCode.Escape);
         TapPaused(game, "Restart");
         Assert.True(Overlay(game).IsConfirming);
-        Assert.Equal("The $25 picked up in this run will be lost.", Overlay(game).confirmText!.Text);
+        Assert.Equal("The $25 picked up in\nthis run will be lost.", Overlay(game).confirmText!.Text);
         TapConfirm(game, "Cancel");
         Assert.False(Overlay(game).IsConfirming);
         Assert.True(Paused(game), "cancel goes back to the paused card");
@@ -190,6 +190,6 @@ public class PauseOverlayTests
 
         Assert.True(Paused(game));
         Assert.True(Overlay(game).IsConfirming);
-        Assert.Equal("The run starts again from the beginning.", Overlay(game).confirmText!.Text);
+        Assert.Equal("The run starts again\nfrom the beginning.", Overlay(game).confirmText!.Text);
     }
 }
