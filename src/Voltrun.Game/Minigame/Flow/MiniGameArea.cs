@@ -137,7 +137,18 @@ public sealed class MiniGameArea : Behaviour, IMinigameArea
         {
             if (GunSocket.PlugContainer is { ChildCount: > 0 } container && carrier is not null)
             {
-                container.GetChild(0).SetParent(carrier, keepWorld: true);
+                var gunSlot = container.GetChild(0);
+                gunSlot.SetParent(carrier, keepWorld: true);
+                // The gun stays with the board: its slot rides on with the head it holds tucked into that head's
+                // own socket, the hose put away, instead of trailing down to the road for the rest of the level.
+                if (gunSlot.GameObject.GetComponentInChildren<PlugHead>() is { parentSocket: { } owner } plug)
+                {
+                    gunSlot.Position += owner.Transform.Position - plug.Transform.Position;
+                    if (plug.rope?.line is { } hose)
+                    {
+                        hose.Enabled = false;
+                    }
+                }
             }
             GunSocket.Transform.SetParent(Transform, keepWorld: true);
         }

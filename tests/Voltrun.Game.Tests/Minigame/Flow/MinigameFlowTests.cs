@@ -48,6 +48,8 @@ public class MinigameFlowTests
         Assert.Equal(3, socket.PlugSlots[0].turret!.ModelIndex);
         Assert.Equal(1, rig.Shooter.FiredTurretCount);
         Assert.True(piece.Plug.Deployed, "the head in the gun's slot rides along and stays plugged");
+        Assert.True(Vector3.Distance(piece.Plug.Transform.Position, socket.Transform.Position) < 0.01f, "the head rides tucked into its socket");
+        Assert.False(piece.Plug.rope!.line!.Enabled, "its hose is put away rather than trailing to the road");
 
         var carried = socket.Transform.LocalPosition;
         rig.Drag(socket, rig.ScreenOf(socket.Transform.Position) + new Vector2(-150f, -200f));
