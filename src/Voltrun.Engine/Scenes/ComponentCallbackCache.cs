@@ -17,6 +17,7 @@ internal static class ComponentCallbackCache
 
     public static ComponentCallbacks For([DynamicallyAccessedMembers(ScannedMembers)] Type type)
     {
+        // Not GetOrAdd(type, Scan): through a delegate the trimmer could no longer see what the type keeps.
         if (!cache.TryGetValue(type, out var callbacks))
         {
             callbacks = Scan(type);
