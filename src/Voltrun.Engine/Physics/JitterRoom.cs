@@ -16,8 +16,9 @@ namespace Voltrun.Engine.Physics;
 /// <remarks>
 /// Written against Jitter2 <see cref="WrittenFor"/>. The members are named at compile time, so the trimmer keeps
 /// them; a later Jitter2 that renames one makes <see cref="Reserve(World)"/> throw, naming it, rather than
-/// quietly lose the sizing (JitterRoomTests checks every member). A field whose type Jitter2 keeps internal
-/// is read through its <see cref="FieldInfo"/>; all else goes through direct accessors.
+/// quietly lose the sizing (JitterRoomTests checks every member). Direct accessors reach most of them; a field
+/// whose type Jitter2 keeps internal is read through its <see cref="FieldInfo"/>, as an accessor must name the
+/// field's type.
 /// </remarks>
 internal static class JitterRoom
 {
