@@ -20,7 +20,7 @@ public sealed class RunView
     private static readonly PanelType[] panelsByPriority = [PanelType.Success, PanelType.Fail, PanelType.Main, PanelType.InGame];
 
     /// <summary>Everything on the track but bullets, which are many and never matter to a driver.</summary>
-    private const int TrackLayers = PhysicsQueries.AllLayers & ~(1 << BulletTemplate.Layer);
+    private const int TrackLayers = PhysicsQueries.AllLayers & ~(1 << GameLayers.Bullets);
 
     // Both are sized for the busiest level, so a driver's look ahead never grows them in play.
     private readonly List<Collider> nearby = new(512);
@@ -149,7 +149,7 @@ public sealed class RunView
             var of = PartsOf(collider);
             var bounds = collider.Bounds;
             var ahead = bounds.Center.Z - fromZ;
-            var trap = of.Trap is { isEnable: true, tag: CharacterBuilder.PlayerTag };
+            var trap = of.Trap is { isEnable: true, tag: GameTags.Player };
             // A trap is as long as a pit: it stays ahead, at its nearest part, until its far end is passed.
             if (trap && bounds.Max.Z - fromZ >= -1f && bounds.Min.Z - fromZ <= distance)
             {
@@ -199,8 +199,8 @@ public sealed class RunView
         if (!parts.TryGetValue(collider, out var found))
         {
             found = new ColliderParts(
-                collider.CompareTag(Player.ObstacleTag),
-                collider.CompareTag(Player.MoneyTag),
+                collider.CompareTag(GameTags.Obstacle),
+                collider.CompareTag(GameTags.Money),
                 collider.GetComponent<CollectableEnergy>() is not null,
                 collider.GetComponent<CollectableSocket>(),
                 collider.GetComponent<BandObject>(),

@@ -11,8 +11,6 @@ namespace GameAssets.Scripts;
 /// </summary>
 public sealed class ObjectSelector : Behaviour
 {
-    public const string SocketLayer = "Socket";
-
     /// <summary>How far the pick ray reaches, in world units.</summary>
     public const float PickDistance = 100f;
 
@@ -110,7 +108,7 @@ public sealed class ObjectSelector : Behaviour
     }
 
     // Looked up once, on the level's first frame: the lookup's name list is an array made per call.
-    private int SocketMask() => socketMask != 0 ? socketMask : socketMask = LayerMask.GetMask(SocketLayer);
+    private int SocketMask() => socketMask != 0 ? socketMask : socketMask = LayerMask.GetMask(GameLayers.SocketName);
 
     private void Listen()
     {

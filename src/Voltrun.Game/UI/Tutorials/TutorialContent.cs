@@ -13,7 +13,7 @@ namespace WyckFramework.Game;
 /// event, and its panel shows it at its moment: the steering hint when play begins on the first level, the
 /// socket hint when the run reaches the first level's minigame that holds one.
 /// </summary>
-public sealed class TutorialContent
+public sealed class TutorialContent : IHintPanels
 {
     public const string DragHintName = "drag_to_steer";
     public const string DragHintText = "Drag to steer";
