@@ -7,7 +7,6 @@ using Voltrun.Engine.Audio;
 using Voltrun.Engine.Input;
 using Voltrun.Engine.Rendering;
 using Voltrun.Game.Content;
-using WyckFramework.Game;
 
 namespace Voltrun.Desktop;
 
@@ -150,20 +149,14 @@ public static class WindowRunner
             replays.Recorder?.BeginFrame(frameSeconds, lostFocus);
             if (input.GetKeyDown(KeyCode.Escape) || lostFocus)
             {
-                using (host.Enter())
+                // The game owns pause; leaving the window only ever pauses, Esc toggles.
+                if (lostFocus)
                 {
-                    // The game owns pause; leaving the window only ever pauses, Esc toggles.
-                    if (GameManager.Instance is { } game)
-                    {
-                        if (lostFocus)
-                        {
-                            game.Pause();
-                        }
-                        else
-                        {
-                            game.TogglePause();
-                        }
-                    }
+                    RunControls.Pause(host);
+                }
+                else
+                {
+                    RunControls.TogglePause(host);
                 }
             }
             keeper.Track();
