@@ -18,34 +18,17 @@ namespace Voltrun.Game.Content;
 /// </summary>
 public static class CharacterBuilder
 {
-    public const string PlayerTag = "Player";
-    public const string RootName = "Root";
-    public const string ModelName = "Model";
-    public const string GunMountName = "GunMount";
-    public const string TurretContainerName = "TurretContainer";
-    public const string SocketContainerName = "SocketContainer";
-    public const string DamageTextName = "DamageText";
-
     /// <summary>The trigger capsule around the body: radius and full height in world units.</summary>
     public const float BodyRadius = 0.45f;
     public const float BodyHeight = 2.3f;
 
-    // Limb paths below the model, as the animations name them.
-    public const string HipsPath = "Hips";
-    public const string TorsoPath = "Hips/Torso";
-    public const string HeadPath = "Hips/Torso/Head";
-    public const string ArmLeftPath = "Hips/Torso/Arm Left";
-    public const string ArmRightPath = "Hips/Torso/Arm Right";
-    public const string LegLeftPath = "Hips/Leg Left";
-    public const string LegRightPath = "Hips/Leg Right";
-
     public static GameObject Build()
     {
         var look = new Look();
-        var player = new GameObject("Player", active: false) { Tag = PlayerTag };
+        var player = new GameObject("Player", active: false) { Tag = GameTags.Player };
         // The root carries the collider, so other objects meet it under the same tag.
-        var root = new GameObject(RootName, player.Transform) { Tag = PlayerTag }.Transform;
-        var model = new GameObject(ModelName, root).Transform;
+        var root = new GameObject(CharacterParts.RootName, player.Transform) { Tag = GameTags.Player }.Transform;
+        var model = new GameObject(CharacterParts.ModelName, root).Transform;
 
         var hips = Joint("Hips", model, new Vector3(0f, 0.95f, 0f));
         var torso = Joint("Torso", hips, Vector3.Zero);
@@ -56,8 +39,8 @@ public static class CharacterBuilder
         AddLeg(Joint("Leg Left", hips, new Vector3(-0.17f, 0f, 0f)), look);
         AddLeg(Joint("Leg Right", hips, new Vector3(0.17f, 0f, 0f)), look);
         // The mounts sit on the model, not the torso, so the gun aims straight while the body leans and bobs.
-        var gunMount = Joint(GunMountName, model, new Vector3(0f, 1.42f, 0.68f));
-        var turretHolder = Joint(TurretContainerName, model, new Vector3(0f, 1.95f, -0.45f));
+        var gunMount = Joint(CharacterParts.GunMountName, model, new Vector3(0f, 1.42f, 0.68f));
+        var turretHolder = Joint(CharacterParts.TurretContainerName, model, new Vector3(0f, 1.95f, -0.45f));
         var gun = GunBuilder.Build(gunMount, turretHolder);
         GunModels.Build(gun.GunModel, gun.FirePoint);
 
@@ -77,7 +60,7 @@ public static class CharacterBuilder
         hub.playerMovement = movement;
         hub.gunRoot = gun.GunRoot;
         hub.gunModel = gun.GunModel;
-        hub.SocketContainer = Joint(SocketContainerName, root, new Vector3(0f, 1f, -1.4f));
+        hub.SocketContainer = Joint(CharacterParts.SocketContainerName, root, new Vector3(0f, 1f, -1.4f));
         hub.SocketContainer.GameObject.AddComponent<SocketRack>();
         hub.damageText = AddDamageText(root);
         AddTriggerVolume(root.GameObject, hub);
@@ -101,7 +84,7 @@ public static class CharacterBuilder
     /// <summary>The energy text over the head; on the root, so it follows the steering but not the tilt.</summary>
     private static TextMesh3D AddDamageText(Transform root)
     {
-        var label = new GameObject(DamageTextName, root);
+        var label = new GameObject(CharacterParts.DamageTextName, root);
         label.Transform.LocalPosition = new Vector3(0f, 2.85f, 0f);
         var text = label.AddComponent<TextMesh3D>();
         text.Color = new Color(1f, 0.9f, 0.25f);

@@ -48,7 +48,8 @@ public sealed class MinigameLevelItem : LevelItemListKind<MinigameAreaSpec>, ILe
         {
             return;
         }
-        MinigameAreaBuilder.Build(root, areas, level.Track.Width, level.Items.Get<IReadOnlyList<SocketSpec>>());
+        var sockets = level.Items.Get<IReadOnlyList<SocketSpec>>();
+        MinigameAreaBuilder.Build(root, areas, level.Track.Width, [.. sockets.Select(socket => socket.Size)]);
         ConveyorBuilder.AddBand(root, level.Track.Width, areas[^1].Z + MinigameAreaBuilder.WaitingDistance);
     }
 

@@ -54,6 +54,7 @@ public static class WindowRunner
             error = "cannot open a window; run with --headless to play without a window";
             return false;
         }
+        GameIcon.ShowOnWindow();
         // Without the hook quick clicks and key taps can be lost, but the game still plays.
         GlfwEdgeHook.Install();
         error = null;

@@ -122,7 +122,7 @@ public sealed class EnergyContainer : MonoSingleton<EnergyContainer>, IEnergySou
             batteryFilter.Mesh = meshes[number - 1];
         }
         Player.Instance?.UpdateDamageText();
-        GunEvolutionHandler.Instance?.UpgradeCheck();
+        SceneRole<IGunEvolution>.Instance?.UpgradeCheck();
     }
 
     /// <summary>The damage upgrade was bought: rebuild the starting battery and flash the new slot.</summary>

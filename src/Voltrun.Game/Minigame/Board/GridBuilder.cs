@@ -65,7 +65,7 @@ public static class GridBuilder
 
     private static Cell AddCell(Transform grid, int column, int row, MinigameLook look)
     {
-        var obj = new GameObject($"Cell {column},{row}", grid) { Layer = LayerMask.NameToLayer(Socket.SlotLayer) };
+        var obj = new GameObject($"Cell {column},{row}", grid) { Layer = LayerMask.NameToLayer(GameLayers.SlotName) };
         obj.Transform.LocalPosition = CellCentre(column, row);
         Shapes.Part("Pad", obj.Transform, Mesh.Cube, Vector3.Zero, new Vector3(CellSize, CellSize, 0.2f), look.Cell);
         var collider = obj.AddComponent<BoxCollider>();

@@ -12,8 +12,6 @@ namespace GameAssets.Scripts;
 /// </summary>
 public sealed class ObjectSelector : Behaviour
 {
-    public const string SocketLayer = "Socket";
-
     /// <summary>How far the pick ray reaches, in world units.</summary>
     public const float PickDistance = 100f;
 
@@ -133,7 +131,7 @@ public sealed class ObjectSelector : Behaviour
     private static bool Paused => WyckFramework.Game.GameManager.Instance?.IsPaused == true;
 
     // Looked up once, on the level's first frame: the lookup's name list is an array made per call.
-    private int SocketMask() => socketMask != 0 ? socketMask : socketMask = LayerMask.GetMask(SocketLayer);
+    private int SocketMask() => socketMask != 0 ? socketMask : socketMask = LayerMask.GetMask(GameLayers.SocketName);
 
     private void Listen()
     {

@@ -213,7 +213,7 @@ public sealed class PlugHead : PlugPiece
     }
 
     // Looked up once: the lookup's name list is an array made per call.
-    private int SocketMask() => socketMask != 0 ? socketMask : socketMask = LayerMask.GetMask(ObjectSelector.SocketLayer);
+    private int SocketMask() => socketMask != 0 ? socketMask : socketMask = LayerMask.GetMask(GameLayers.SocketName);
 
     private static void RaisePlugDeployed() => EventManager.Instance!.RaiseEvent(GameEventType.PlugDeployed);
 

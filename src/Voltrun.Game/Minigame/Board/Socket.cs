@@ -14,8 +14,6 @@ namespace GameAssets.Scripts;
 /// </summary>
 public class Socket : PlugPiece
 {
-    public const string SlotLayer = "Slot";
-
     /// <summary>How far the cell search looks ahead, in world units.</summary>
     public const float TargetDistance = 100f;
 
@@ -291,9 +289,9 @@ public class Socket : PlugPiece
     }
 
     // The masks are looked up once: the drag runs every frame and must not allocate.
-    private int SocketMask() => socketMask != 0 ? socketMask : socketMask = LayerMask.GetMask(ObjectSelector.SocketLayer);
+    private int SocketMask() => socketMask != 0 ? socketMask : socketMask = LayerMask.GetMask(GameLayers.SocketName);
 
-    private int SlotMask() => slotMask != 0 ? slotMask : slotMask = LayerMask.GetMask(SlotLayer);
+    private int SlotMask() => slotMask != 0 ? slotMask : slotMask = LayerMask.GetMask(GameLayers.SlotName);
 
     // The text changes only with the value, so the per-frame damage flow builds no strings.
     private void ShowTotal()

@@ -44,7 +44,7 @@ public static class SocketPieceTemplates
     {
         var look = GameHost.Current.Service<MinigameLook>();
         var piece = root.AddComponent<SocketWithPlug>();
-        var socketObject = new GameObject("Socket", root.Transform) { Layer = LayerMask.NameToLayer(ObjectSelector.SocketLayer) };
+        var socketObject = new GameObject("Socket", root.Transform) { Layer = LayerMask.NameToLayer(GameLayers.SocketName) };
         socketObject.Transform.LocalPosition = SocketOffset;
         Socket socket = size switch
         {

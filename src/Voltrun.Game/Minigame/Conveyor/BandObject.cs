@@ -12,8 +12,6 @@ namespace GameAssets.Scripts;
 /// </summary>
 public sealed class BandObject : Behaviour
 {
-    public const string PlayerTag = "Player";
-    public const string BulletTag = "Bullet";
     public const int MaxHealth = 1000;
 
     /// <summary>Height of the jump onto the band, in world units.</summary>
@@ -36,7 +34,7 @@ public sealed class BandObject : Behaviour
     /// <summary>True once it has been touched and is on its way.</summary>
     public bool IsMoving { get; private set; }
 
-    public void DecreaseHealth(Bullet bullet)
+    public void DecreaseHealth(IShot bullet)
     {
         health = Math.Clamp(health - (int)MathF.Truncate(bullet.Damage), 0, MaxHealth);
         ShowHealth();
@@ -100,11 +98,11 @@ public sealed class BandObject : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(PlayerTag))
+        if (other.CompareTag(GameTags.Player))
         {
             MoveToBand();
         }
-        if (other.CompareTag(BulletTag) && other.GetComponent<Bullet>() is { } bullet)
+        if (other.CompareTag(GameTags.Bullet) && other.GetComponent<IShot>() is { } bullet)
         {
             other.GameObject.SetActive(false);
             VFXManager.Instance?.Play(FXTypes.BulletHit, other.Transform.Position);

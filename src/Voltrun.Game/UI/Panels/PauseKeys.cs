@@ -26,9 +26,9 @@ public sealed class PauseKeys : Behaviour
         }
         else if (input.GetKeyDown(KeyCode.Escape))
         {
-            if (overlay?.settings is { toggleSettingsPanel: true } settings)
+            if (overlay?.settings is { IsOpen: true } settings)
             {
-                settings.CloseSettingsPanel();
+                settings.Close();
             }
             else if (overlay is { IsConfirming: true } && game.IsPaused)
             {

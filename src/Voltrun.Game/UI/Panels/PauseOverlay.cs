@@ -27,7 +27,7 @@ public sealed class PauseOverlay : MonoSingleton<PauseOverlay>
     public UiText? confirmText;
 
     /// <summary>The settings menu, closed whenever this overlay shows, so one overlay shows at a time.</summary>
-    public SettingsMenu? settings;
+    public IOverlayPanel? settings;
 
     public RunEarnings? earnings;
 
@@ -57,7 +57,7 @@ public sealed class PauseOverlay : MonoSingleton<PauseOverlay>
         overlay.cover = rect.GameObject;
         overlay.pauseCard = card.GameObject;
         overlay.confirmCard = confirm.GameObject;
-        overlay.settings = canvas.SafeArea.GameObject.GetComponentInChildren<SettingsMenu>(includeInactive: true);
+        overlay.settings = canvas.SafeArea.GameObject.GetComponentInChildren<IOverlayPanel>(includeInactive: true);
         overlay.earnings = canvas.Root.GetComponent<RunEarnings>();
         rect.GameObject.SetActive(false);
     }
@@ -67,7 +67,7 @@ public sealed class PauseOverlay : MonoSingleton<PauseOverlay>
     /// <summary>Every restart button of a run comes here: the game pauses and the overlay asks first.</summary>
     public void AskRestart()
     {
-        settings?.CloseSettingsPanel();
+        settings?.Close();
         GameManager.Instance?.Pause();
         var earned = earnings?.Earned ?? 0f;
         if (confirmText is not null)
@@ -102,9 +102,9 @@ public sealed class PauseOverlay : MonoSingleton<PauseOverlay>
     protected override void Update()
     {
         var paused = GameManager.Instance?.IsPaused == true;
-        if (paused && settings is { toggleSettingsPanel: true })
+        if (paused && settings is { IsOpen: true })
         {
-            settings.CloseSettingsPanel();
+            settings.Close();
         }
         if (!paused && IsConfirming)
         {

@@ -12,7 +12,7 @@ namespace GameAssets.Scripts.UI;
 /// The settings menu that slides down over the game: sound, haptics and edge-smoothing switches, restart,
 /// and a hidden button whose tenth tap, counted across openings, opens the admin panel.
 /// </summary>
-public sealed class SettingsMenu : Behaviour
+public sealed class SettingsMenu : Behaviour, IOverlayPanel
 {
     public const string SOUND_KEY = "Sound";
     public const string HAPTIC_KEY = "Haptic";
@@ -52,6 +52,10 @@ public sealed class SettingsMenu : Behaviour
 
     private Tween? slideTween;
     private Action? hideRoot;
+
+    public bool IsOpen => toggleSettingsPanel;
+
+    public void Close() => CloseSettingsPanel();
 
     /// <summary>The settings button: opens the menu, or closes it when open.</summary>
     public void OpenSettingsPanel()

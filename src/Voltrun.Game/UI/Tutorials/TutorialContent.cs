@@ -14,7 +14,7 @@ namespace WyckFramework.Game;
 /// socket hint when the run reaches the first level's minigame that holds one, until the first socket is
 /// placed or the board is left.
 /// </summary>
-public sealed class TutorialContent
+public sealed class TutorialContent : IHintPanels
 {
     public const string DragHintName = "drag_to_steer";
     public const string DragHintText = "Drag to steer";

@@ -19,7 +19,7 @@ public static class MoneyTemplates
 
     public static PoolManager.Pool PopupPool()
     {
-        var template = new Template(MoneyParticle.PoolName, obj =>
+        var template = new Template(IMoneyPopup.PoolName, obj =>
         {
             var label = new GameObject("Money Text", obj.Transform);
             var text = label.AddComponent<TextMesh3D>();
@@ -27,13 +27,13 @@ public static class MoneyTemplates
             text.Size = 1.1f;
             obj.AddComponent<MoneyParticle>().moneyText = text;
         }, startActive: false);
-        return new PoolManager.Pool { Name = MoneyParticle.PoolName, Size = PopupPoolSize, Template = template };
+        return new PoolManager.Pool { Name = IMoneyPopup.PoolName, Size = PopupPoolSize, Template = template };
     }
 
     /// <summary>A stack of notes with a coin on top, tagged "Money", at <paramref name="localPosition"/> under <paramref name="parent"/>.</summary>
     public static Money AddPickUp(Transform parent, Vector3 localPosition)
     {
-        var obj = new GameObject("Money", parent, active: false) { Tag = Money.MoneyTag };
+        var obj = new GameObject("Money", parent, active: false) { Tag = GameTags.Money };
         obj.Transform.LocalPosition = localPosition;
         var notes = new Material("Notes", Cash);
         var coin = new Material("Coin", Gold);

@@ -6,10 +6,8 @@ using Voltrun.Engine.Tweening;
 namespace GameAssets.Scripts;
 
 /// <summary>The floating "$" popup of the pool "PlusMoneyFX": shows an amount, rises and frees itself.</summary>
-public sealed class MoneyParticle : Behaviour, IPoolPrewarm
+public sealed class MoneyParticle : Behaviour, IPoolPrewarm, IMoneyPopup
 {
-    public const string PoolName = "PlusMoneyFX";
-
     /// <summary>Local height the text rises by, over <see cref="RiseDuration"/> seconds.</summary>
     public const float RiseHeight = 2f;
     public const float RiseDuration = 0.5f;
