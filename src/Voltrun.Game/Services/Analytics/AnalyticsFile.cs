@@ -11,7 +11,7 @@ namespace WyckFramework.Analytics;
 /// through at once, never sent anywhere. A file that cannot be written costs one warning and no more
 /// reports; play goes on.
 /// </summary>
-public sealed class AnalyticsFile : IAnalyticsSink
+public sealed class AnalyticsFile : IAnalyticsSink, IDisposable
 {
     public const string FileName = "analytics.jsonl";
 
@@ -27,6 +27,7 @@ public sealed class AnalyticsFile : IAnalyticsSink
     private SafeFileHandle? file;
 
     private bool broken;
+    private bool closed;
 
     public AnalyticsFile(string path, TextWriter warnings, TimeProvider? clock = null)
     {
@@ -47,7 +48,7 @@ public sealed class AnalyticsFile : IAnalyticsSink
 
     public void Record(ProgressionStatus status, int levelNumber, string progressionName, float runSeconds)
     {
-        if (broken)
+        if (broken || closed)
         {
             return;
         }
@@ -92,7 +93,7 @@ public sealed class AnalyticsFile : IAnalyticsSink
 
     private void Try(Action write)
     {
-        if (broken)
+        if (broken || closed)
         {
             return;
         }
@@ -108,6 +109,15 @@ public sealed class AnalyticsFile : IAnalyticsSink
             warnings.WriteLine($"warning: cannot write analytics to '{Path}' ({error.Message}); play goes on without them");
             warnings.Flush();
         }
+    }
+
+    /// <summary>Lets go of the file; reports after this are dropped.</summary>
+    public void Dispose()
+    {
+        closed = true;
+        file?.Dispose();
+        file = null;
+        json.Dispose();
     }
 
     public static string EventName(ProgressionStatus status) => status switch
