@@ -1,7 +1,6 @@
 using System.Numerics;
 using GameAssets.Scripts;
 using Voltrun.Engine.Animation;
-using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 
@@ -28,10 +27,7 @@ public static class EnemyBuilder
         var look = new Look();
         var obj = new GameObject("Enemy", parent, active: false);
         obj.Transform.LocalPosition = new Vector3(spec.X, 0f, spec.Z);
-        var trigger = obj.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = TriggerSize;
-        trigger.Center = new Vector3(0f, TriggerSize.Y / 2f, 0f);
+        var trigger = TriggerBox.AddStanding(obj, TriggerSize);
 
         var model = new GameObject(ModelName, obj.Transform).Transform;
         model.LocalScale = new Vector3(Scale);
