@@ -59,7 +59,7 @@ public static class Program
             }
             var dataDirectory = playback?.DataDirectory ?? DataDirectory.Resolve(options.DataDirectory);
             var seed = playback?.Replay.Start.Seed ?? options.Seed;
-            IReadOnlyList<LevelFile>? levels = options.LevelFile is { } path ? [LevelLibrary.LoadFile(path, 1, GameContent.LevelItems)] : null;
+            IReadOnlyList<LevelFile>? levels = options.LevelFile is { } path ? [GameContent.LoadLevelFile(path)] : null;
             // Only warnings and errors reach the terminal: the player has no use for the game's chatter.
             host = new GameHost(GameContent.CreateOptions(dataDirectory, seed, logLevel: LogLevel.Warning, levels: levels));
             playback?.Restore(host);
@@ -100,7 +100,7 @@ public static class Program
 
     private static int Run(GameHost host, ProgramOptions options, ReplayRecording? recording, ReplayPlayback? playback)
     {
-        var report = new RunReport(host, Console.Out, options.Levels);
+        using var report = new RunReport(host, Console.Out, options.Levels);
         if (options.Headless)
         {
             using var stop = new CancellationTokenSource();
@@ -139,11 +139,11 @@ public static class Program
             LevelFile level;
             if (options.LevelFile is { } file)
             {
-                level = LevelLibrary.LoadFile(file, 1, GameContent.LevelItems);
+                level = GameContent.LoadLevelFile(file);
             }
             else
             {
-                var shipped = LevelLibrary.LoadShipped(GameContent.LevelItems);
+                var shipped = GameContent.LoadShippedLevels();
                 var number = options.StartLevel ?? 1;
                 if (number > shipped.Count)
                 {
@@ -178,7 +178,7 @@ public static class Program
                 e.Cancel = true;
                 stop.Cancel();
             };
-            var rows = BalanceRun.Play(LevelLibrary.LoadShipped(GameContent.LevelItems), seed, stop.Token);
+            var rows = BalanceRun.Play(GameContent.LoadShippedLevels(), seed, stop.Token);
             BalanceTable.Write(path, rows);
             var (csv, markdown) = BalanceTable.PathsFor(path);
             Console.WriteLine($"balance report of {rows.Count} levels written to {csv} and {markdown}");

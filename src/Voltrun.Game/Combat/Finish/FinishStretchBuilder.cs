@@ -13,7 +13,6 @@ namespace Voltrun.Game.Content;
 /// </summary>
 public static class FinishStretchBuilder
 {
-    public const string FinishTag = "Finish";
     public const string RootName = "Finish Stretch";
     public const string RowName = "Row";
     public const string WallName = "Wall";
@@ -71,7 +70,7 @@ public static class FinishStretchBuilder
 
     private static void AddFinishTrigger(Transform root, float width)
     {
-        var line = new GameObject("Finish Trigger", root) { Tag = FinishTag };
+        var line = new GameObject("Finish Trigger", root) { Tag = GameTags.Finish };
         TriggerBox.AddStanding(line, new Vector3(width, 3f, 2f));
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GameAssets.Scripts;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 using WyckFramework.EventRaisers;
@@ -30,7 +31,7 @@ public static class PitBuilder
         TriggerBox.AddStanding(pit, new Vector3(spec.Width, TriggerHeight, spec.Length));
 
         var fall = pit.AddComponent<TriggerEnter>();
-        fall.tag = CharacterBuilder.PlayerTag;
+        fall.tag = GameTags.Player;
         fall.startDuration = spec.Delay;
         fall.onHappened.AddPersistent(GameManager.Instance!, nameof(GameManager.LoseGame), (game, _) => game.LoseGame());
 

@@ -13,8 +13,6 @@ namespace Voltrun.Game.Content;
 /// </summary>
 public static class MoneyPickupBuilder
 {
-    public const string Tag = Player.MoneyTag;
-
     /// <summary>Half the width of the trigger volume, in world units.</summary>
     public const float HalfWidth = 0.6f;
 
@@ -25,7 +23,7 @@ public static class MoneyPickupBuilder
 
     public static GameObject Add(Transform parent, MoneySpec spec, HazardLook look)
     {
-        var obj = new GameObject("Money", parent, active: false) { Tag = Tag };
+        var obj = new GameObject("Money", parent, active: false) { Tag = GameTags.Money };
         obj.Transform.LocalPosition = new Vector3(spec.X, 0f, spec.Z);
         var trigger = TriggerBox.AddStanding(obj, new Vector3(HalfWidth * 2f, TriggerHeight, HalfWidth * 2f));
         obj.AddComponent<Money>().moneyCollider = trigger;
