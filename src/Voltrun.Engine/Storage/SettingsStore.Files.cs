@@ -88,9 +88,23 @@ public sealed partial class SettingsStore
         }
         using (file)
         {
-            RandomAccess.Write(file, buffer.WrittenSpan, 0);
-            RandomAccess.FlushToDisk(file);
+            Write(file);
         }
+    }
+
+    /// <summary>Writes the buffer from the start and flushes it to disk; a file-size limit is an I/O error like any other.</summary>
+    private void Write(SafeFileHandle file)
+    {
+        try
+        {
+            RandomAccess.Write(file, buffer.WrittenSpan, 0);
+        }
+        catch (ArgumentOutOfRangeException error)
+        {
+            // .NET reports a write past the process's file-size limit (EFBIG) this way.
+            throw new IOException("the file would pass the file-size limit", error);
+        }
+        RandomAccess.FlushToDisk(file);
     }
 
     /// <summary>
@@ -104,7 +118,7 @@ public sealed partial class SettingsStore
             throw new IOException("it is a symbolic link to something that is not a regular file");
         }
         using var file = File.OpenHandle(link, FileMode.Open, FileAccess.Write, FileShare.None);
-        RandomAccess.Write(file, buffer.WrittenSpan, 0);
+        Write(file);
         RandomAccess.SetLength(file, buffer.WrittenCount);
         RandomAccess.FlushToDisk(file);
     }

@@ -140,12 +140,14 @@ public sealed class AnalyticsFile : IAnalyticsSink
         {
             write();
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
+        // .NET reports a write past the process's file-size limit (EFBIG) as an argument out of range.
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException or ArgumentOutOfRangeException)
         {
             broken = true;
             file?.Dispose();
             file = null;
-            warnings.WriteLine($"warning: cannot write analytics to '{Path}' ({error.Message}); play goes on without them");
+            var reason = error is ArgumentOutOfRangeException ? "the file would pass the file-size limit" : error.Message;
+            warnings.WriteLine($"warning: cannot write analytics to '{Path}' ({reason}); play goes on without them");
             warnings.Flush();
         }
     }
