@@ -47,6 +47,22 @@ public sealed class ProgramEndTests : IDisposable
     }
 
     [Fact]
+    public void Run_LeavesNothingInTheTempFolder_EvenWhenKilled()
+    {
+        var temp = Path.Combine(dataDir, "tmp");
+        Directory.CreateDirectory(temp);
+        using var run = ProgramRun.Launch(["--headless", "--autoplay", "--frames", "100000000", "--data-dir", Path.Combine(dataDir, "data")], temp);
+        Assert.StartsWith("Level 1 won", run.StandardOutput.ReadLine());
+
+        var whileRunning = Directory.GetFileSystemEntries(temp);
+        run.Kill();
+        run.WaitForExit();
+
+        Assert.Empty(whileRunning);
+        Assert.Empty(Directory.GetFileSystemEntries(temp));
+    }
+
+    [Fact]
     public void FileSizeLimit_IsSurvived_AndSavingTakesItsFailurePath()
     {
         Directory.CreateDirectory(dataDir);

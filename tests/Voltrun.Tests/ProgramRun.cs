@@ -56,9 +56,14 @@ internal static class ProgramRun
     }
 
     /// <summary>Starts the program with the test's display and leaves it running, its output to be read as it comes.</summary>
-    public static Process Launch(IEnumerable<string> args)
+    /// <param name="tempFolder">the run's TMPDIR; null keeps the test's own</param>
+    public static Process Launch(IEnumerable<string> args, string? tempFolder = null)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (tempFolder is not null)
+        {
+            info.Environment["TMPDIR"] = tempFolder;
+        }
         info.ArgumentList.Add("exec");
         info.ArgumentList.Add(typeof(Program).Assembly.Location);
         foreach (var arg in args)
