@@ -22,6 +22,7 @@ public static class GameContent
         new ObstacleLevelItem(),
         new PitLevelItem(),
         new MoneyLevelItem(),
+        new MoneyRowLevelItem(),
         new GateLevelItem(),
         new BatteryLevelItem(),
         new EnemyLevelItem(),
@@ -48,15 +49,8 @@ public static class GameContent
         PauseOverlay.Build,
     ];
 
-    /// <summary>The game's physics layers: gates and their loose bricks, minigame sockets and plug slots, bullets.</summary>
-    public static IReadOnlyDictionary<int, string> LayerNames { get; } = new Dictionary<int, string>
-    {
-        [6] = Gate.GateLayer,
-        [Gate.BrickLayer] = "Bricks",
-        [8] = "Socket",
-        [9] = "Slot",
-        [BulletTemplate.Layer] = "Bullets",
-    };
+    /// <summary>The game's physics layers (<see cref="GameLayers"/>), handed to the host.</summary>
+    public static IReadOnlyDictionary<int, string> LayerNames => GameLayers.Names;
 
     /// <summary>
     /// Options for a host that runs the game on the shipped levels, or on <paramref name="levels"/> when given;
