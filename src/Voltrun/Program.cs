@@ -61,7 +61,7 @@ public static class Program
             {
                 playback = ReplayPlayback.Prepare(ReplayReader.Read(options.ReplayPath));
             }
-            IReadOnlyList<LevelFile>? levels = options.LevelFile is { } path ? [LevelLibrary.LoadFile(path, 1, GameContent.LevelItems)] : null;
+            IReadOnlyList<LevelFile>? levels = options.LevelFile is { } path ? [GameContent.LoadLevelFile(path)] : null;
             if (playback is null)
             {
                 playerDirectory = DataDirectory.Resolve(options.DataDirectory);
@@ -150,11 +150,11 @@ public static class Program
             LevelFile level;
             if (options.LevelFile is { } file)
             {
-                level = LevelLibrary.LoadFile(file, 1, GameContent.LevelItems);
+                level = GameContent.LoadLevelFile(file);
             }
             else
             {
-                var shipped = LevelLibrary.LoadShipped(GameContent.LevelItems);
+                var shipped = GameContent.LoadShippedLevels();
                 var number = options.StartLevel ?? 1;
                 if (number > shipped.Count)
                 {
@@ -189,7 +189,7 @@ public static class Program
                 e.Cancel = true;
                 stop.Cancel();
             };
-            var rows = BalanceRun.Play(LevelLibrary.LoadShipped(GameContent.LevelItems), seed, stop.Token);
+            var rows = BalanceRun.Play(GameContent.LoadShippedLevels(), seed, stop.Token);
             BalanceTable.Write(path, rows);
             var (csv, markdown) = BalanceTable.PathsFor(path);
             Console.WriteLine($"balance report of {rows.Count} levels written to {csv} and {markdown}");

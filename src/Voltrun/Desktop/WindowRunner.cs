@@ -7,7 +7,6 @@ using Voltrun.Engine.Audio;
 using Voltrun.Engine.Input;
 using Voltrun.Engine.Rendering;
 using Voltrun.Game.Content;
-using WyckFramework.Game;
 
 namespace Voltrun.Desktop;
 
@@ -54,6 +53,7 @@ public static class WindowRunner
             error = "cannot open a window; run with --headless to play without a window";
             return false;
         }
+        GameIcon.ShowOnWindow();
         // Without the hook quick clicks and key taps can be lost, but the game still plays.
         GlfwEdgeHook.Install();
         error = null;
@@ -150,20 +150,14 @@ public static class WindowRunner
             replays.Recorder?.BeginFrame(frameSeconds, lostFocus);
             if (input.GetKeyDown(KeyCode.Escape) || lostFocus)
             {
-                using (host.Enter())
+                // The game owns pause; leaving the window only ever pauses, Esc toggles.
+                if (lostFocus)
                 {
-                    // The game owns pause; leaving the window only ever pauses, Esc toggles.
-                    if (GameManager.Instance is { } game)
-                    {
-                        if (lostFocus)
-                        {
-                            game.Pause();
-                        }
-                        else
-                        {
-                            game.TogglePause();
-                        }
-                    }
+                    RunControls.Pause(host);
+                }
+                else
+                {
+                    RunControls.TogglePause(host);
                 }
             }
             keeper.Track();
