@@ -142,6 +142,7 @@ public sealed class GameHost : IDisposable
         disposed = true;
         Physics.Dispose();
         Settings.Dispose();
+        Assets.DisposeAll();
         if (current == this)
         {
             current = previous;

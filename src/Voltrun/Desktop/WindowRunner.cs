@@ -61,7 +61,8 @@ public static class WindowRunner
         return true;
     }
 
-    public static int Run(GameHost host, ProgramOptions options, RunReport report, string dataDirectory, ReplayRecording? recording, ReplayPlayback? playback)
+    /// <summary>Runs the window until it is closed, its frames or levels are done, the game asks to quit, or <paramref name="quit"/> fires; all end alike.</summary>
+    public static int Run(GameHost host, ProgramOptions options, RunReport report, string dataDirectory, ReplayRecording? recording, ReplayPlayback? playback, CancellationToken quit = default)
     {
         var launch = WindowLaunch.Plan(WindowPlacement.Load(host.Settings), options);
         var samples = EdgeSmoothing.WindowFlags(host);
@@ -97,7 +98,7 @@ public static class WindowRunner
             }
             var recorder = recording?.Attach();
             host.Service<AudioSystem>().Backend = audio;
-            exitCode = Loop(host, desktopInput, renderer, column, keeper, smoothing, options, report, dataDirectory, new WindowReplays(recording, recorder, playback));
+            exitCode = Loop(host, desktopInput, renderer, column, keeper, smoothing, options, report, dataDirectory, new WindowReplays(recording, recorder, playback), quit);
             host.Service<AudioSystem>().Backend = null;
             host.Input.Backend = null;
             host.Renderer = null;
@@ -107,7 +108,7 @@ public static class WindowRunner
         return exitCode;
     }
 
-    private static int Loop(GameHost host, DesktopInput desktopInput, DesktopRenderer renderer, PortraitColumn column, WindowKeeper keeper, EdgeSmoothing smoothing, ProgramOptions options, RunReport report, string dataDirectory, WindowReplays replays)
+    private static int Loop(GameHost host, DesktopInput desktopInput, DesktopRenderer renderer, PortraitColumn column, WindowKeeper keeper, EdgeSmoothing smoothing, ProgramOptions options, RunReport report, string dataDirectory, WindowReplays replays, CancellationToken quit)
     {
         var labels = host.Service<ImmediateLabels>();
         var input = host.Input;
@@ -120,7 +121,7 @@ public static class WindowRunner
         {
             GameContent.Start(host);
         }
-        for (var frame = 1; !Raylib.WindowShouldClose() && !host.QuitRequested && !report.Done; frame++)
+        for (var frame = 1; !Raylib.WindowShouldClose() && !host.QuitRequested && !report.Done && !quit.IsCancellationRequested; frame++)
         {
             pacer.FrameRate = FrameRate(host);
             pacer.EndFrame();
@@ -204,7 +205,7 @@ public static class WindowRunner
         }
         if (options.ScreenshotPath is not null)
         {
-            // Closed by the user: draw one more frame so the picture can still be saved.
+            // Closed by the user or a signal: draw one more frame so the picture can still be saved.
             renderer.ScreenshotPath = options.ScreenshotPath;
             host.Step(0f);
             return ReportScreenshot(renderer) ? 0 : 1;

@@ -57,7 +57,7 @@ public sealed class SocketHintTests : IDisposable
     private Sighting Play(int levels, int? startLevel, bool fresh = false, int? idleFramesInMinigame = null)
     {
         using var host = new GameHost(GameContent.CreateOptions(dataDir, seed: 5, TextWriter.Null));
-        var report = new RunReport(host, TextWriter.Null, levelsWanted: levels);
+        using var report = new RunReport(host, TextWriter.Null, levelsWanted: levels);
         host.Input.Backend = new AutoplayBot(host);
         int? shownAt = null;
         int? lastShown = null;

@@ -47,10 +47,7 @@ public static class GateBuilder
     {
         var obj = new GameObject($"Gate {Gate.NameOf(spec.Type)}", parent, active: false) { Layer = LayerMask.NameToLayer(GameLayers.GateName) };
         obj.Transform.LocalPosition = new Vector3(spec.X, 0f, spec.Z);
-        var trigger = obj.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(Width, Height, TriggerDepth);
-        trigger.Center = new Vector3(0f, Height / 2f, 0f);
+        var trigger = TriggerBox.AddStanding(obj, new Vector3(Width, Height, TriggerDepth));
 
         var gate = obj.AddComponent<Gate>();
         gate.gateType = spec.Type;

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using GameAssets.Scripts;
 using Voltrun.Engine;
-using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 
@@ -28,10 +27,7 @@ public static class SocketBuilder
     {
         var obj = new GameObject("Socket", parent, active: false);
         obj.Transform.LocalPosition = new Vector3(spec.X, 0f, spec.Z);
-        var trigger = obj.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = TriggerSize;
-        trigger.Center = new Vector3(0f, TriggerSize.Y / 2f, 0f);
+        var trigger = TriggerBox.AddStanding(obj, TriggerSize);
 
         var socket = obj.AddComponent<CollectableSocket>();
         socket.damage = spec.Level;
