@@ -45,6 +45,7 @@ public sealed class ProgramExitTests : IDisposable
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--seed 1.5", "--seed needs a whole number")]
     [InlineData("--headless --screenshot a.png", "cannot be used with --headless")]
+    [InlineData("--edit mine.json --headless", "--edit opens the level editor in a window, so it cannot be used with --headless")]
     public void BadCommandLine_ExitsWithCode2AndOneLine(string args, string expected)
     {
         var result = ProgramRun.Start(args.Split(' '), withDisplay: false);

@@ -65,7 +65,7 @@ public sealed class DraftEntry(ImmutableArray<DraftField> fields)
         var text = new StringBuilder("{");
         for (var i = 0; i < Fields.Length; i++)
         {
-            text.Append(i == 0 ? "" : ", ").Append(JsonSerializer.Serialize(Fields[i].Name)).Append(": ").Append(Fields[i].Json);
+            text.Append(i == 0 ? "" : ", ").Append(TextJson(Fields[i].Name)).Append(": ").Append(Fields[i].Json);
         }
         return text.Append('}').ToString();
     }
@@ -73,5 +73,5 @@ public sealed class DraftEntry(ImmutableArray<DraftField> fields)
     /// <summary>A number as the shortest text that reads back as the same single-precision value.</summary>
     public static string NumberJson(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 
-    public static string TextJson(string value) => JsonSerializer.Serialize(value);
+    public static string TextJson(string value) => $"\"{JsonEncodedText.Encode(value)}\"";
 }

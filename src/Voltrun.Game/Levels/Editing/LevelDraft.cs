@@ -64,7 +64,7 @@ public sealed class LevelDraft(ImmutableArray<DraftSection> sections)
         for (var i = 0; i < Sections.Length; i++)
         {
             var section = Sections[i];
-            text.Append("  ").Append(JsonSerializer.Serialize(section.Name)).Append(": ");
+            text.Append("  ").Append(DraftEntry.TextJson(section.Name)).Append(": ");
             if (section.Raw is { } raw)
             {
                 text.Append(raw);

@@ -470,7 +470,7 @@ public sealed class LevelEditor
     {
         try
         {
-            using var document = JsonDocument.Parse($"{{{JsonSerializer.Serialize(info.Name)}: {json}}}");
+            using var document = JsonDocument.Parse($"{{{DraftEntry.TextJson(info.Name)}: {json}}}");
             var fields = new LevelFields(FileName, item, document.RootElement);
             _ = info.Type switch
             {

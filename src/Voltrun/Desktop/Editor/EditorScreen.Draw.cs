@@ -13,6 +13,9 @@ public sealed partial class EditorScreen
     private const float TextSize = 18f;
     private const float SmallText = 15f;
 
+    /// <summary>Steps between distance marks, the smallest the zoom leaves room for chosen.</summary>
+    private static readonly float[] MarkSteps = [1f, 2f, 5f, 10f, 25f, 50f, 100f, 250f];
+
     private string? outlineText;
     private LevelOutline? outline;
 
@@ -78,7 +81,7 @@ public sealed partial class EditorScreen
         {
             Raylib.DrawRectangleRec(camera.ToScreen(x - 0.04f, 0f, x + 0.04f, editor.TrackLength), EditorLook.Lane);
         }
-        var step = new[] { 1f, 2f, 5f, 10f, 25f, 50f, 100f, 250f }.First(candidate => candidate * camera.Zoom >= 36f || candidate >= 250f);
+        var step = MarkSteps.First(candidate => candidate * camera.Zoom >= 36f || candidate >= 250f);
         var first = MathF.Max(0f, MathF.Floor(camera.BottomZ / step) * step);
         for (var z = first; z <= MathF.Min(end, camera.TopZ); z += step)
         {
@@ -139,7 +142,7 @@ public sealed partial class EditorScreen
         {
             var rect = PaletteRect(i);
             var kind = i == 0 ? null : editor.Palette[i - 1];
-            var active = kind is null ? editor.Selected?.Section == LevelDraft.TrackSection : kind.Section == brush || (!kind.IsList && editor.Selected?.Section == kind.Section);
+            var active = kind is null ? editor.Selected == LevelEditorTarget.Track : kind.Section == brush || (!kind.IsList && editor.Selected?.Section == kind.Section);
             var hover = Raylib.CheckCollisionPointRec(mouse, rect);
             Raylib.DrawRectangleRec(rect, active ? EditorLook.Accent with { A = 70 } : hover ? EditorLook.PanelLight : EditorLook.Panel);
             var swatch = kind is null ? EditorLook.Track : EditorLook.Of(kind.Section);
@@ -226,7 +229,7 @@ public sealed partial class EditorScreen
         {
             Button(duplicate, "Duplicate  Ctrl+D");
         }
-        if (selected.Section != LevelDraft.TrackSection)
+        if (selected != LevelEditorTarget.Track)
         {
             Button(delete, "Delete  Del");
         }

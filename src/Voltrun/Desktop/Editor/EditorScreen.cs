@@ -269,7 +269,7 @@ public sealed partial class EditorScreen(LevelEditor editor, Font font)
         if (kind is null)
         {
             brush = null;
-            editor.Select(new LevelEditorTarget(LevelDraft.TrackSection, 0));
+            editor.Select(LevelEditorTarget.Track);
             return;
         }
         if (!kind.Editable)

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Voltrun.Engine.Storage;
 using Voltrun.Game.Content;
 
 namespace Voltrun.Desktop.Editor;
@@ -17,7 +18,7 @@ public static class EditorWindow
         LevelEditor editor;
         try
         {
-            editor = LevelEditor.Open(path, GameContent.LevelItems);
+            editor = GameContent.OpenLevelEditor(path);
         }
         catch (LevelFileException error)
         {
@@ -50,7 +51,7 @@ public static class EditorWindow
             }
             if (request is EditorRequest.Play or EditorRequest.PlayFromCursor && screen.LevelToPlay(request) is { } level)
             {
-                if (!TryOut.Play(level, options.Seed))
+                if (!Play(level, options))
                 {
                     screen.AskToQuit();
                 }
@@ -81,5 +82,28 @@ public static class EditorWindow
         Raylib.UnloadFont(font);
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>Plays a try-out; false when the window was asked to close meanwhile. A try-out that cannot start says why and returns to the editor.</summary>
+    private static bool Play(LevelFile level, ProgramOptions options)
+    {
+        string? player = null;
+        try
+        {
+            player = DataDirectory.Resolve(options.DataDirectory);
+        }
+        catch (DataDirectoryException)
+        {
+            // No folder of the player's to start from: the try-out starts from the defaults.
+        }
+        try
+        {
+            return TryOut.Play(level, options.Seed, player);
+        }
+        catch (DataDirectoryException error)
+        {
+            Console.Error.WriteLine($"voltrun: {error.Message}");
+            return true;
+        }
     }
 }

@@ -9,32 +9,25 @@ namespace Voltrun.Desktop.Editor;
 
 /// <summary>
 /// Plays a level from the editor in the editor's window, until Esc or the window's close. The run keeps its
-/// progress in a data dir of its own, made for it and deleted after, so the player's progress is never read
-/// nor touched.
+/// progress in a scratch data dir of its own, started from the player's settings and deleted after, so the
+/// player's progress is never touched.
 /// </summary>
 public static class TryOut
 {
-    /// <summary>Plays <paramref name="level"/>; returns false when the window was asked to close meanwhile.</summary>
-    public static bool Play(LevelFile level, int seed)
+    /// <summary>
+    /// Plays <paramref name="level"/> on a copy of the settings in <paramref name="playerDirectory"/> (none when
+    /// null); returns false when the window was asked to close meanwhile.
+    /// </summary>
+    public static bool Play(LevelFile level, int seed, string? playerDirectory)
     {
-        var dataDirectory = Directory.CreateTempSubdirectory("voltrun-tryout-").FullName;
-        try
+        using var scratch = ScratchDataDirectory.Create(ScratchDataDirectory.TryOutPrefix);
+        if (playerDirectory is not null)
         {
-            using var host = new GameHost(GameContent.CreateOptions(dataDirectory, seed, logLevel: LogLevel.Warning, levels: [level]));
-            GameContent.StartAtLevelForThisLaunch(host, 1);
-            return Run(host);
+            scratch.CopySettingsFrom(playerDirectory);
         }
-        finally
-        {
-            try
-            {
-                Directory.Delete(dataDirectory, recursive: true);
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"voltrun: cannot remove the try-out's data dir '{dataDirectory}': {error.Message}");
-            }
-        }
+        using var host = new GameHost(GameContent.CreateOptions(scratch.Path, seed, logLevel: LogLevel.Warning, levels: [level]));
+        GameContent.StartAtLevelForThisLaunch(host, 1);
+        return Run(host);
     }
 
     private static bool Run(GameHost host)

@@ -236,7 +236,7 @@ public sealed class LevelEditorTests : IDisposable
             return fields.Number("z", 0f, track.Length);
         }
 
-        protected override void BuildItem(Transform root, LevelFile level, float item) => new GameObject("Lamp", root);
+        protected override void BuildItem(Transform root, LevelFile level, float item) => _ = new GameObject("Lamp", root);
     }
 
     [Fact]
