@@ -9,10 +9,14 @@ internal static class LevelFileSaver
 {
     public static string? Save(string path, string text, LevelFile level, LevelItemRegistry kinds)
     {
-        var full = System.IO.Path.GetFullPath(path);
-        var temp = full + ".tmp";
+        string? temp = null;
         try
         {
+            // Saved through a link to the file it names, as the settings are, so the link stays a link.
+            var full = System.IO.Path.GetFullPath(path);
+            var info = new FileInfo(full);
+            full = info.LinkTarget is null ? full : info.ResolveLinkTarget(returnFinalTarget: true)!.FullName;
+            temp = full + ".tmp";
             using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             using (var writer = new StreamWriter(file))
             {
@@ -31,7 +35,10 @@ internal static class LevelFileSaver
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or LevelFileException)
         {
-            TryDelete(temp);
+            if (temp is not null)
+            {
+                TryDelete(temp);
+            }
             return $"not saved: cannot write '{path}': {error.Message}";
         }
     }

@@ -127,6 +127,8 @@ public sealed partial class EditorScreen
         var caption = item.AcrossTrack ? item.Target.Section : item.Caption;
         if (caption.Length > 0 && camera.Zoom >= 8f)
         {
+            // Kept to about a lane's width, so captions of side-by-side items stay apart.
+            caption = Clip(caption, MathF.Max(rect.Width, 4.5f * camera.Zoom), SmallText);
             var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
             var inside = Raylib.MeasureTextEx(font, caption, SmallText, 1f).X < rect.Width && rect.Height >= SmallText;
             Centred(caption, inside ? centre : centre - new Vector2(0f, rect.Height / 2f + 9f), SmallText, inside ? EditorLook.TextOn(color) : EditorLook.Line);

@@ -217,6 +217,31 @@ public sealed class LevelEditorTests : IDisposable
     }
 
     [Fact]
+    public void SavingThroughALink_WritesTheFileItNames_AndKeepsTheLink()
+    {
+        var target = PathOf("real.json");
+        File.WriteAllText(target, Level);
+        var link = PathOf("link.json");
+        File.CreateSymbolicLink(link, target);
+        var editor = LevelEditor.Open(link, GameContent.LevelItems);
+
+        editor.Move(Battery, 1f, 60f);
+        Assert.Null(editor.Save());
+
+        Assert.Equal(target, new FileInfo(link).LinkTarget);
+        Assert.Contains("""{"z": 60, "x": 1, "level": 2}""", File.ReadAllText(target));
+    }
+
+    [Fact]
+    public void ASaveThatCannotBeWritten_SaysWhy_AndKeepsTheChangesUnsaved()
+    {
+        var editor = LevelEditor.Open(Path.Combine(folder.FullName, "no such folder", "mine.json"), GameContent.LevelItems);
+
+        Assert.StartsWith("not saved: cannot write ", editor.Save());
+        Assert.True(editor.HasUnsavedChanges);
+    }
+
+    [Fact]
     public void AFileThatIsNotJson_IsRefusedWithTheReadersLine()
     {
         var error = Assert.Throws<LevelFileException>(() => Open("{ \"track\": "));
