@@ -70,8 +70,8 @@ public sealed class DraftEntry(ImmutableArray<DraftField> fields)
         return text.Append('}').ToString();
     }
 
-    /// <summary>A number as the shortest text that reads back as the same single-precision value.</summary>
-    public static string NumberJson(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+    /// <summary>A number as the shortest text that reads back as the same single-precision value; a snapped -0 is 0.</summary>
+    public static string NumberJson(float value) => value == 0f ? "0" : value.ToString("R", CultureInfo.InvariantCulture);
 
     public static string TextJson(string value) => $"\"{JsonEncodedText.Encode(value)}\"";
 }

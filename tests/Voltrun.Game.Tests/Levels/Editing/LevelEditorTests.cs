@@ -99,8 +99,13 @@ public sealed class LevelEditorTests : IDisposable
         editor.Move(Battery, 3f, 55f, dragging: true);
         editor.EndDrag();
         editor.Move(Battery, 3f, 60f);
+        editor.Move(Battery, -0.1f, 60f);
+        editor.Move(Battery, 3f, 60f);
 
         Assert.Contains("""{"z": 60, "x": 3, "level": 2}""", editor.Text);
+        editor.Undo();
+        Assert.Contains("""{"z": 60, "x": 0, "level": 2}""", editor.Text);
+        editor.Undo();
         editor.Undo();
         Assert.Contains("""{"z": 55, "x": 3, "level": 2}""", editor.Text);
         editor.Undo();
