@@ -10,7 +10,7 @@ internal static class ProgramRun
         public string[] StderrLines => Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
     }
 
-    public static Result Start(IEnumerable<string> args, bool withDisplay)
+    public static Result Start(IEnumerable<string> args, bool withDisplay, IReadOnlyDictionary<string, string>? environment = null)
     {
         var program = typeof(Program).Assembly.Location;
         var info = new ProcessStartInfo("dotnet")
@@ -29,6 +29,10 @@ internal static class ProgramRun
         {
             info.Environment.Remove("DISPLAY");
             info.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            info.Environment[name] = value;
         }
         using var process = Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start");
         var stdout = process.StandardOutput.ReadToEndAsync();

@@ -21,8 +21,19 @@ public sealed class ReplayPlayback : IDisposable
 
     public ReplayInput? Input { get; private set; }
 
-    public static ReplayPlayback Prepare(Replay replay) =>
-        new(replay, Directory.CreateTempSubdirectory("voltrun-replay-").FullName);
+    /// <summary>Makes the replay's own data dir; throws <see cref="ReplayException"/> when the temporary folder cannot hold it.</summary>
+    public static ReplayPlayback Prepare(Replay replay)
+    {
+        try
+        {
+            return new(replay, Directory.CreateTempSubdirectory("voltrun-replay-").FullName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var reason = e is UnauthorizedAccessException ? "Permission denied" : e.Message.ReplaceLineEndings(" ").TrimEnd('.', ' ');
+            throw new ReplayException($"cannot make a data dir for the replay in the temporary folder '{Path.GetTempPath()}' (set TMPDIR to another): {reason}");
+        }
+    }
 
     /// <summary>Stores the recorded settings in the host's fresh store, before the game starts.</summary>
     public void Restore(GameHost host)
