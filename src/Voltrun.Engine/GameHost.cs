@@ -136,6 +136,7 @@ public sealed class GameHost : IDisposable
         disposed = true;
         Physics.Dispose();
         Settings.Dispose();
+        Assets.DisposeAll();
         if (current == this)
         {
             current = previous;

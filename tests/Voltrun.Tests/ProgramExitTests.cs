@@ -139,7 +139,7 @@ public sealed class ProgramExitTests : IDisposable
         // The default data dir under XDG_DATA_HOME, since --report plays in a data dir of its own and takes no --data-dir.
         var environment = new Dictionary<string, string> { ["XDG_DATA_HOME"] = dataDir };
         var data = Path.Combine(dataDir, "voltrun");
-        var started = ProgramRun.Start(["--headless", "--frames", "2"], withDisplay: false, environment);
+        var started = ProgramRun.Start(["--headless", "--frames", "2"], withDisplay: false, environment: environment);
         Assert.Equal(0, started.ExitCode);
         var settings = File.ReadAllBytes(Path.Combine(data, "settings.json"));
         var path = Path.Combine(data, option is "--screenshot" or "--map" ? name + ".png" : name);
@@ -151,7 +151,7 @@ public sealed class ProgramExitTests : IDisposable
             _ => ["--headless", "--autoplay", "--frames", "1", option, path],
         };
 
-        var result = ProgramRun.Start(args, withDisplay: false, environment);
+        var result = ProgramRun.Start(args, withDisplay: false, environment: environment);
 
         AssertOneCleanErrorLine(result, "is one of the game's own files in the data dir");
         Assert.Equal(settings, File.ReadAllBytes(Path.Combine(data, "settings.json")));
@@ -187,25 +187,15 @@ public sealed class ProgramExitTests : IDisposable
     {
         var started = ProgramRun.Start(["--headless", "--frames", "2", "--data-dir", dataDir], withDisplay: false);
         Assert.Equal(0, started.ExitCode);
-        var elsewhere = dataDir + "-target";
-        Directory.CreateDirectory(elsewhere);
-        var target = Path.Combine(elsewhere, "settings.json");
-        File.Move(Path.Combine(dataDir, "settings.json"), target);
-        File.CreateSymbolicLink(Path.Combine(dataDir, "settings.json"), target);
-        // A folder where the next save's temporary file must go: every save from now on fails.
-        Directory.CreateDirectory(target + ".tmp");
-        try
-        {
-            var result = ProgramRun.Start(["--headless", "--autoplay", "--frames", "1200", "--data-dir", dataDir], withDisplay: false);
+        // A folder where every save's temporary file must go: every save from now on fails.
+        var blocker = Path.Combine(dataDir, "settings.json.tmp");
+        Directory.CreateDirectory(blocker);
 
-            Assert.Equal(1, result.ExitCode);
-            Assert.Equal(2, result.StderrLines.Length);
-            Assert.Equal($"voltrun: cannot save settings to '{Path.Combine(dataDir, "settings.json")}': '{target}.tmp' is a folder, not a file; playing on, and progress is saved as soon as the disk takes it", result.StderrLines[0]);
-            Assert.Equal($"voltrun: could not save progress to '{Path.Combine(dataDir, "settings.json")}'", result.StderrLines[1]);
-        }
-        finally
-        {
-            Directory.Delete(elsewhere, recursive: true);
-        }
+        var result = ProgramRun.Start(["--headless", "--autoplay", "--frames", "1200", "--data-dir", dataDir], withDisplay: false);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal(2, result.StderrLines.Length);
+        Assert.Equal($"voltrun: cannot save settings to '{Path.Combine(dataDir, "settings.json")}': '{blocker}' is a folder, not a file; playing on, and progress is saved as soon as the disk takes it", result.StderrLines[0]);
+        Assert.Equal($"voltrun: could not save progress to '{Path.Combine(dataDir, "settings.json")}'", result.StderrLines[1]);
     }
 }

@@ -143,7 +143,7 @@ public sealed class ReplayFuzzTests
         var block = new byte[9 + payload.Count];
         block[0] = tag;
         BitConverter.TryWriteBytes(block.AsSpan(1, 4), payload.Count);
-        BitConverter.TryWriteBytes(block.AsSpan(5, 4), Crc32.Of([.. payload]));
+        BitConverter.TryWriteBytes(block.AsSpan(5, 4), System.IO.Hashing.Crc32.HashToUInt32([.. payload]));
         payload.CopyTo(block, 9);
         return [.. real.AsSpan(0, at), .. block, .. real.AsSpan(at + length)];
     }

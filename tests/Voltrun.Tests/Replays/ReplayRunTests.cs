@@ -105,10 +105,10 @@ public sealed class ReplayRunTests : IDisposable
             File.WriteAllText(temp, "");
         }
 
-        var result = ProgramRun.Start(["--headless", "--replay", replayPath], withDisplay: false, new Dictionary<string, string> { ["TMPDIR"] = temp });
+        var result = ProgramRun.Start(["--headless", "--replay", replayPath], withDisplay: false, tempFolder: temp);
 
         Assert.Equal(2, result.ExitCode);
-        Assert.StartsWith($"voltrun: cannot make a data dir for the replay in the temporary folder '{temp}/'", Assert.Single(result.StderrLines));
+        Assert.StartsWith($"voltrun: cannot make a scratch data dir in the temp folder '{temp}/'", Assert.Single(result.StderrLines));
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class SocketHintTests : IDisposable
     private Sighting Play(int levels, int? startLevel)
     {
         using var host = new GameHost(GameContent.CreateOptions(dataDir, seed: 5, TextWriter.Null));
-        var report = new RunReport(host, TextWriter.Null, levelsWanted: levels);
+        using var report = new RunReport(host, TextWriter.Null, levelsWanted: levels);
         host.Input.Backend = new AutoplayBot(host);
         int? shownAt = null;
         int? enteredAt = null;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Voltrun.Engine.Physics;
+using GameAssets.Scripts;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 using WyckFramework.EventRaisers;
@@ -28,13 +28,10 @@ public static class PitBuilder
     {
         var pit = new GameObject(Name, parent, active: false);
         pit.Transform.LocalPosition = new Vector3(spec.X, 0f, spec.Z);
-        var trigger = pit.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(spec.Width, TriggerHeight, spec.Length);
-        trigger.Center = new Vector3(0f, TriggerHeight / 2f, 0f);
+        TriggerBox.AddStanding(pit, new Vector3(spec.Width, TriggerHeight, spec.Length));
 
         var fall = pit.AddComponent<TriggerEnter>();
-        fall.tag = CharacterBuilder.PlayerTag;
+        fall.tag = GameTags.Player;
         fall.startDuration = spec.Delay;
         fall.onHappened.AddPersistent(GameManager.Instance!, nameof(GameManager.LoseGame), (game, _) => game.LoseGame());
 

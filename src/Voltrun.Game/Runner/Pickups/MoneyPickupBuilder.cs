@@ -1,7 +1,6 @@
 using System.Numerics;
 using GameAssets.Scripts;
 using Voltrun.Engine;
-using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 using static Voltrun.Game.Content.Shapes;
@@ -14,8 +13,6 @@ namespace Voltrun.Game.Content;
 /// </summary>
 public static class MoneyPickupBuilder
 {
-    public const string Tag = Player.MoneyTag;
-
     /// <summary>Half the width of the trigger volume, in world units.</summary>
     public const float HalfWidth = 0.6f;
 
@@ -26,12 +23,9 @@ public static class MoneyPickupBuilder
 
     public static GameObject Add(Transform parent, MoneySpec spec, HazardLook look)
     {
-        var obj = new GameObject("Money", parent, active: false) { Tag = Tag };
+        var obj = new GameObject("Money", parent, active: false) { Tag = GameTags.Money };
         obj.Transform.LocalPosition = new Vector3(spec.X, 0f, spec.Z);
-        var trigger = obj.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(HalfWidth * 2f, TriggerHeight, HalfWidth * 2f);
-        trigger.Center = new Vector3(0f, TriggerHeight / 2f, 0f);
+        var trigger = TriggerBox.AddStanding(obj, new Vector3(HalfWidth * 2f, TriggerHeight, HalfWidth * 2f));
         obj.AddComponent<Money>().moneyCollider = trigger;
 
         var spin = new GameObject("Spin", obj.Transform);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using GameAssets.Scripts;
-using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 using WyckFramework.EventRaisers;
@@ -13,8 +12,6 @@ namespace Voltrun.Game.Content;
 /// </summary>
 public static class SpeedBandBuilder
 {
-    public const string Tag = "SpeedObstacle";
-
     /// <summary>Height of the trigger volume above the track, in world units.</summary>
     public const float TriggerHeight = 1.5f;
 
@@ -24,13 +21,10 @@ public static class SpeedBandBuilder
 
     public static SpeedObstacle Add(Transform parent, SpeedBandSpec band)
     {
-        var obj = new GameObject("Speed Band", parent, active: false) { Tag = Tag };
+        var obj = new GameObject("Speed Band", parent, active: false) { Tag = GameTags.SpeedObstacle };
         obj.Transform.LocalPosition = new Vector3(band.X, 0.02f, band.Z + band.Length / 2f);
         var renderer = obj.AddComponent(new MeshRenderer { Mesh = Strip(band.Width, band.Length) });
-        var trigger = obj.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(band.Width, TriggerHeight, band.Length);
-        trigger.Center = new Vector3(0f, TriggerHeight / 2f, 0f);
+        TriggerBox.AddStanding(obj, new Vector3(band.Width, TriggerHeight, band.Length));
         var obstacle = obj.AddComponent<SpeedObstacle>();
         obstacle.speed = band.Speed;
         obstacle.meshRenderer = renderer;
@@ -53,7 +47,7 @@ public static class SpeedBandBuilder
         whoosh.DeactivateWhenDone = false;
 
         var stay = band.AddComponent<TriggerStay>();
-        stay.tag = CharacterBuilder.PlayerTag;
+        stay.tag = GameTags.Player;
         stay.onHappened.AddPersistent(whoosh, nameof(ParticleBurst.Play), (burst, other) =>
         {
             // One puff at a time follows the feet; a new one starts as the last fades.
@@ -64,7 +58,7 @@ public static class SpeedBandBuilder
             }
         });
         var exit = band.AddComponent<TriggerExit>();
-        exit.tag = CharacterBuilder.PlayerTag;
+        exit.tag = GameTags.Player;
         exit.onHappened.AddPersistent(whoosh, nameof(VFXManager.Play), (_, other) => VFXManager.Instance?.Play(FXTypes.GateEnter, other.Transform.Position));
     }
 
