@@ -22,12 +22,16 @@ public sealed class ProgramExitTests : IDisposable
     }
 
     [Fact]
-    public void WithoutADisplayAndWithoutHeadless_ExitsWithCode2AndOneLine()
+    public void WithoutADisplayAndWithoutHeadless_ExitsWithCode2AndOneLine_CreatingNothing()
     {
-        var result = ProgramRun.Start(["--frames", "5", "--data-dir", dataDir], withDisplay: false);
+        var record = Path.Combine(Path.GetTempPath(), $"voltrun-exit-{Guid.NewGuid():N}.vrp");
+
+        var result = ProgramRun.Start(["--frames", "5", "--data-dir", dataDir, "--record", record], withDisplay: false);
 
         AssertOneCleanErrorLine(result, "no display found");
         Assert.Contains("--headless", result.Stderr);
+        Assert.False(Directory.Exists(dataDir));
+        Assert.False(File.Exists(record));
     }
 
     [Fact]
