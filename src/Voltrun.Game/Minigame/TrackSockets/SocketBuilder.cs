@@ -75,7 +75,8 @@ public static class SocketBuilder
         for (var i = 0; i < marks.Length; i++)
         {
             var x = -BarWidth / 2f + (i + 0.5f) * BarWidth / marks.Length;
-            marks[i] = Text($"Mark {i}", holder, new Vector3(x, 0.3f, -0.05f), 0.3f, new Color(0.85f, 0.9f, 1f));
+            // Sized so that two-digit levels side by side keep apart.
+            marks[i] = Text($"Mark {i}", holder, new Vector3(x, 0.3f, -0.05f), 0.24f, new Color(0.85f, 0.9f, 1f));
         }
         socket.damageNumbers = marks;
         socket.progressBarCanvas = holder.GameObject;
