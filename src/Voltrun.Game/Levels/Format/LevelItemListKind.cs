@@ -19,6 +19,9 @@ public abstract class LevelItemListKind<TItem> : ILevelEntryKind
 
     public bool IsList => true;
 
+    /// <summary>What one item spends of the level's budgets; most kinds spend none.</summary>
+    protected virtual IEnumerable<(LevelBudget Budget, int Amount)> Spends(TItem item) => [];
+
     /// <summary>Reads one item of the list; <paramref name="fields"/> names the item in its messages.</summary>
     protected abstract TItem ReadItem(LevelFields fields, TrackSpec track);
 
@@ -51,14 +54,27 @@ public abstract class LevelItemListKind<TItem> : ILevelEntryKind
                 {
                     throw LevelFields.Fail(fileName, item, "item", "must be an object");
                 }
-                list.Add(ReadEntry(new LevelFields(fileName, item, element), track));
+                var read = ReadEntry(new LevelFields(fileName, item, element), track);
+                foreach (var (budget, amount) in Spends(read))
+                {
+                    if (amount > 0 && items.Spend(budget, amount) > budget.Limit)
+                    {
+                        throw LevelFields.Fail(fileName, item, "item", $"takes the level past its budget of {budget.Limit} {budget.Name} (see the budgets in docs/levels.md)");
+                    }
+                }
+                list.Add(read);
             }
         }
         items.Set<IReadOnlyList<TItem>>(list);
     }
 
     /// <summary>Reads one entry of the list as the section's reading does, any fault of reading it made the one-line error.</summary>
-    public TItem ReadEntry(LevelFields fields, TrackSpec track) => LevelFields.Guard(fields.FileName, fields.Item, () => ReadItem(fields, track));
+    public TItem ReadEntry(LevelFields fields, TrackSpec track) => LevelFields.Guard(fields.FileName, fields.Item, () =>
+    {
+        var read = ReadItem(fields, track);
+        fields.RefuseUnknownFields();
+        return read;
+    });
 
     object ILevelEntryKind.ReadEntry(LevelFields fields, TrackSpec track) => ReadEntry(fields, track)!;
 

@@ -36,7 +36,12 @@ public abstract class LevelItemSectionKind<TSection> : ILevelEntryKind
     }
 
     /// <summary>Reads the section's object as the file's reading does, any fault of reading it made the one-line error.</summary>
-    public TSection ReadEntry(LevelFields fields, TrackSpec track) => LevelFields.Guard(fields.FileName, fields.Item, () => ReadSection(fields, track));
+    public TSection ReadEntry(LevelFields fields, TrackSpec track) => LevelFields.Guard(fields.FileName, fields.Item, () =>
+    {
+        var read = ReadSection(fields, track);
+        fields.RefuseUnknownFields();
+        return read;
+    });
 
     object ILevelEntryKind.ReadEntry(LevelFields fields, TrackSpec track) => ReadEntry(fields, track);
 }
