@@ -162,6 +162,35 @@ public sealed class LevelEditorTests : IDisposable
     }
 
     [Fact]
+    public void AFieldTheReaderDoesNotKnow_IsMarkedInItsWords_AndTakenOutWithClear()
+    {
+        var editor = Open(Level.Replace("""{"z": 40, "x": 0, "level": 2}""", """{"z": 40, "x": 0, "level": 2, "colour": "red"}"""));
+        editor.Select(Battery);
+
+        Assert.Equal("mine.json: batteries[0]: colour is not a field of batteries[0] (known: z, x, level)", editor.SelectedProblem);
+        var unknown = Assert.Single(editor.SelectedFields, field => !field.Known);
+        Assert.Equal(("colour", "\"red\""), (unknown.Name, unknown.Value));
+
+        Assert.True(editor.ClearField("colour"));
+        Assert.Null(editor.SelectedProblem);
+        Assert.Null(editor.LevelProblem);
+        Assert.False(editor.ClearField("level"));
+    }
+
+    [Fact]
+    public void TheItemThatPassesABudget_IsMarked_AndOnlyIt()
+    {
+        var sockets = string.Join(",\n", Enumerable.Range(0, 41).Select(i => $$"""{"z": {{20 + i * 4}}, "x": 0, "level": 1}"""));
+        var editor = Open($$"""{"track": {"length": 400, "width": 10}, "minigames": [{"z": 380}], "sockets": [{{sockets}}]}""");
+
+        var marked = editor.Items.Where(item => item.Problem is not null).ToArray();
+
+        Assert.Equal(new LevelEditorTarget("sockets", 40), Assert.Single(marked).Target);
+        Assert.Equal("mine.json: sockets[40]: item takes the level past its budget of 40 sockets (see the budgets in docs/levels.md)", marked[0].Problem);
+        Assert.StartsWith("not saved: mine.json: sockets[40]", editor.Save());
+    }
+
+    [Fact]
     public void SocketsWithoutAnArea_AreMarked_UntilAnAreaIsPlaced()
     {
         var editor = Open();
