@@ -53,23 +53,11 @@ public sealed class LevelEditor
     /// </summary>
     public static LevelEditor Open(string path, LevelItemRegistry kinds)
     {
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
-            if (Directory.Exists(path))
-            {
-                throw new LevelFileException($"{path}: is a folder, not a level file");
-            }
             return new LevelEditor(path, LevelDraft.New(NewTrackLength, NewTrackWidth), kinds, isNew: true);
         }
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelFileException($"{path}: cannot be read: {error.Message}");
-        }
+        var text = LevelLibrary.ReadText(path);
         return OpenText(path, text, kinds);
     }
 

@@ -276,11 +276,13 @@ public sealed class LevelEditorTests : IDisposable
     }
 
     [Fact]
-    public void AFileThatIsNotJson_IsRefusedWithTheReadersLine()
+    public void AFileThatIsNotJson_OrNotAFile_IsRefusedWithTheReadersLine()
     {
         var error = Assert.Throws<LevelFileException>(() => Open("{ \"track\": "));
+        var folderError = Assert.Throws<LevelFileException>(() => LevelEditor.Open(folder.FullName, GameContent.LevelItems));
 
         Assert.StartsWith("mine.json: not valid JSON", error.Message);
+        Assert.StartsWith($"{folder.FullName}: the level file ", folderError.Message);
     }
 
     /// <summary>A kind of the test's own, which no part of the editor names.</summary>
