@@ -163,9 +163,10 @@ internal sealed class DraftCheck
                 return name;
             }
         }
-        foreach (var field in trace.Fields)
+        // The fields in the order the reader asks for them, then those a refused reading never reached.
+        foreach (var name in trace.Fields.Select(field => field.Name).Concat(entry.Fields.Select(field => field.Name)))
         {
-            if (field.Name is not ("x" or "z") && entry.Number(field.Name) is { } value)
+            if (name is not ("x" or "z") && entry.Number(name) is { } value)
             {
                 return value.ToString("0.##", CultureInfo.InvariantCulture);
             }

@@ -71,7 +71,24 @@ public sealed partial class EditorScreen
             Raylib.DrawCircleLinesV(at, 8f, EditorLook.Accent);
             Text(brush, at + new Vector2(10f, -20f), SmallText, EditorLook.Accent);
         }
+        if (editingField is null && !quitAsked && camera.Contains(mouse) && ItemAt(mouse) is { Problem: { } problem })
+        {
+            DrawTip(problem, mouse);
+        }
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>The reader's words on the item under the pointer, in a box beside it.</summary>
+    private void DrawTip(string text, Vector2 at)
+    {
+        var width = MathF.Min(360f, camera.Area.Width - 20f);
+        var lines = Wrap(text, width - 12f, SmallText);
+        var height = lines.Count * (SmallText + 2f) + 10f;
+        var x = MathF.Min(at.X + 16f, camera.Area.X + camera.Area.Width - width - 4f);
+        var y = MathF.Max(camera.Area.Y + 4f, at.Y - height - 8f);
+        Raylib.DrawRectangleRec(new Rectangle(x, y, width, height), EditorLook.Ink with { A = 230 });
+        Raylib.DrawRectangleLinesEx(new Rectangle(x, y, width, height), 1f, EditorLook.Refused);
+        Lines(lines, new Vector2(x + 6f, y + 5f), SmallText, EditorLook.Refused);
     }
 
     /// <summary>Lines along the track at its lanes (the middle and halfway to each edge) and marks across it, labelled, at a step the zoom leaves room for.</summary>
@@ -280,7 +297,7 @@ public sealed partial class EditorScreen
         [
             "click: select / place   drag: move",
             "wheel, arrows, PgUp/PgDn: scroll",
-            "Ctrl+wheel, +/-: zoom   right drag: pan",
+            "Ctrl+wheel, +/-: zoom   drag the ground: pan",
             "Ctrl+Z undo   Ctrl+Y, Ctrl+Shift+Z redo",
             "Ctrl+S save   Ctrl+Q quit",
             "F5 play   Shift+F5 play from pointer",

@@ -29,6 +29,7 @@ public sealed partial class EditorScreen(LevelEditor editor, Font font)
     private Vector2 pressedAt;
     private Vector2 grabOffset;
     private bool draggingItem;
+    private bool panning;
     private string? editingField;
     private string typed = "";
     private (string Field, string Message)? refusal;
@@ -47,6 +48,7 @@ public sealed partial class EditorScreen(LevelEditor editor, Font font)
     {
         pressed = null;
         draggingItem = false;
+        panning = false;
         input.Forget();
         Show("Back in the editor; the level is as you left it", EditorLook.Faint);
     }
@@ -217,8 +219,13 @@ public sealed partial class EditorScreen(LevelEditor editor, Font font)
                 editor.Move(target, world.X, world.Y, dragging: true);
             }
         }
+        if (panning && input.LeftDown)
+        {
+            camera.PanBy(Raylib.GetMouseDelta(), editor.TrackLength + 40f);
+        }
         if (input.Released)
         {
+            panning = false;
             if (draggingItem)
             {
                 Show("Moved", EditorLook.Faint);
@@ -261,7 +268,9 @@ public sealed partial class EditorScreen(LevelEditor editor, Font font)
                 editor.SelectedProblem is null ? EditorLook.Faint : EditorLook.Refused);
             return;
         }
+        // A press on bare ground or track drags the view.
         editor.Select(null);
+        panning = true;
     }
 
     private void PickFromPalette(LevelEditorKind? kind)
