@@ -80,4 +80,27 @@ public sealed class EditorWindowDisplayTests : IDisposable
 
         Assert.Equal(Saved, File.ReadAllText(path));
     }
+
+    [SkippableFact]
+    public void F5PlaysTheLevelInTheWindowOnAScratchDataDir_AndEscComesBackWithTheLevelAsItWas()
+    {
+        Skip.If(GameTestWindow.SkipReason is not null, GameTestWindow.SkipReason);
+        var path = PathOf("mine.json");
+        const string Saved = "{\n  \"track\": {\"length\": 120, \"width\": 10},\n  \"batteries\": [{\"z\": 20, \"x\": 0, \"level\": 2}]\n}\n";
+        File.WriteAllText(path, Saved);
+        var temp = Directory.CreateDirectory(PathOf("tmp")).FullName;
+        var player = PathOf("player");
+        using var run = ProgramRun.Launch(["--edit", path, "--data-dir", player], tempFolder: temp);
+
+        Drive("mine.json", "xdotool key F5\nsleep 4\n");
+        Assert.Single(Directory.GetDirectories(temp, ScratchDataDirectoryPrefix));
+        Drive("mine.json", "xdotool key Escape\nsleep 1\nxdotool key ctrl+q\n");
+        Ends(run);
+
+        Assert.Empty(Directory.GetDirectories(temp, ScratchDataDirectoryPrefix));
+        Assert.Equal(Saved, File.ReadAllText(path));
+        Assert.False(File.Exists(Path.Combine(player, "settings.json")), "the try-out stored progress in the player's data dir");
+    }
+
+    private const string ScratchDataDirectoryPrefix = Voltrun.Desktop.ScratchDataDirectory.TryOutPrefix + "*";
 }
