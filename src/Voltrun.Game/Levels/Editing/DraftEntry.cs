@@ -9,7 +9,7 @@ namespace Voltrun.Game.Content;
 /// One object of a level file being edited, field by field in the file's order. Values stay the JSON text
 /// they were read as, so an entry nobody touched is written back exactly.
 /// </summary>
-public sealed class DraftEntry(ImmutableArray<DraftField> fields)
+internal sealed class DraftEntry(ImmutableArray<DraftField> fields)
 {
     public static DraftEntry Empty { get; } = new([]);
 

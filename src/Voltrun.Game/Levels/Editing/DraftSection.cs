@@ -7,4 +7,4 @@ namespace Voltrun.Game.Content;
 /// reads or one of the wrong shape, its JSON text kept as it was (<see cref="Raw"/>), so the reader's word on
 /// it still comes through.
 /// </summary>
-public sealed record DraftSection(string Name, bool IsList, ImmutableArray<DraftEntry> Entries, string? Raw = null);
+internal sealed record DraftSection(string Name, bool IsList, ImmutableArray<DraftEntry> Entries, string? Raw = null);

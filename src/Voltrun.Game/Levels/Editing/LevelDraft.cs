@@ -8,7 +8,7 @@ namespace Voltrun.Game.Content;
 /// A level file being edited, as data that never changes: every edit makes a new draft, so undo is keeping the
 /// old one. Sections keep the file's order; the text written puts one entry on a line.
 /// </summary>
-public sealed class LevelDraft(ImmutableArray<DraftSection> sections)
+internal sealed class LevelDraft(ImmutableArray<DraftSection> sections)
 {
     public const string TrackSection = "track";
 

@@ -34,7 +34,7 @@ public sealed class LevelEditor
     private DraftCheck? check;
     private LevelEditorTarget? dragging;
 
-    public LevelEditor(string path, LevelDraft draft, LevelItemRegistry kinds, bool isNew)
+    private LevelEditor(string path, LevelDraft draft, LevelItemRegistry kinds, bool isNew)
     {
         Path = path;
         this.kinds = kinds;
@@ -87,7 +87,7 @@ public sealed class LevelEditor
     /// <summary>True while the file does not exist yet.</summary>
     public bool IsNew { get; private set; }
 
-    public LevelDraft Draft => history[at];
+    private LevelDraft Draft => history[at];
 
     public bool HasUnsavedChanges => !ReferenceEquals(Draft, saved);
 

@@ -38,8 +38,6 @@ public sealed partial class EditorScreen(LevelEditor editor, Font font)
     private bool quitAsked;
     private Vector2 cursorWorld;
 
-    public LevelEditor Editor => editor;
-
     /// <summary>The window was asked to close: quit now with nothing unsaved, else ask first.</summary>
     public void AskToQuit() => quitAsked = true;
 
@@ -82,7 +80,7 @@ public sealed partial class EditorScreen(LevelEditor editor, Font font)
         }
         if (editingField is not null)
         {
-            UpdateTyping(mouse);
+            UpdateTyping();
             return EditorRequest.None;
         }
         var request = UpdateKeys();
@@ -351,7 +349,7 @@ public sealed partial class EditorScreen(LevelEditor editor, Font font)
         }
     }
 
-    private void UpdateTyping(Vector2 mouse)
+    private void UpdateTyping()
     {
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
