@@ -45,7 +45,7 @@ public sealed class EditorWindowDisplayTests : IDisposable
         Assert.Equal(new TrackSpec(LevelEditor.NewTrackLength, LevelEditor.NewTrackWidth), LevelLibrary.LoadFile(path, 1, GameContent.LevelItems).Track);
         var played = ProgramRun.Start(["--headless", "--autoplay", "--levels", "1", "--level-file", path, "--data-dir", PathOf("player")], withDisplay: false);
         Assert.Equal(0, played.ExitCode);
-        Assert.Contains("new.json won", played.Stdout);
+        Assert.Contains("Level 1 won (new.json, play 1)", played.Stdout);
         Assert.False(Directory.Exists(PathOf("player")) && File.Exists(Path.Combine(PathOf("player"), "settings.json")), "a try-out wrote the player's progress");
     }
 
