@@ -26,6 +26,12 @@ public static class BenchmarkProgram
         {
             return Summary.SummaryMode.Run(args[1..]);
         }
+        if (args.Length > 0 && args[0] == "physics-vs-bare")
+        {
+            var (ours, bare) = Physics.PhysicsVsBare.Measure();
+            Console.WriteLine(FormattableString.Invariant($"ours {ours:0.000} ms, bare {bare:0.000} ms, physics_vs_bare {ours / bare:0.000}"));
+            return 0;
+        }
         if (args.Length > 0 && args[0] == "rope")
         {
             return Minigame.RopeChains.Run(args[1..]);
