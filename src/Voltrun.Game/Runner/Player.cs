@@ -155,6 +155,7 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
         UpdateDamageText();
         var bus = EventManager.Instance!;
         bus.SubscribeEvent(GameEventType.EnergyCollected, UpdateDamageText);
+        bus.SubscribeEvent(GameEventType.GameStart, PrepareMoneyText);
         bus.SubscribeEvent(GameEventType.MinigameExit, OnExitMiniGame);
         // The host answers a type's first look-up by listing the types that fit; at load, not at the first area.
         GameObject.FindFirst<IMinigameSource>();
@@ -226,6 +227,13 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
             OnEnterMiniGame();
         }
     }
+
+    /// <summary>
+    /// Every money pop-up of a run shows the same amount, which upgrades bought before it change: its text is
+    /// made as the run starts, not at the first pick-up.
+    /// </summary>
+    private static void PrepareMoneyText() =>
+        MoneyTexts.Of(PlayerStats.Instance!.GetTotalIncome() + GameConfig.Instance!.FinishMoneyValue);
 
     private void OnTakeMoney(Collider other)
     {
