@@ -12,9 +12,6 @@ namespace GameAssets.Scripts;
 /// </summary>
 public abstract class Collectable : Behaviour
 {
-    public const string BulletTag = "Bullet";
-    public const string PlayerTag = "Player";
-
     /// <summary>Seconds the bar takes to follow a hit.</summary>
     public const float SliderDuration = 0.2f;
 
@@ -145,17 +142,17 @@ public abstract class Collectable : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(BulletTag) && other.GameObject.GetComponentInParent<Bullet>() is { } bullet)
+        if (other.CompareTag(GameTags.Bullet) && other.GameObject.GetComponentInParent<IShot>() is { } bullet)
         {
             TakeHit(bullet);
         }
-        if (other.CompareTag(PlayerTag) && !isCollected)
+        if (other.CompareTag(GameTags.Player) && !isCollected)
         {
             Collect();
         }
     }
 
-    private void TakeHit(Bullet bullet)
+    private void TakeHit(IShot bullet)
     {
         IncreaseDamage(bullet.Damage);
         var at = bullet.Transform.Position;

@@ -30,7 +30,7 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
         PoolContent.Build();
         FeedbackContent.Build();
         var player = CharacterBuilder.Build();
-        stats.StatUpgradeText = AddStatText(player.Transform.Find(CharacterBuilder.RootName)!);
+        stats.StatUpgradeText = AddStatText(player.Transform.Find(CharacterParts.RootName)!);
         AddCamera(player);
         // The chapter's zone from the first frame, so the menu before the level shows it too.
         assets.Zoning.ShowChapterZone(assets.LevelSystem.CurrentChapterIndex);

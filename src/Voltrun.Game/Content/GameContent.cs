@@ -22,6 +22,7 @@ public static class GameContent
         new ObstacleLevelItem(),
         new PitLevelItem(),
         new MoneyLevelItem(),
+        new MoneyRowLevelItem(),
         new GateLevelItem(),
         new BatteryLevelItem(),
         new EnemyLevelItem(),
@@ -48,27 +49,8 @@ public static class GameContent
         PauseOverlay.Build,
     ];
 
-    /// <summary>The game's physics layers: gates and their loose bricks, minigame sockets and plug slots, bullets.</summary>
-    public static IReadOnlyDictionary<int, string> LayerNames { get; } = new Dictionary<int, string>
-    {
-        [6] = Gate.GateLayer,
-        [Gate.BrickLayer] = "Bricks",
-        [8] = "Socket",
-        [9] = "Slot",
-        [BulletTemplate.Layer] = "Bullets",
-    };
-
-    /// <summary>
-    /// The app is closing: what a quit must keep is stored now (a win whose success panel is on screen moves
-    /// the stored level on, as its continue button would).
-    /// </summary>
-    public static void Quit(GameHost host)
-    {
-        using (host.Enter())
-        {
-            (UIManager.Instance?.GetPanel(PanelType.Success) as SuccessPanel)?.KeepWinOnQuit();
-        }
-    }
+    /// <summary>The game's physics layers (<see cref="GameLayers"/>), handed to the host.</summary>
+    public static IReadOnlyDictionary<int, string> LayerNames => GameLayers.Names;
 
     /// <summary>
     /// Options for a host that runs the game on the shipped levels, or on <paramref name="levels"/> when given;
@@ -77,7 +59,7 @@ public static class GameContent
     public static GameHostOptions CreateOptions(string? dataDirectory, int seed = 1, TextWriter? log = null, LogLevel logLevel = LogLevel.Info,
         IReadOnlyList<LevelFile>? levels = null)
     {
-        levels ??= LevelLibrary.LoadShipped(LevelItems);
+        levels ??= LoadShippedLevels();
         var analytics = dataDirectory is null ? null : new AnalyticsFile(Path.Combine(dataDirectory, AnalyticsFile.FileName), log ?? Console.Error);
         var assets = new ShippedAssets(levels, analytics);
         var scenes = new List<SceneDefinition> { new(BaseSceneBuilder.SceneName, new BaseSceneBuilder(assets).Build) };
@@ -99,9 +81,19 @@ public static class GameContent
         };
     }
 
+    /// <summary>The shipped level files, read with every item kind; throws <see cref="LevelFileException"/> with a one-line reason for a broken one.</summary>
+    public static IReadOnlyList<LevelFile> LoadShippedLevels() => LevelLibrary.LoadShipped(LevelItems);
+
+    /// <summary>
+    /// A modder's level file from disk, read as level 1 with every item kind and the checks of the shipped
+    /// ones; throws <see cref="LevelFileException"/> with a one-line reason for a broken one.
+    /// </summary>
+    public static LevelFile LoadLevelFile(string path) => LevelLibrary.LoadFile(path, 1, LevelItems);
+
     /// <summary>
     /// Makes this launch start at the level players see as <paramref name="shownLevel"/>, keeping the level
-    /// position in memory so the stored progress stays as it was. Call before <see cref="Start"/>.
+    /// position in memory so the stored progress stays as it was. Call before <see cref="Start"/>, or as the
+    /// base scene loads (a <see cref="RunEvents.LevelLoaded"/>), before it loads its level.
     /// </summary>
     public static void StartAtLevelForThisLaunch(GameHost host, int shownLevel)
     {

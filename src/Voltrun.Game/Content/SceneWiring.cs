@@ -97,8 +97,8 @@ public static class SceneWiring
         later.delay = TapPromptDelay;
         later.delayedEvent.AddPersistent<GameObject, bool>(prompt, nameof(GameObject.SetActive), (o, on) => o.SetActive(on), true);
 
-        var root = player.Transform.Find(CharacterBuilder.RootName)!;
-        var model = root.Find(CharacterBuilder.ModelName)!;
+        var root = player.Transform.Find(CharacterParts.RootName)!;
+        var model = root.Find(CharacterParts.ModelName)!;
         var click = root.GameObject.AddComponent<OnClick>();
         click.onClicked.AddPersistent(model, nameof(TransformTweenExtensions.PunchScale), t => t.PunchScale(Hop, 0.5f));
         var remover = menu.GameObject.AddComponent<DestroyComponent>();

@@ -17,11 +17,6 @@ namespace GameAssets.Scripts;
 /// </summary>
 public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeState
 {
-    public const string FinishTag = "Finish";
-    public const string ObstacleTag = "Obstacle";
-    public const string MinigameTag = "Minigame";
-    public const string MoneyTag = "Money";
-    public const string SpeedObstacleTag = "SpeedObstacle";
     public const string ObstacleFxPool = "ObstacleFX";
 
     /// <summary>The fog's end distance once the finish is reached, in world units.</summary>
@@ -119,14 +114,14 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
     /// <summary>A trigger contact of the character's volume began; the checks run independently, in this order.</summary>
     public void OnContactBegin(Collider other)
     {
-        if (other.CompareTag(FinishTag))
+        if (other.CompareTag(GameTags.Finish))
         {
             ReachFinish();
         }
         ObstacleHit(other);
         MinigameHit(other);
         OnTakeMoney(other);
-        if (other.CompareTag(SpeedObstacleTag))
+        if (other.CompareTag(GameTags.SpeedObstacle))
         {
             playerMovement!.UpdateSpeed(SpeedOf(other));
         }
@@ -155,7 +150,6 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
         UpdateDamageText();
         var bus = EventManager.Instance!;
         bus.SubscribeEvent(GameEventType.EnergyCollected, UpdateDamageText);
-        bus.SubscribeEvent(GameEventType.GameStart, PrepareMoneyText);
         bus.SubscribeEvent(GameEventType.MinigameExit, OnExitMiniGame);
         // The host answers a type's first look-up by listing the types that fit; at load, not at the first area.
         GameObject.FindFirst<IMinigameSource>();
@@ -196,7 +190,7 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
 
     private void ObstacleHit(Collider other)
     {
-        if (!other.CompareTag(ObstacleTag) || isObstacleHit)
+        if (!other.CompareTag(GameTags.Obstacle) || isObstacleHit)
         {
             return;
         }
@@ -213,7 +207,7 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
 
     private void MinigameHit(Collider other)
     {
-        if (!other.CompareTag(MinigameTag))
+        if (!other.CompareTag(GameTags.Minigame))
         {
             return;
         }
@@ -228,16 +222,9 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
         }
     }
 
-    /// <summary>
-    /// Every money pop-up of a run shows the same amount, which upgrades bought before it change: its text is
-    /// made as the run starts, not at the first pick-up.
-    /// </summary>
-    private static void PrepareMoneyText() =>
-        MoneyTexts.Of(PlayerStats.Instance!.GetTotalIncome() + GameConfig.Instance!.FinishMoneyValue);
-
     private void OnTakeMoney(Collider other)
     {
-        if (!other.CompareTag(MoneyTag))
+        if (!other.CompareTag(GameTags.Money))
         {
             return;
         }
@@ -247,7 +234,7 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
         // The popup keeps the fraction; only whole money is paid.
         Currency.Instance!.AddCurrency(MathF.Truncate(amount));
         other.GameObject.SetActive(false);
-        CurrencyMovementHandler.Instance?.AddCoinsFromWorld(position, PickupCoins);
+        SceneRole<ICoinFlight>.Instance?.AddCoinsFromWorld(position, PickupCoins);
         VFXManager.Instance?.Play(FXTypes.Money, position);
         HapticManager.Instance?.HapticFeedback(HapticType.Light);
         AudioManager.Instance?.Play(Audio.Money);
@@ -255,7 +242,7 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
 
     private void MinigameExit(Collider other)
     {
-        if (other.CompareTag(MinigameTag))
+        if (other.CompareTag(GameTags.Minigame))
         {
             EventManager.Instance!.RaiseEvent(GameEventType.MinigameExit);
         }
@@ -263,7 +250,7 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
 
     private void SpeedObstacleExit(Collider other)
     {
-        if (other.CompareTag(SpeedObstacleTag))
+        if (other.CompareTag(GameTags.SpeedObstacle))
         {
             playerMovement!.ResetSpeed();
         }
@@ -272,15 +259,15 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
     /// <summary>Floats the amount up from the pool's popup; a missing popup costs the picture, never the money.</summary>
     private static void ShowMoneyPopup(Vector3 position, float amount)
     {
-        var popup = PoolManager.Instance?.GetFromPool(MoneyParticle.PoolName, position);
-        if (popup?.GetComponent<MoneyParticle>() is { } particle)
+        var popup = PoolManager.Instance?.GetFromPool(IMoneyPopup.PoolName, position);
+        if (popup?.GetComponent<IMoneyPopup>() is { } particle)
         {
             particle.SetMoneyText(amount);
             return;
         }
         // A copy without the popup component would never free itself.
         popup?.SetActive(false);
-        Debug.LogWarning($"The pool \"{MoneyParticle.PoolName}\" gives no {nameof(MoneyParticle)}; the money is paid without its popup.");
+        Debug.LogWarning($"The pool \"{IMoneyPopup.PoolName}\" gives no money popup; the money is paid without its popup.");
     }
 
     /// <summary>Tweens the gun to the origin of its new parent, unturned and at full size; home, its arrival ends the exit.</summary>
@@ -297,8 +284,8 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
 
     private static float SpeedOf(Collider band) =>
         band.GetComponent<SpeedObstacle>()?.speed
-        ?? throw new InvalidOperationException($"{band.GameObject.Name} is tagged \"{SpeedObstacleTag}\" but has no {nameof(SpeedObstacle)}.");
+        ?? throw new InvalidOperationException($"{band.GameObject.Name} is tagged \"{GameTags.SpeedObstacle}\" but has no {nameof(SpeedObstacle)}.");
 
     /// <summary>The battery stack's total energy; without a stack, the damage upgrade's level stands for its one battery.</summary>
-    private static int TotalEnergy() => EnergyContainer.Instance?.GetTotalEnergy() ?? PlayerStats.Instance!.Damage.CurrentLevel;
+    private static int TotalEnergy() => SceneRole<IEnergySource>.Instance?.GetTotalEnergy() ?? PlayerStats.Instance!.Damage.CurrentLevel;
 }

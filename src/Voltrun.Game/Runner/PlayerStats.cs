@@ -56,7 +56,7 @@ public sealed class PlayerStats : MonoSingleton<PlayerStats>
     public float GetTotalIncome() => Income.Value;
 
     /// <summary>The damage upgrade's value plus the battery stack's total energy; the run's damage stat takes no part.</summary>
-    public float GetTotalDamage() => Damage.Value + (EnergyContainer.Instance?.GetTotalEnergy() ?? 0);
+    public float GetTotalDamage() => Damage.Value + (SceneRole<IEnergySource>.Instance?.GetTotalEnergy() ?? 0);
 
     public float GetTotalYear() => BaseYear + (Year.CurrentLevel != 1 ? MathF.Truncate(Year.Value) : 0f);
 

@@ -1,6 +1,4 @@
-using GameAssets.Scripts;
 using Voltrun.Engine;
-using Voltrun.Engine.Scenes;
 using Voltrun.Game.Content;
 
 namespace Voltrun.Desktop;
@@ -11,7 +9,7 @@ namespace Voltrun.Desktop;
 /// </summary>
 public sealed class RunReport
 {
-    private readonly GameHost host;
+    private readonly RunEvents events;
     private readonly TextWriter output;
     private readonly int? levelsWanted;
     private readonly RunView view = new();
@@ -20,10 +18,11 @@ public sealed class RunReport
 
     public RunReport(GameHost host, TextWriter output, int? levelsWanted)
     {
-        this.host = host;
         this.output = output;
         this.levelsWanted = levelsWanted;
-        host.Scenes.SceneLoaded += OnSceneLoaded;
+        events = new RunEvents(host);
+        events.LevelLoaded += OnLevelLoaded;
+        events.Won += OnWon;
     }
 
     public int LevelsWon => levelsWon;
@@ -34,19 +33,14 @@ public sealed class RunReport
     /// <summary>True once the wanted levels are won and the game has moved on to the next one.</summary>
     public bool Done { get; private set; }
 
-    private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    private void OnLevelLoaded()
     {
-        if (scene.Name != BaseSceneBuilder.SceneName)
+        if (levelsWanted is { } wanted && levelsWon >= wanted && !Done)
         {
-            return;
-        }
-        if (levelsWanted is { } wanted && levelsWon >= wanted)
-        {
+            // Heard of no more: the level loaded after the last one wanted is never played.
             Done = true;
-            return;
+            events.Won -= OnWon;
         }
-        using var scope = host.Enter();
-        EventManager.Instance!.SubscribeEvent(GameEventType.GameWon, OnWon);
     }
 
     /// <summary>"Level N won", with the run's final energy total, gun model index and the turrets that fired.</summary>

@@ -7,7 +7,6 @@ using Voltrun.Engine.Audio;
 using Voltrun.Engine.Input;
 using Voltrun.Engine.Rendering;
 using Voltrun.Game.Content;
-using WyckFramework.Game;
 
 namespace Voltrun.Desktop;
 
@@ -54,13 +53,15 @@ public static class WindowRunner
             error = "cannot open a window; run with --headless to play without a window";
             return false;
         }
+        GameIcon.ShowOnWindow();
         // Without the hook quick clicks and key taps can be lost, but the game still plays.
         GlfwEdgeHook.Install();
         error = null;
         return true;
     }
 
-    public static int Run(GameHost host, ProgramOptions options, RunReport report, string dataDirectory, ReplayRecording? recording, ReplayPlayback? playback)
+    /// <summary>Runs the window until it is closed, its frames or levels are done, or <paramref name="quit"/> fires; all three end alike.</summary>
+    public static int Run(GameHost host, ProgramOptions options, RunReport report, string dataDirectory, ReplayRecording? recording, ReplayPlayback? playback, CancellationToken quit = default)
     {
         var launch = WindowLaunch.Plan(WindowPlacement.Load(host.Settings), options);
         var samples = EdgeSmoothing.WindowFlags(host);
@@ -95,7 +96,7 @@ public static class WindowRunner
             }
             var recorder = recording?.Attach();
             host.Service<AudioSystem>().Backend = audio;
-            exitCode = Loop(host, renderer, column, keeper, smoothing, options, report, dataDirectory, new WindowReplays(recording, recorder, playback));
+            exitCode = Loop(host, renderer, column, keeper, smoothing, options, report, dataDirectory, new WindowReplays(recording, recorder, playback), quit);
             host.Service<AudioSystem>().Backend = null;
             host.Input.Backend = null;
             host.Renderer = null;
@@ -105,7 +106,7 @@ public static class WindowRunner
         return exitCode;
     }
 
-    private static int Loop(GameHost host, DesktopRenderer renderer, PortraitColumn column, WindowKeeper keeper, EdgeSmoothing smoothing, ProgramOptions options, RunReport report, string dataDirectory, WindowReplays replays)
+    private static int Loop(GameHost host, DesktopRenderer renderer, PortraitColumn column, WindowKeeper keeper, EdgeSmoothing smoothing, ProgramOptions options, RunReport report, string dataDirectory, WindowReplays replays, CancellationToken quit)
     {
         var labels = host.Service<ImmediateLabels>();
         var input = host.Input;
@@ -118,7 +119,7 @@ public static class WindowRunner
         {
             GameContent.Start(host);
         }
-        for (var frame = 1; !Raylib.WindowShouldClose() && !report.Done; frame++)
+        for (var frame = 1; !Raylib.WindowShouldClose() && !report.Done && !quit.IsCancellationRequested; frame++)
         {
             pacer.FrameRate = FrameRate(host);
             pacer.EndFrame();
@@ -149,20 +150,14 @@ public static class WindowRunner
             replays.Recorder?.BeginFrame(frameSeconds, lostFocus);
             if (input.GetKeyDown(KeyCode.Escape) || lostFocus)
             {
-                using (host.Enter())
+                // The game owns pause; leaving the window only ever pauses, Esc toggles.
+                if (lostFocus)
                 {
-                    // The game owns pause; leaving the window only ever pauses, Esc toggles.
-                    if (GameManager.Instance is { } game)
-                    {
-                        if (lostFocus)
-                        {
-                            game.Pause();
-                        }
-                        else
-                        {
-                            game.TogglePause();
-                        }
-                    }
+                    RunControls.Pause(host);
+                }
+                else
+                {
+                    RunControls.TogglePause(host);
                 }
             }
             keeper.Track();
@@ -217,7 +212,7 @@ public static class WindowRunner
         }
         if (options.ScreenshotPath is not null)
         {
-            // Closed by the user: draw one more frame so the picture can still be saved.
+            // Closed by the user or a signal: draw one more frame so the picture can still be saved.
             renderer.ScreenshotPath = options.ScreenshotPath;
             host.Step(0f);
             return ReportScreenshot(renderer) ? 0 : 1;

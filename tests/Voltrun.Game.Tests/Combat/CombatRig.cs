@@ -69,7 +69,7 @@ internal sealed class CombatRig : IDisposable
     /// <summary>A kinematic trigger tagged "Player", as the character carries.</summary>
     public GameObject AddRunner(Vector3 position)
     {
-        var runner = new GameObject("Runner", active: false) { Tag = FinishObject.PlayerTag };
+        var runner = new GameObject("Runner", active: false) { Tag = GameTags.Player };
         runner.Transform.Position = position;
         runner.AddComponent<Rigidbody>().IsKinematic = true;
         var trigger = runner.AddComponent<BoxCollider>();

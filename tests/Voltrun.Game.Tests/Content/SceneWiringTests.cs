@@ -113,9 +113,9 @@ public class SceneWiringTests
         game.Steps(60);
         var (model, at) = InScene(game, () =>
         {
-            var root = Player.Instance!.Transform.Find(CharacterBuilder.RootName)!;
+            var root = Player.Instance!.Transform.Find(CharacterParts.RootName)!;
             var screen = Camera.Main!.WorldToScreenPoint(root.Position + new Vector3(0f, 1f, 0f));
-            return (root.Find(CharacterBuilder.ModelName)!, new Vector2(screen.X, screen.Y));
+            return (root.Find(CharacterParts.ModelName)!, new Vector2(screen.X, screen.Y));
         });
         var rest = model.LocalScale;
 

@@ -67,7 +67,7 @@ internal sealed class MinigameRig : IDisposable
         Camera = camera.AddComponent<Camera>();
 
         var specs = Enumerable.Range(0, areas).Select(i => new MinigameAreaSpec(FirstAreaZ + i * AreaSpacing)).ToList();
-        Manager = MinigameAreaBuilder.Build(new GameObject("Level").Transform, specs, trackWidth: 10f, sockets);
+        Manager = MinigameAreaBuilder.Build(new GameObject("Level").Transform, specs, trackWidth: 10f, sockets?.Select(socket => socket.Size).ToList());
         Host.Step(Frame);
     }
 

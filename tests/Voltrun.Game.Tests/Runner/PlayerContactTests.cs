@@ -80,7 +80,7 @@ public class PlayerContactTests
 
         rig.StepUntil(() => !money.ActiveSelf);
 
-        var popup = Assert.Single(PoolManager.Instance!.ItemsOf(MoneyParticle.PoolName), p => p.ActiveSelf);
+        var popup = Assert.Single(PoolManager.Instance!.ItemsOf(IMoneyPopup.PoolName), p => p.ActiveSelf);
         Assert.Equal("$52.5", popup.GetComponent<MoneyParticle>()!.moneyText!.Text);
         Assert.Equal(money.Transform.Position + new Vector3(0f, Player.MoneyPopupHeight, 0f), popup.Transform.Position);
         Assert.Equal(52f, rig.Currency.CurrentCurrency);
@@ -94,8 +94,8 @@ public class PlayerContactTests
     public void Finish_RaisesReachedFinishOncePerContact_NotWhileStayingInside()
     {
         using var rig = new PlayerRig();
-        rig.Zone(Player.FinishTag, z: 5f, depth: 6f);
-        rig.Zone(Player.FinishTag, z: 20f, depth: 1f);
+        rig.Zone(GameTags.Finish, z: 5f, depth: 6f);
+        rig.Zone(GameTags.Finish, z: 20f, depth: 1f);
         rig.StartRun();
 
         rig.StepUntil(() => rig.Count(GameEventType.ReachedFinish) == 1);
@@ -114,7 +114,7 @@ public class PlayerContactTests
         using var rig = new PlayerRig();
         var fog = rig.Host.Service<RenderSettings>();
         fog.FogEnd = 150f;
-        rig.Zone(Player.FinishTag, z: 2f, depth: 1f);
+        rig.Zone(GameTags.Finish, z: 2f, depth: 1f);
         rig.StartRun();
         rig.StepUntil(() => rig.Count(GameEventType.ReachedFinish) == 1);
 

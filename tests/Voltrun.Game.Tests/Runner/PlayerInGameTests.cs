@@ -22,7 +22,7 @@ public class PlayerInGameTests
 
         Assert.Same(player.GetComponent<PlayerMovement>(), player.playerMovement);
         Assert.Same(player, root.GameObject.GetComponent<PlayerContactRelay>()!.player);
-        Assert.Equal(CharacterBuilder.PlayerTag, root.GameObject.Tag);
+        Assert.Equal(GameTags.Player, root.GameObject.Tag);
         Assert.True(root.GameObject.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.True(root.GameObject.GetComponent<CapsuleCollider>()!.IsTrigger);
         Assert.Null(player.GetComponent<Collider>());
@@ -32,7 +32,7 @@ public class PlayerInGameTests
         var shooter = player.GetComponent<PlayerShootHandler>()!;
         Assert.Same(shooter.gunModel, player.gunModel);
         Assert.Same(player.gunRoot, player.gunModel!.Parent);
-        Assert.Equal(CharacterBuilder.GunMountName, player.gunRoot!.GameObject.Name);
+        Assert.Equal(CharacterParts.GunMountName, player.gunRoot!.GameObject.Name);
         Assert.Same(player, shooter.gunHomeState);
     }
 
@@ -47,8 +47,8 @@ public class PlayerInGameTests
         var firstMoney = level.Money.OrderBy(m => m.Z).First();
         var firstBarrier = level.Obstacles.OrderBy(o => o.Z).First();
         Assert.True(MathF.Abs(firstMoney.X) < 0.5f && MathF.Abs(firstBarrier.X) < firstBarrier.Width / 2f, "Level1 puts both in the character's way");
-        var money = Find(MoneyPickupBuilder.Tag, firstMoney.Z);
-        var barrier = Find(ObstacleBuilder.Tag, firstBarrier.Z);
+        var money = Find(GameTags.Money, firstMoney.Z);
+        var barrier = Find(GameTags.Obstacle, firstBarrier.Z);
         Assert.NotNull(barrier.GetComponent<Obstacle>());
         var before = Currency.Instance!.CurrentCurrency;
 

@@ -39,7 +39,7 @@ public class PlayerMinigameTests
             AddMinigames(sockets: 0);
         }
         var gun = rig.Player.gunModel!;
-        rig.Zone(Player.MinigameTag, z: 5f, depth: 4f);
+        rig.Zone(GameTags.Minigame, z: 5f, depth: 4f);
         rig.StartRun();
 
         rig.StepUntil(() => rig.Position.Z > 12f);
@@ -58,7 +58,7 @@ public class PlayerMinigameTests
         var area = AddMinigames(sockets: 2);
         var gun = rig.Player.gunModel!;
         gun.LocalScale = new Vector3(0.5f);
-        rig.Zone(Player.MinigameTag, z: 5f, depth: 4f);
+        rig.Zone(GameTags.Minigame, z: 5f, depth: 4f);
         rig.StartRun();
 
         rig.StepUntil(() => rig.Count(GameEventType.MinigameEnter) == 1);

@@ -32,11 +32,11 @@ public class RunInGameTests
         var movement = GameObject.FindFirst<PlayerMovement>()!;
         var model = movement.model!;
 
-        Assert.Equal(CharacterBuilder.PlayerTag, movement.GameObject.Tag);
+        Assert.Equal(GameTags.Player, movement.GameObject.Tag);
         Assert.Equal(Vector3.Zero, movement.Transform.Position);
         Assert.Same(movement.root, model.Parent);
-        Assert.NotNull(model.Find(CharacterBuilder.GunMountName));
-        Assert.NotNull(model.Find(CharacterBuilder.TurretContainerName));
+        Assert.NotNull(model.Find(CharacterParts.GunMountName));
+        Assert.NotNull(model.Find(CharacterParts.TurretContainerName));
         Assert.Equal(CharacterAnimations.Idle, model.GameObject.GetComponent<Animator>()!.CurrentState);
         Assert.Equal(CameraRigs.StartName, TopRig(game));
     }
@@ -105,7 +105,7 @@ public class RunInGameTests
         var band = GameObject.FindFirst<SpeedObstacle>()!;
 
         Assert.True(band.speed > 0f);
-        Assert.Equal(SpeedBandBuilder.Tag, band.GameObject.Tag);
+        Assert.Equal(GameTags.SpeedObstacle, band.GameObject.Tag);
         Assert.True(band.GameObject.GetComponent<BoxCollider>()!.IsTrigger);
         Assert.Same(GameConfig.Instance!.SpeedBandMaterials[0], band.meshRenderer!.Material);
         Assert.Equal(180f, band.Transform.EulerAngles.Y, 2);

@@ -64,6 +64,16 @@ public sealed class LevelMapTests
     }
 
     [Fact]
+    public void Draw_AnItemKindWithoutADrawing_FailsNamingIt()
+    {
+        var outline = new LevelOutline("Odd.json", false, 100f, 10f, 2, 15f, [new LevelOutlineItem((LevelOutlineKind)99, 0f, 10f)]);
+
+        var error = Assert.Throws<InvalidOperationException>(() => LevelMap.Draw(outline));
+
+        Assert.Contains("99", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Draw_IsTallEnoughForTheTrackAndTheFinishStretch()
     {
         var image = Draw();

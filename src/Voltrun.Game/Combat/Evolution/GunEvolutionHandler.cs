@@ -9,7 +9,7 @@ namespace GameAssets.Scripts;
 /// Turns collected energy into gun evolutions: every <see cref="GameConfig.RequiredEnergyToEvolveGun"/>
 /// units switch the gun to its next model (staying at the last) and add 1 to the fire range.
 /// </summary>
-public sealed class GunEvolutionHandler : MonoSingleton<GunEvolutionHandler>
+public sealed class GunEvolutionHandler : MonoSingleton<GunEvolutionHandler>, IGunEvolution
 {
     /// <summary>The gun models in evolution order; index 0 is the starting model. Exactly one is shown.</summary>
     public GameObject[] gunModels = [];
@@ -52,7 +52,7 @@ public sealed class GunEvolutionHandler : MonoSingleton<GunEvolutionHandler>
             Evolutions++;
             PlayerStats.Instance?.IncreaseFireRange(1f);
             EventManager.Instance?.RaiseEvent(GameEventType.GunEvolved);
-            (UIManager.Instance?.GetPanel(PanelType.InGame) as InGamePanel)?.SetEvolveBar();
+            SceneRole<IEvolveBar>.Instance?.SetEvolveBar();
             if (vfxEnable && currentModelIndex < gunModels.Length)
             {
                 VFXManager.Instance?.Play(FXTypes.Evolve, gunModels[currentModelIndex].Transform.Position);

@@ -5,6 +5,7 @@ using Voltrun.Engine.Scenes;
 using Voltrun.Engine.Tweening;
 using GameAssets.Scripts.UI;
 using WyckFramework.Game;
+using WyckFramework.Singletons;
 
 namespace GameAssets.Scripts;
 
@@ -14,8 +15,6 @@ namespace GameAssets.Scripts;
 /// </summary>
 public sealed class FinishObject : Behaviour
 {
-    public const string BulletTag = "Bullet";
-    public const string PlayerTag = "Player";
     public const string DamagePool = "DamageFX";
     public const string BlowUpPool = "ObjectBlowUpFX";
 
@@ -86,7 +85,7 @@ public sealed class FinishObject : Behaviour
     {
         var position = Transform.Position;
         PoolManager.Instance!.GetFromPool(BlowUpPool, position);
-        CurrencyMovementHandler.Instance?.AddCoinsFromWorld(position, BlowUpCoins);
+        SceneRole<ICoinFlight>.Instance?.AddCoinsFromWorld(position, BlowUpCoins);
         SetMoneyToGround();
         FinishManager.Instance?.CheckHighScore(Transform.Parent?.LocalPosition.Z ?? Transform.LocalPosition.Z);
         if (hexagonModel?.GetComponent<MeshRenderer>()?.Material is { } material)
@@ -129,11 +128,11 @@ public sealed class FinishObject : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(BulletTag))
+        if (other.CompareTag(GameTags.Bullet))
         {
             TakeBullet(other);
         }
-        if (other.CompareTag(PlayerTag))
+        if (other.CompareTag(GameTags.Player))
         {
             GameManager.Instance!.WinGame();
         }

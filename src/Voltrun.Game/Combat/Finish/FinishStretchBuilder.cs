@@ -14,7 +14,6 @@ namespace Voltrun.Game.Content;
 /// </summary>
 public static class FinishStretchBuilder
 {
-    public const string FinishTag = "Finish";
     public const string RootName = "Finish Stretch";
     public const string RowName = "Row";
     public const string WallName = "Wall";
@@ -72,7 +71,7 @@ public static class FinishStretchBuilder
 
     private static void AddFinishTrigger(Transform root, float width)
     {
-        var line = new GameObject("Finish Trigger", root) { Tag = FinishTag };
+        var line = new GameObject("Finish Trigger", root) { Tag = GameTags.Finish };
         var trigger = line.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(width, 3f, 2f);

@@ -7,6 +7,7 @@ using Voltrun.Engine.Tweening;
 using GameAssets.Scripts.UI;
 using Voltrun.Engine.UI;
 using WyckFramework.Game;
+using WyckFramework.Singletons;
 
 namespace GameAssets.Scripts;
 
@@ -16,17 +17,10 @@ namespace GameAssets.Scripts;
 /// </summary>
 public sealed class Gate : Behaviour
 {
-    public const string PlayerTag = "Player";
-    public const string BulletTag = "Bullet";
-    public const string GateLayer = "Gate";
-
     /// <summary>Where the effect text starts, above the character's head.</summary>
     public static readonly Vector3 EffectTextOffset = new(0f, 3.2f, 0f);
     public static readonly UiColor EffectTextUp = new(120, 255, 150);
     public static readonly UiColor EffectTextDown = new(255, 110, 110);
-
-    /// <summary>Physics layer of the bricks, which must not collide with one another.</summary>
-    public const int BrickLayer = 7;
 
     /// <summary>Bricks a whole wall gives up over all its hits but the last, split evenly per hit.</summary>
     public const int BrickBudget = 31;
@@ -82,7 +76,7 @@ public sealed class Gate : Behaviour
     private readonly List<Collider> neighbours = new(16);
 
     // One array for the mask's name list, not one per gate taken.
-    private static readonly string[] GateLayers = [GateLayer];
+    private static readonly string[] GateLayers = [GameLayers.GateName];
 
     // Made while the level loads and stopped: hits come many a second, and a gate is taken once.
     private Tween? hitPunch;
@@ -188,9 +182,9 @@ public sealed class Gate : Behaviour
         {
             return;
         }
-        var followed = player.Transform.Find(Voltrun.Game.Content.CharacterBuilder.RootName) ?? player.Transform;
+        var followed = player.Transform.Find(Voltrun.Game.Content.CharacterParts.RootName) ?? player.Transform;
         var colour = applied < 0f ? EffectTextDown : EffectTextUp;
-        UIHudSpawner.Instance?.SpawnText(followed, EffectTextOffset, GateEffectTexts.Of(gateType, applied), colour);
+        SceneRole<IHudTexts>.Instance?.SpawnText(followed, EffectTextOffset, GateEffectTexts.Of(gateType, applied), colour);
     }
 
     /// <summary>Switches off the trigger of every gate within <see cref="NeighbourRadius"/>, this one included.</summary>
@@ -299,7 +293,7 @@ public sealed class Gate : Behaviour
         {
             GateEffectTexts.Prepare(gateType);
         }
-        Physics.IgnoreLayerCollision(BrickLayer, BrickLayer);
+        Physics.IgnoreLayerCollision(GameLayers.Bricks, GameLayers.Bricks);
         currentPlankHealth = plankHealth;
         currentBrickHealth = brickHealth;
         if (plankHealth > 0)
@@ -323,11 +317,11 @@ public sealed class Gate : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(PlayerTag) && currentPlankHealth <= 0)
+        if (other.CompareTag(GameTags.Player) && currentPlankHealth <= 0)
         {
             Take(other.Transform.Position);
         }
-        if (other.CompareTag(BulletTag))
+        if (other.CompareTag(GameTags.Bullet))
         {
             other.GameObject.SetActive(false);
             if (other.GetComponent<Bullet>() is { } bullet)

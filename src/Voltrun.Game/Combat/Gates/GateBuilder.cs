@@ -30,7 +30,6 @@ public static class GateBuilder
     public static readonly Vector3 BrickSize = new(0.58f, 0.4f, 0.4f);
 
     /// <summary>Tag of the floor the bricks land on, which their collision raisers listen for.</summary>
-    public const string BrickFloorTag = "BrickFloor";
 
     /// <summary>Seconds a brick lies on the floor before it shrinks away, so spent bricks do not pile up on the track.</summary>
     public const float LyingSeconds = 4f;
@@ -46,7 +45,7 @@ public static class GateBuilder
 
     public static Gate Add(Transform parent, GateSpec spec, TrackSpec track, GateLook look)
     {
-        var obj = new GameObject($"Gate {Gate.NameOf(spec.Type)}", parent, active: false) { Layer = LayerMask.NameToLayer(Gate.GateLayer) };
+        var obj = new GameObject($"Gate {Gate.NameOf(spec.Type)}", parent, active: false) { Layer = LayerMask.NameToLayer(GameLayers.GateName) };
         obj.Transform.LocalPosition = new Vector3(spec.X, 0f, spec.Z);
         var trigger = obj.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
@@ -122,7 +121,7 @@ public static class GateBuilder
             {
                 var at = new Vector3(startX + column * BrickSize.X + shift, BrickSize.Y * (row + 0.5f), -BrickOffset);
                 var brick = Part("Brick", wall, at, BrickSize * 0.96f, look.Brick).GameObject;
-                brick.Layer = Gate.BrickLayer;
+                brick.Layer = GameLayers.Bricks;
                 var collider = brick.AddComponent<BoxCollider>();
                 collider.Size = Vector3.One;
                 var body = brick.AddComponent<Rigidbody>();
@@ -145,16 +144,16 @@ public static class GateBuilder
     private static void AddLandingRaisers(GameObject brick, Rigidbody body)
     {
         var landed = brick.AddComponent<CollisionEnter>();
-        landed.tag = BrickFloorTag;
+        landed.tag = GameTags.BrickFloor;
         landed.onHappened.AddPersistent(body, nameof(AudioManager.Play), (_, _) => AudioManager.Instance?.Play(Audio.GateHit));
         var resting = brick.AddComponent<CollisionStay>();
-        resting.tag = BrickFloorTag;
+        resting.tag = GameTags.BrickFloor;
         // Made now and stopped: a wall's bricks land by the dozen, and each would make its tween as it did.
         var shrink = brick.Transform.ScaleTo(Vector3.Zero, ShrinkSeconds).SetDelay(LyingSeconds).OnComplete(() => brick.SetActive(false));
         shrink.Kill();
         resting.onHappened.AddPersistent(resting, nameof(ShrinkAway), (raiser, _) => ShrinkAway(raiser, shrink));
         var bounced = brick.AddComponent<CollisionExit>();
-        bounced.tag = BrickFloorTag;
+        bounced.tag = GameTags.BrickFloor;
         bounced.onHappened.AddPersistent(body, nameof(VFXManager.Play), (b, _) => VFXManager.Instance?.Play(FXTypes.Brick, b.Transform.Position));
     }
 
@@ -169,7 +168,7 @@ public static class GateBuilder
     private static void AddFloor(Transform parent, GateSpec spec, TrackSpec track)
     {
         // Beside the gate, not under it: the floor must stay when the taken gate sinks.
-        var floor = new GameObject("Brick Floor", parent) { Tag = BrickFloorTag };
+        var floor = new GameObject("Brick Floor", parent) { Tag = GameTags.BrickFloor };
         floor.Transform.LocalPosition = new Vector3(0f, -0.5f, spec.Z - FloorLength / 2f + 3f);
         var slab = floor.AddComponent<BoxCollider>();
         slab.Size = new Vector3(track.Width, 1f, FloorLength);

@@ -47,7 +47,7 @@ public static class PlankFxTemplate
         var parts = new Rigidbody[Fragments];
         for (var i = 0; i < Fragments; i++)
         {
-            var fragment = new GameObject("Fragment", root.Transform) { Layer = Gate.BrickLayer };
+            var fragment = new GameObject("Fragment", root.Transform) { Layer = GameLayers.Bricks };
             fragment.Transform.LocalPosition = new Vector3(-GateBuilder.Width / 2f + length * (i + 0.5f), 0f, 0f);
             var look = new GameObject("Look", fragment.Transform);
             look.Transform.LocalScale = new Vector3(length * 0.95f, 0.2f, 0.12f);

@@ -10,7 +10,7 @@ namespace GameAssets.Scripts;
 /// The pooled projectile. Each time it is lent it grows in and flies straight on for the fire-range total,
 /// measured along z, then deactivates itself, which frees it in its pool. Targets read <see cref="Damage"/>.
 /// </summary>
-public sealed class Bullet : Behaviour
+public sealed class Bullet : Behaviour, IShot
 {
     /// <summary>Scale the visual starts from when the bullet is fired.</summary>
     public const float SpawnScale = 0.1f;

@@ -14,7 +14,7 @@ namespace GameAssets.Scripts;
 /// away from minigames are its shoot points: in the single pattern each fires in place of the gun, and
 /// their turrets idle while the gun fires a double or triple pattern.
 /// </summary>
-public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
+public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>, IShootPoints
 {
     public const string BulletPool = "Bullet";
 

@@ -12,8 +12,6 @@ namespace GameAssets.Scripts;
 /// </summary>
 public sealed class LightBulb : Behaviour
 {
-    public const string BulletTag = "Bullet";
-
     /// <summary>Seconds the deformation takes to follow a hit.</summary>
     public const float DeformDuration = 0.2f;
 
@@ -63,7 +61,7 @@ public sealed class LightBulb : Behaviour
         HapticManager.Instance?.HapticFeedback(HapticType.Medium);
         VFXManager.Instance?.Play(FXTypes.BulbExplosion, new Vector3(position.X, ExplosionHeight, position.Z));
         var reward = Reward();
-        if (PoolManager.Instance?.GetFromPool(MoneyParticle.PoolName, position + PopupOffset) is { } popup)
+        if (PoolManager.Instance?.GetFromPool(IMoneyPopup.PoolName, position + PopupOffset) is { } popup)
         {
             popup.GetComponent<MoneyParticle>()?.SetMoneyText(reward);
         }
@@ -101,7 +99,7 @@ public sealed class LightBulb : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (currentHealth <= 0 || !other.CompareTag(BulletTag) || other.GameObject.GetComponentInParent<Bullet>() is not { } bullet)
+        if (currentHealth <= 0 || !other.CompareTag(GameTags.Bullet) || other.GameObject.GetComponentInParent<Bullet>() is not { } bullet)
         {
             return;
         }

@@ -5,6 +5,7 @@ using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 using Voltrun.Engine.Streams;
 using Voltrun.Engine.UI;
+using WyckFramework.Singletons;
 
 namespace GameAssets.Scripts;
 
@@ -16,8 +17,6 @@ namespace GameAssets.Scripts;
 /// </summary>
 public sealed class MiniGameArea : Behaviour, IMinigameArea
 {
-    public const string BulletTag = "Bullet";
-
     /// <summary>The interactive part: hidden while the area waits, shown while it is played.</summary>
     public GameObject? plugArea;
 
@@ -119,7 +118,7 @@ public sealed class MiniGameArea : Behaviour, IMinigameArea
             }
             GunSocket.Transform.SetParent(Transform, keepWorld: true);
         }
-        var shooter = PlayerShootHandler.Instance;
+        var shooter = SceneRole<IShootPoints>.Instance;
         foreach (var piece in socketWithPlugs)
         {
             if (carrier is not null)
@@ -149,7 +148,7 @@ public sealed class MiniGameArea : Behaviour, IMinigameArea
         bus.SubscribeEvent(GameEventType.PlugDeployed, OnPlugDeployed);
         bus.SubscribeEvent(GameEventType.EnergyCollected, PowerGunSocket);
         readyButton?.OnClick.TakeUntilDisable(this).Subscribe(_ => OnReadyPressed());
-        PlayerShootHandler.Instance?.MakeRoomForSockets(socketSlots.Length);
+        SceneRole<IShootPoints>.Instance?.MakeRoomForSockets(socketSlots.Length);
         // The character's gun parks here while the minigame is played.
         var parking = GunRoot ?? Transform;
         parking.EnsureChildCapacity(parking.ChildCount + 1);
@@ -157,7 +156,7 @@ public sealed class MiniGameArea : Behaviour, IMinigameArea
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(BulletTag))
+        if (!other.CompareTag(GameTags.Bullet))
         {
             return;
         }

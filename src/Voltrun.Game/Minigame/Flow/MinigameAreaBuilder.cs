@@ -15,7 +15,6 @@ namespace Voltrun.Game.Content;
 /// </summary>
 public static class MinigameAreaBuilder
 {
-    public const string MinigameTag = "Minigame";
     public const int SocketSlots = 4;
 
     /// <summary>Most things an area hands the character: the gun's slot, and each waiting piece's root, socket and loose head.</summary>
@@ -33,10 +32,10 @@ public static class MinigameAreaBuilder
     public static readonly Vector3 GunSocketPlace = new(-4f, GridBottom + GridBuilder.CellSize / 2f, BoardDistance - GridBuilder.SocketStandOff);
 
     /// <summary>
-    /// The manager and its areas, with a spare piece made ahead for each of <paramref name="sockets"/> at every
-    /// size it can grow to (sockets only grow), and every plug area readied.
+    /// The manager and its areas, with a spare piece made ahead for each of <paramref name="sockets"/> (the sizes
+    /// of the level's sockets) at every size it can grow to (sockets only grow), and every plug area readied.
     /// </summary>
-    public static MinigameManager Build(Transform parent, IReadOnlyList<MinigameAreaSpec> areas, float trackWidth, IReadOnlyList<SocketSpec>? sockets = null)
+    public static MinigameManager Build(Transform parent, IReadOnlyList<MinigameAreaSpec> areas, float trackWidth, IReadOnlyList<SocketType>? sockets = null)
     {
         var holder = new GameObject("Minigames", parent, active: false);
         holder.AddComponent<ObjectSelector>();
@@ -63,7 +62,7 @@ public static class MinigameAreaBuilder
 
     public static MiniGameArea AddArea(Transform parent, MinigameAreaSpec spec, float trackWidth, IReadOnlyList<CellSkill> skills, MinigameLook look)
     {
-        var obj = new GameObject("Minigame Area", parent) { Tag = MinigameTag };
+        var obj = new GameObject("Minigame Area", parent) { Tag = GameTags.Minigame };
         obj.Transform.LocalPosition = new Vector3(0f, 0f, spec.Z);
         var area = obj.AddComponent<MiniGameArea>();
         var zone = obj.AddComponent<BoxCollider>();
@@ -87,7 +86,7 @@ public static class MinigameAreaBuilder
         return area;
     }
 
-    private static void MakeSpares(SparePieces spares, IReadOnlyList<SocketSpec> sockets)
+    private static void MakeSpares(SparePieces spares, IReadOnlyList<SocketType> sockets)
     {
         if (sockets.Count == 0 || GameConfig.Instance is not { } config)
         {
@@ -97,8 +96,8 @@ public static class MinigameAreaBuilder
         var doubles = 0;
         foreach (var socket in sockets)
         {
-            singles += socket.Size == SocketType.Single ? 1 : 0;
-            doubles += socket.Size == SocketType.Double ? 1 : 0;
+            singles += socket == SocketType.Single ? 1 : 0;
+            doubles += socket == SocketType.Double ? 1 : 0;
         }
         MakeSpares(spares, config.SocketWithPlug, singles);
         MakeSpares(spares, config.DoubleSocketWithPlug, singles + doubles);
@@ -158,7 +157,7 @@ public static class MinigameAreaBuilder
 
     private static Socket AddGunSocket(Transform plugArea, MiniGameArea area, MinigameLook look)
     {
-        var obj = new GameObject("Gun Socket", plugArea) { Layer = LayerMask.NameToLayer(ObjectSelector.SocketLayer) };
+        var obj = new GameObject("Gun Socket", plugArea) { Layer = LayerMask.NameToLayer(GameLayers.SocketName) };
         obj.Transform.LocalPosition = GunSocketPlace;
         Shapes.Part("Body", obj.Transform, Mesh.Cube, Vector3.Zero, new Vector3(1.1f, SocketPieceTemplates.BodyHeight, SocketPieceTemplates.BodyDepth), look.GunSocket);
         var collider = obj.AddComponent<BoxCollider>();

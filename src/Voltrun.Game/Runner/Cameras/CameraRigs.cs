@@ -29,7 +29,7 @@ public static class CameraRigs
         controller.startCam = Rig(StartName, holder.Transform, new Vector3(0f, 9.5f, -11f), new Vector3(0f, 0f, 12f), 62f, active: true);
 
         var follow = new GameObject("Camera Follow", holder.Transform).AddComponent<CameraFollow>();
-        follow.target = player.Transform.Find(CharacterBuilder.RootName);
+        follow.target = player.Transform.Find(CharacterParts.RootName);
         follow.sidewaysFollow = 0.45f;
         controller.mainCam = Rig(RunningName, follow.Transform, new Vector3(0f, 7.4f, -8.6f), new Vector3(0f, 1f, 7f), 60f, active: false);
         controller.finishCam = Rig(FinishName, follow.Transform, new Vector3(-4.5f, 11f, -13f), new Vector3(0f, 0f, 8f), 66f, active: false);

@@ -14,8 +14,6 @@ namespace Voltrun.Game.Content;
 /// </summary>
 public static class ObstacleBuilder
 {
-    public const string Tag = Player.ObstacleTag;
-
     /// <summary>Height of the trigger volume above the track, in world units.</summary>
     public const float TriggerHeight = 1.4f;
 
@@ -25,29 +23,49 @@ public static class ObstacleBuilder
     public const float SpikesDepth = 1f;
 
     /// <summary>Width of an obstacle whose file gives none, in world units.</summary>
-    public static float DefaultWidth(ObstacleKind kind) => kind == ObstacleKind.Barrier ? 3f : 2f;
+    public static float DefaultWidth(ObstacleKind kind) => kind switch
+    {
+        ObstacleKind.Barrier => 3f,
+        ObstacleKind.Spikes => 2f,
+        _ => throw Unknown(kind),
+    };
+
+    /// <summary>Depth of the kind's trigger volume along z, in world units.</summary>
+    public static float Depth(ObstacleKind kind) => kind switch
+    {
+        ObstacleKind.Barrier => BarrierDepth,
+        ObstacleKind.Spikes => SpikesDepth,
+        _ => throw Unknown(kind),
+    };
 
     public static GameObject Add(Transform parent, ObstacleSpec spec, HazardLook look)
     {
-        var obj = new GameObject(spec.Kind.ToString(), parent, active: false) { Tag = Tag };
+        var obj = new GameObject(spec.Kind.ToString(), parent, active: false) { Tag = GameTags.Obstacle };
         obj.Transform.LocalPosition = new Vector3(spec.X, 0f, spec.Z);
-        var depth = spec.Kind == ObstacleKind.Barrier ? BarrierDepth : SpikesDepth;
+        var depth = Depth(spec.Kind);
         var trigger = obj.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(spec.Width, TriggerHeight, depth);
         trigger.Center = new Vector3(0f, TriggerHeight / 2f, 0f);
         obj.AddComponent<Obstacle>();
-        if (spec.Kind == ObstacleKind.Barrier)
+        switch (spec.Kind)
         {
-            AddBarrier(obj.Transform, spec.Width, look);
-        }
-        else
-        {
-            AddSpikes(obj.Transform, spec.Width, look);
+            case ObstacleKind.Barrier:
+                AddBarrier(obj.Transform, spec.Width, look);
+                break;
+            case ObstacleKind.Spikes:
+                AddSpikes(obj.Transform, spec.Width, look);
+                break;
+            default:
+                throw Unknown(spec.Kind);
         }
         obj.SetActive(true);
         return obj;
     }
+
+    // A kind added to the enum fails here, loudly, until each choice above gives it its own measures and look.
+    private static ArgumentOutOfRangeException Unknown(ObstacleKind kind) =>
+        new(nameof(kind), kind, $"The obstacle builder has no measures or look for the kind {kind}.");
 
     private static void AddBarrier(Transform at, float width, HazardLook look)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GameAssets.Scripts;
 using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
@@ -34,7 +35,7 @@ public static class PitBuilder
         trigger.Center = new Vector3(0f, TriggerHeight / 2f, 0f);
 
         var fall = pit.AddComponent<TriggerEnter>();
-        fall.tag = CharacterBuilder.PlayerTag;
+        fall.tag = GameTags.Player;
         fall.startDuration = spec.Delay;
         fall.onHappened.AddPersistent(GameManager.Instance!, nameof(GameManager.LoseGame), (game, _) => game.LoseGame());
 

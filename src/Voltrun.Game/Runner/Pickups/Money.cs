@@ -6,8 +6,6 @@ namespace GameAssets.Scripts;
 /// <summary>The money pick-up hidden in a finish block; the character collects it by its tag "Money".</summary>
 public sealed class Money : Behaviour
 {
-    public const string MoneyTag = "Money";
-
     public Collider? moneyCollider;
 
     public Collider? MoneyCollider => moneyCollider;

@@ -14,8 +14,6 @@ namespace Voltrun.Game.Content;
 /// </summary>
 public static class MoneyPickupBuilder
 {
-    public const string Tag = Player.MoneyTag;
-
     /// <summary>Half the width of the trigger volume, in world units.</summary>
     public const float HalfWidth = 0.6f;
 
@@ -26,7 +24,7 @@ public static class MoneyPickupBuilder
 
     public static GameObject Add(Transform parent, MoneySpec spec, HazardLook look)
     {
-        var obj = new GameObject("Money", parent, active: false) { Tag = Tag };
+        var obj = new GameObject("Money", parent, active: false) { Tag = GameTags.Money };
         obj.Transform.LocalPosition = new Vector3(spec.X, 0f, spec.Z);
         var trigger = obj.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;

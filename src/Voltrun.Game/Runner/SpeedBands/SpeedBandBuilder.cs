@@ -13,8 +13,6 @@ namespace Voltrun.Game.Content;
 /// </summary>
 public static class SpeedBandBuilder
 {
-    public const string Tag = "SpeedObstacle";
-
     /// <summary>Height of the trigger volume above the track, in world units.</summary>
     public const float TriggerHeight = 1.5f;
 
@@ -24,7 +22,7 @@ public static class SpeedBandBuilder
 
     public static SpeedObstacle Add(Transform parent, SpeedBandSpec band)
     {
-        var obj = new GameObject("Speed Band", parent, active: false) { Tag = Tag };
+        var obj = new GameObject("Speed Band", parent, active: false) { Tag = GameTags.SpeedObstacle };
         obj.Transform.LocalPosition = new Vector3(band.X, 0.02f, band.Z + band.Length / 2f);
         var renderer = obj.AddComponent(new MeshRenderer { Mesh = Strip(band.Width, band.Length) });
         var trigger = obj.AddComponent<BoxCollider>();
@@ -53,7 +51,7 @@ public static class SpeedBandBuilder
         whoosh.DeactivateWhenDone = false;
 
         var stay = band.AddComponent<TriggerStay>();
-        stay.tag = CharacterBuilder.PlayerTag;
+        stay.tag = GameTags.Player;
         stay.onHappened.AddPersistent(whoosh, nameof(ParticleBurst.Play), (burst, other) =>
         {
             // One puff at a time follows the feet; a new one starts as the last fades.
@@ -64,7 +62,7 @@ public static class SpeedBandBuilder
             }
         });
         var exit = band.AddComponent<TriggerExit>();
-        exit.tag = CharacterBuilder.PlayerTag;
+        exit.tag = GameTags.Player;
         exit.onHappened.AddPersistent(whoosh, nameof(VFXManager.Play), (_, other) => VFXManager.Instance?.Play(FXTypes.GateEnter, other.Transform.Position));
     }
 

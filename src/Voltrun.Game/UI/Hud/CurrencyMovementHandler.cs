@@ -13,7 +13,7 @@ namespace GameAssets.Scripts.UI;
 /// start-up; a launch that finds them all in flight shows fewer. Each coin aims at the display's place in the
 /// frame it flies, so a resized window still catches them.
 /// </summary>
-public sealed class CurrencyMovementHandler : Behaviour
+public sealed class CurrencyMovementHandler : Behaviour, ICoinFlight
 {
     public Template? animatedCoinTemplate;
     public UiRect? target;
@@ -74,6 +74,7 @@ public sealed class CurrencyMovementHandler : Behaviour
     protected override void Awake()
     {
         GameHost.Current.Singletons[typeof(CurrencyMovementHandler)] = this;
+        GameHost.Current.Singletons[typeof(ICoinFlight)] = this;
         space = GetComponent<UiRect>();
         for (var i = 0; i < maxCoins && animatedCoinTemplate is not null; i++)
         {

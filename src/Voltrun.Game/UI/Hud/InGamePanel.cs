@@ -11,7 +11,7 @@ namespace GameAssets.Scripts.UI;
 /// The panel on screen during a run: the level number players see, a restart button, and the gun's evolve
 /// bar with pictures of the current and the next gun model, hidden while a plug minigame is on.
 /// </summary>
-public sealed class InGamePanel : PanelBase
+public sealed class InGamePanel : PanelBase, IEvolveBar
 {
     /// <summary>Seconds the evolve bar takes to follow a change.</summary>
     public const float FillDuration = 0.2f;

@@ -10,7 +10,7 @@ namespace GameAssets.Scripts.UI;
 /// Short texts that rise 200 reference pixels above a world object over 0.75 s while following it on screen.
 /// The texts are made once, in the first frame; with every one showing, a further text shows nothing.
 /// </summary>
-public sealed class UIHudSpawner : Behaviour
+public sealed class UIHudSpawner : Behaviour, IHudTexts
 {
     public const float RiseDistance = 200f;
     public const float RiseDuration = 0.75f;
@@ -60,7 +60,11 @@ public sealed class UIHudSpawner : Behaviour
     /// <summary>The reference-pixel place of screen pixel <paramref name="screen"/> and the pixels per reference pixel.</summary>
     public Vector2 ToLayout(Vector2 screen, out float scale) => ReferencePixels.FromScreen(space, screen, out scale);
 
-    protected override void Awake() => GameHost.Current.Singletons[typeof(UIHudSpawner)] = this;
+    protected override void Awake()
+    {
+        GameHost.Current.Singletons[typeof(UIHudSpawner)] = this;
+        GameHost.Current.Singletons[typeof(IHudTexts)] = this;
+    }
 
     protected override void Start()
     {

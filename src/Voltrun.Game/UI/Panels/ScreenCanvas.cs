@@ -9,5 +9,5 @@ namespace GameAssets.Scripts.UI;
 public sealed record ScreenCanvas(GameObject Root, Transform SafeArea, IReadOnlyList<UpgradePart> Upgrades)
 {
     /// <summary>The one-time hints whose panel the canvas carries.</summary>
-    public WyckFramework.Game.TutorialContent? Tutorials { get; init; }
+    public IHintPanels? Tutorials { get; init; }
 }

@@ -15,23 +15,27 @@ public static class PngFile
         Write(file, image);
     }
 
-    public static void Write(Stream output, MapImage image)
+    public static void Write(Stream output, MapImage image) => Write(output, image.Width, image.Height, image.Pixels);
+
+    /// <summary>Writes RGBA pixels, rows from the top, four bytes a pixel.</summary>
+    public static void Write(Stream output, int width, int height, ReadOnlySpan<byte> pixels)
     {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, width * height * 4);
         output.Write(signature);
         var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, image.Width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), image.Height);
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
         header[8] = 8;
         header[9] = 6;
         Chunk(output, "IHDR", header);
         using var compressed = new MemoryStream();
         using (var zlib = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
         {
-            var rowBytes = image.Width * 4;
-            for (var row = 0; row < image.Height; row++)
+            var rowBytes = width * 4;
+            for (var row = 0; row < height; row++)
             {
                 zlib.WriteByte(0);
-                zlib.Write(image.Pixels.Slice(row * rowBytes, rowBytes));
+                zlib.Write(pixels.Slice(row * rowBytes, rowBytes));
             }
         }
         Chunk(output, "IDAT", compressed.ToArray());

@@ -155,7 +155,7 @@ public class FinishTests
     public void MoneyPopup_ShowsTheAmount_RisesTwoUnits_ThenFreesItself()
     {
         using var rig = new CombatRig();
-        var popup = rig.Pools.GetFromPool(MoneyParticle.PoolName, new Vector3(0f, 4f, 10f))!;
+        var popup = rig.Pools.GetFromPool(IMoneyPopup.PoolName, new Vector3(0f, 4f, 10f))!;
         var particle = popup.GetComponent<MoneyParticle>()!;
         particle.SetMoneyText(52.5f);
         Assert.Equal("$52.5", particle.moneyText!.Text);
@@ -164,7 +164,7 @@ public class FinishTests
         rig.Seconds(0.3f);
         Assert.False(popup.ActiveSelf);
 
-        var again = rig.Pools.GetFromPool(MoneyParticle.PoolName, Vector3.Zero)!;
+        var again = rig.Pools.GetFromPool(IMoneyPopup.PoolName, Vector3.Zero)!;
         Assert.Same(popup, again);
         Assert.Equal(Vector3.Zero, particle.moneyText.Transform.LocalPosition);
         particle.SetMoneyText(12f);

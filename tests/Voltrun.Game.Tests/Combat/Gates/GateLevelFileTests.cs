@@ -84,5 +84,5 @@ public class GateLevelFileTests
         }
     }
 
-    private static int LayerMaskOfGate() => Voltrun.Engine.Physics.LayerMask.NameToLayer(Gate.GateLayer);
+    private static int LayerMaskOfGate() => Voltrun.Engine.Physics.LayerMask.NameToLayer(GameLayers.GateName);
 }

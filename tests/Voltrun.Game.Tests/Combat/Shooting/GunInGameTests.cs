@@ -25,7 +25,7 @@ public class GunInGameTests
         Assert.All(blocks.Where(b => b.destructable), b => Assert.NotNull(b.money));
         Assert.NotNull(manager.Transform.Find("Finish Trigger"));
         Assert.NotEmpty(PoolManager.Instance!.ItemsOf(PlayerShootHandler.BulletPool));
-        Assert.NotEmpty(PoolManager.Instance.ItemsOf(MoneyParticle.PoolName));
+        Assert.NotEmpty(PoolManager.Instance.ItemsOf(IMoneyPopup.PoolName));
     }
 
     [Fact]

@@ -73,7 +73,7 @@ public class EnemyTests
 
         Assert.True(money.GameObject.ActiveInHierarchy);
         Assert.Same(environment, money.Parent);
-        Assert.Equal(Money.MoneyTag, money.GameObject.Tag);
+        Assert.Equal(GameTags.Money, money.GameObject.Tag);
         var expected = enemy.Transform.Position + new Vector3(0f, 0f, 10f);
         Assert.True(Vector3.Distance(expected, money.Position) < 0.01f, $"money at {money.Position}, expected {expected}");
 

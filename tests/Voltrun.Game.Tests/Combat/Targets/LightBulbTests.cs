@@ -72,7 +72,7 @@ public class LightBulbTests
 
         Assert.False(bulb.GameObject.ActiveSelf);
         Assert.Equal(reward, currency.CurrentCurrency);
-        var popup = rig.Pools.ItemsOf(MoneyParticle.PoolName).Single(p => p.ActiveSelf).GetComponent<MoneyParticle>()!;
+        var popup = rig.Pools.ItemsOf(IMoneyPopup.PoolName).Single(p => p.ActiveSelf).GetComponent<MoneyParticle>()!;
         Assert.Equal("$" + reward, popup.moneyText!.Text);
         Assert.Equal(bulb.Transform.Position.X, popup.Transform.Position.X);
         var burst = rig.Pools.ItemsOf(VFXManager.PoolNameOf(FXTypes.BulbExplosion)).Single(p => p.ActiveSelf);

@@ -39,7 +39,7 @@ public class SpeedBandWhooshTests
         {
             // The list runs every physics step on the band: it must not allocate.
             var stay = whoosh.Transform.Parent!.GameObject.GetComponent<TriggerStay>()!;
-            var feet = Player.Instance!.Transform.Find(CharacterBuilder.RootName)!.GameObject.GetComponent<Collider>()!;
+            var feet = Player.Instance!.Transform.Find(CharacterParts.RootName)!.GameObject.GetComponent<Collider>()!;
             var allocated = AllocationMeter.BytesOf(() =>
             {
                 for (var i = 0; i < 100; i++)

@@ -77,6 +77,84 @@ public class AnalyticsFileTests
         Assert.Equal("{\"time\":\"2026-03-01T12:30:05.0000000Z\",\"event\":\"fail\",\"level\":10,\"progression\":\"Level10\",\"seconds\":12.35}\n", line);
     }
 
+    /// <summary>What an earlier run left: nothing, whole lines, or a line cut off by a kill or a full disk.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"event\":\"start\"}\n")]
+    [InlineData("{\"event\":\"sta")]
+    public void NewLine_IsNeverGluedToATornOne(string earlier)
+    {
+        using var dir = new TempFolder();
+        var path = dir.Combine(AnalyticsFile.FileName);
+        File.WriteAllText(path, earlier);
+        var analytics = new AnalyticsFile(path, TextWriter.Null, Clock);
+
+        analytics.Initialize();
+        analytics.Record(ProgressionStatus.Start, 3, "Level3", 0f);
+
+        var lines = File.ReadAllText(path).Split('\n');
+        Assert.Equal("", lines[^1]);
+        Assert.Equal("Level3", Parse(lines[^2]).Progression);
+        Assert.Equal(earlier.TrimEnd('\n'), string.Join('\n', lines[..^2]));
+    }
+
+    [Fact]
+    public void File_StaysUnderItsBound_KeepingOneOlderGeneration()
+    {
+        using var dir = new TempFolder();
+        var path = dir.Combine(AnalyticsFile.FileName);
+        var line = AnalyticsFile.Line(Clock.GetUtcNow(), ProgressionStatus.Complete, 1, "Level1", 1f);
+        var nearlyFull = string.Concat(Enumerable.Repeat(line, (int)(AnalyticsFile.MaxBytes / line.Length)));
+        File.WriteAllText(path, nearlyFull);
+        File.WriteAllText(path + ".1", "the oldest");
+        var analytics = new AnalyticsFile(path, TextWriter.Null, Clock);
+
+        for (var i = 0; i < 3; i++)
+        {
+            analytics.Record(ProgressionStatus.Complete, 1, "Level1", 1f);
+        }
+
+        Assert.Equal(nearlyFull, File.ReadAllText(analytics.OlderPath));
+        Assert.Equal(string.Concat(Enumerable.Repeat(line, 3)), File.ReadAllText(path));
+        Assert.False(analytics.Broken);
+    }
+
+    [SkippableFact]
+    public void NamedPipeAtThePath_IsRefusedWithOneWarning_WithoutWaitingForAReader()
+    {
+        using var dir = new TempFolder();
+        var path = dir.Combine(AnalyticsFile.FileName);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))
+        {
+            mkfifo.WaitForExit();
+            Skip.IfNot(mkfifo.ExitCode == 0, "needs mkfifo");
+        }
+        var warnings = new StringWriter();
+        var analytics = new AnalyticsFile(path, warnings, Clock);
+
+        var opening = Task.Run(analytics.Initialize);
+
+        Assert.True(opening.Wait(TimeSpan.FromSeconds(5)), "opening the pipe waited for a reader");
+        Assert.True(analytics.Broken);
+        Assert.Equal($"warning: cannot write analytics to '{path}' (it is not a regular file); play goes on without them", warnings.ToString().TrimEnd());
+    }
+
+    private static readonly TimeProvider Clock = new FixedClock();
+
+    private sealed class FixedClock : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
+    }
+
+    private sealed class TempFolder : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("voltrun-analytics").FullName;
+
+        public string Combine(string name) => System.IO.Path.Combine(Path, name);
+
+        public void Dispose() => Directory.Delete(Path, recursive: true);
+    }
+
     private static Entry Parse(string line)
     {
         var json = JsonDocument.Parse(line).RootElement;

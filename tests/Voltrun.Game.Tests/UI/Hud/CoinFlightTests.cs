@@ -98,7 +98,7 @@ public class CoinFlightTests
         game.StepUntil(() => game.Raised.Contains(GameEventType.LevelLoaded));
         using var scope = game.Host.Enter();
         var coins = CurrencyMovementHandler.Instance!;
-        var money = new Voltrun.Engine.Scenes.GameObject("Money") { Tag = Player.MoneyTag };
+        var money = new Voltrun.Engine.Scenes.GameObject("Money") { Tag = GameTags.Money };
         var collider = money.AddComponent<Voltrun.Engine.Physics.SphereCollider>();
         money.Transform.Position = Player.Instance!.Transform.Position + new Vector3(0f, 1f, 6f);
 

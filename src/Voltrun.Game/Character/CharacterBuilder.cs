@@ -1,0 +1,145 @@
+using System.Numerics;
+using GameAssets.Scripts;
+using Voltrun.Engine.Animation;
+using Voltrun.Engine.Physics;
+using Voltrun.Engine.Rendering;
+using Voltrun.Engine.Scenes;
+using static Voltrun.Game.Content.Shapes;
+
+namespace Voltrun.Game.Content;
+
+/// <summary>
+/// Builds the character from primitives at the start line, tagged "Player": the object that runs forward
+/// (with the movement, the animation handler, the shooter and the <see cref="Player"/>), its sideways
+/// "Root", the tilting "Model" with the animated limbs, the gun on its mount and the turret container's
+/// holder. Faces +z, about 2.2 tall. The trigger volume rides on the root, which is what moves sideways,
+/// with a kinematic body (trigger reports need a moving side) and a relay that hands its contacts to the
+/// <see cref="Player"/> above it.
+/// </summary>
+public static class CharacterBuilder
+{
+    /// <summary>The trigger capsule around the body: radius and full height in world units.</summary>
+    public const float BodyRadius = 0.45f;
+    public const float BodyHeight = 2.3f;
+
+    public static GameObject Build()
+    {
+        var look = new Look();
+        var player = new GameObject("Player", active: false) { Tag = GameTags.Player };
+        // The root carries the collider, so other objects meet it under the same tag.
+        var root = new GameObject(CharacterParts.RootName, player.Transform) { Tag = GameTags.Player }.Transform;
+        var model = new GameObject(CharacterParts.ModelName, root).Transform;
+
+        var hips = Joint("Hips", model, new Vector3(0f, 0.95f, 0f));
+        var torso = Joint("Torso", hips, Vector3.Zero);
+        AddTorso(torso, look);
+        AddHead(Joint("Head", torso, new Vector3(0f, 0.98f, 0f)), look);
+        AddArm(Joint("Arm Left", torso, new Vector3(-0.4f, 0.72f, 0f)), look);
+        AddArm(Joint("Arm Right", torso, new Vector3(0.4f, 0.72f, 0f)), look);
+        AddLeg(Joint("Leg Left", hips, new Vector3(-0.17f, 0f, 0f)), look);
+        AddLeg(Joint("Leg Right", hips, new Vector3(0.17f, 0f, 0f)), look);
+        // The mounts sit on the model, not the torso, so the gun aims straight while the body leans and bobs.
+        var gunMount = Joint(CharacterParts.GunMountName, model, new Vector3(0f, 1.42f, 0.68f));
+        var turretHolder = Joint(CharacterParts.TurretContainerName, model, new Vector3(0f, 1.95f, -0.45f));
+        var gun = GunBuilder.Build(gunMount, turretHolder);
+        GunModels.Build(gun.GunModel, gun.FirePoint);
+
+        var animator = model.GameObject.AddComponent<Animator>();
+        animator.AddState(CharacterAnimations.CreateIdle());
+        animator.AddState(CharacterAnimations.CreateRun());
+        animator.AddTransition(CharacterAnimations.Idle, CharacterAnimationHandler.RunTrigger, CharacterAnimations.Run, blendTime: 0.25f);
+
+        var movement = player.AddComponent<PlayerMovement>();
+        movement.root = root;
+        movement.model = model;
+        player.AddComponent<CharacterAnimationHandler>().animator = animator;
+
+        gun.Apply(player.AddComponent<PlayerShootHandler>()).energySource = EnergyStackBuilder.Add(root);
+
+        var hub = player.AddComponent<Player>();
+        hub.playerMovement = movement;
+        hub.gunRoot = gun.GunRoot;
+        hub.gunModel = gun.GunModel;
+        hub.SocketContainer = Joint(CharacterParts.SocketContainerName, root, new Vector3(0f, 1f, -1.4f));
+        hub.SocketContainer.GameObject.AddComponent<SocketRack>();
+        hub.damageText = AddDamageText(root);
+        AddTriggerVolume(root.GameObject, hub);
+        player.SetActive(true);
+        return player;
+    }
+
+    private static void AddTriggerVolume(GameObject root, Player player)
+    {
+        var body = root.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var volume = root.AddComponent<CapsuleCollider>();
+        volume.IsTrigger = true;
+        volume.Radius = BodyRadius;
+        volume.Height = BodyHeight;
+        volume.Center = new Vector3(0f, BodyHeight / 2f, 0f);
+        root.AddComponent<PlayerContactRelay>().player = player;
+    }
+
+    /// <summary>The energy text over the head; on the root, so it follows the steering but not the tilt.</summary>
+    private static TextMesh3D AddDamageText(Transform root)
+    {
+        var label = new GameObject(CharacterParts.DamageTextName, root);
+        label.Transform.LocalPosition = new Vector3(0f, 2.85f, 0f);
+        var text = label.AddComponent<TextMesh3D>();
+        text.Color = new Color(1f, 0.9f, 0.25f);
+        text.Size = 0.8f;
+        return text;
+    }
+
+    private static void AddTorso(Transform torso, Look look)
+    {
+        Part("Body", torso, Mesh.Capsule, new Vector3(0f, 0.42f, 0f), new Vector3(0.66f, 0.36f, 0.44f), look.Suit);
+        Part("Belt", torso, Mesh.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(0.62f, 0.05f, 0.46f), look.Dark);
+        Part("Chest Plate", torso, Mesh.Cube, new Vector3(0f, 0.5f, 0.2f), new Vector3(0.42f, 0.3f, 0.1f), look.Accent);
+        Part("Bolt", torso, Mesh.Cube, new Vector3(0f, 0.5f, 0.26f), new Vector3(0.08f, 0.22f, 0.04f), look.Dark)
+            .Transform.LocalEulerAngles = new Vector3(0f, 0f, 25f);
+        Part("Pack", torso, Mesh.Cube, new Vector3(0f, 0.5f, -0.27f), new Vector3(0.44f, 0.44f, 0.16f), look.Dark);
+    }
+
+    private static void AddHead(Transform head, Look look)
+    {
+        Part("Neck", head, Mesh.Cylinder, new Vector3(0f, -0.18f, 0f), new Vector3(0.18f, 0.06f, 0.18f), look.Skin);
+        Part("Face", head, Mesh.Sphere, Vector3.Zero, new Vector3(0.46f), look.Skin);
+        Part("Helmet", head, Mesh.Sphere, new Vector3(0f, 0.07f, -0.02f), new Vector3(0.5f, 0.38f, 0.5f), look.Suit);
+        Part("Visor", head, Mesh.Cube, new Vector3(0f, 0.02f, 0.2f), new Vector3(0.38f, 0.11f, 0.08f), look.Visor);
+        Part("Antenna", head, Mesh.Cylinder, new Vector3(0.12f, 0.32f, -0.04f), new Vector3(0.03f, 0.1f, 0.03f), look.Dark);
+        Part("Antenna Tip", head, Mesh.Sphere, new Vector3(0.12f, 0.44f, -0.04f), new Vector3(0.08f), look.Accent);
+    }
+
+    private static void AddArm(Transform shoulder, Look look)
+    {
+        Part("Shoulder", shoulder, Mesh.Sphere, Vector3.Zero, new Vector3(0.24f), look.Suit);
+        Part("Arm", shoulder, Mesh.Capsule, new Vector3(0f, -0.3f, 0f), new Vector3(0.17f, 0.28f, 0.17f), look.Suit);
+        Part("Hand", shoulder, Mesh.Sphere, new Vector3(0f, -0.62f, 0f), new Vector3(0.17f), look.Dark);
+    }
+
+    private static void AddLeg(Transform hip, Look look)
+    {
+        Part("Leg", hip, Mesh.Capsule, new Vector3(0f, -0.44f, 0f), new Vector3(0.22f, 0.42f, 0.22f), look.Pants);
+        Part("Boot", hip, Mesh.Cube, new Vector3(0f, -0.89f, 0.07f), new Vector3(0.22f, 0.12f, 0.34f), look.Dark);
+    }
+
+    private static Transform Joint(string name, Transform parent, Vector3 position)
+    {
+        var joint = new GameObject(name, parent).Transform;
+        joint.LocalPosition = position;
+        return joint;
+    }
+
+    /// <summary>The character's materials, made once per build.</summary>
+    private sealed class Look
+    {
+        public Material Suit { get; } = new("Suit", new Color(0.16f, 0.46f, 0.96f));
+        public Material Pants { get; } = new("Pants", new Color(0.17f, 0.2f, 0.34f));
+        public Material Accent { get; } = new("Accent", new Color(1f, 0.82f, 0.16f));
+        public Material Dark { get; } = new("Dark", new Color(0.12f, 0.13f, 0.18f));
+        public Material Skin { get; } = new("Skin", new Color(0.96f, 0.78f, 0.63f));
+        public Material Visor { get; } = new("Visor", new Color(0.3f, 0.95f, 1f)) { Unlit = true };
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Voltrun.Engine.Rendering;
+using Voltrun.Engine.Scenes;
+using Voltrun.Engine.Tweening;
+
+namespace GameAssets.Scripts;
+
+/// <summary>The floating "$" popup of the pool "PlusMoneyFX": shows an amount, rises and frees itself.</summary>
+public sealed class MoneyParticle : Behaviour, IPoolPrewarm, IMoneyPopup
+{
+    /// <summary>Local height the text rises by, over <see cref="RiseDuration"/> seconds.</summary>
+    public const float RiseHeight = 2f;
+    public const float RiseDuration = 0.5f;
+
+    public TextMesh3D? moneyText;
+
+    private Tween? riseTween;
+
+    /// <summary>Shows the amount as "$12" (the shortest form of the number) and floats it up, then goes back to the pool.</summary>
+    public void SetMoneyText(float amount)
+    {
+        if (moneyText is null)
+        {
+            throw new InvalidOperationException($"{GameObject.Name}: the money popup has no text.");
+        }
+        moneyText.Text = MoneyTexts.Of(amount);
+        riseTween ??= MakeRise(moneyText);
+        riseTween.Restart();
+    }
+
+    /// <summary>The rise is made with the pool, stopped, and so is the text of the amount this run pays.</summary>
+    public void PrewarmInPool()
+    {
+        if (moneyText is not null)
+        {
+            riseTween = MakeRise(moneyText);
+            riseTween.Kill();
+        }
+        if (PlayerStats.Instance is not null && GameConfig.Instance is not null)
+        {
+            MoneyTexts.Of(LightBulb.Reward());
+        }
+    }
+
+    private Tween MakeRise(TextMesh3D text) =>
+        text.Transform.LocalMoveTo(new Vector3(0f, RiseHeight, 0f), RiseDuration).SetRelative().OnComplete(Finish);
+
+    private void Finish() => GameObject.SetActive(false);
+
+    protected override void OnEnable()
+    {
+        if (moneyText is not null)
+        {
+            moneyText.Transform.LocalPosition = Vector3.Zero;
+        }
+    }
+}
