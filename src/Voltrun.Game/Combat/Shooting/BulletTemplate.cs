@@ -9,15 +9,12 @@ namespace Voltrun.Game.Content;
 /// <summary>The pooled bullet: a small glowing capsule along +z on a kinematic trigger tagged "Bullet".</summary>
 public static class BulletTemplate
 {
-    public const string Tag = "Bullet";
     /// <summary>
     /// Above the most bullets out at once, so the pool never grows (and allocates) in play: the triple pattern
-    /// at the fastest rate over the longest range keeps 75 out, and a shipped level with turrets about 90.
+    /// at the fastest rate over the longest range keeps 75 out, a shipped level with turrets about 90, and the
+    /// wrapped chapters, played with every upgrade and turret the first pass earned, a little over 128.
     /// </summary>
-    public const int PoolSize = 128;
-
-    /// <summary>Bullets have a layer of their own, so searches for what lies on the track can leave them out.</summary>
-    public const int Layer = 10;
+    public const int PoolSize = 256;
 
     /// <summary>Radius of the trigger sphere; targets are made deep enough that a frame's flight cannot skip them.</summary>
     public const float Radius = 0.25f;
@@ -29,8 +26,8 @@ public static class BulletTemplate
         // Built inactive: filling the pool must not fire every bullet once.
         var template = new Template(PlayerShootHandler.BulletPool, obj =>
         {
-            obj.Tag = Tag;
-            obj.Layer = Layer;
+            obj.Tag = GameTags.Bullet;
+            obj.Layer = GameLayers.Bullets;
             var body = obj.AddComponent<Rigidbody>();
             body.IsKinematic = true;
             body.UseGravity = false;
