@@ -42,6 +42,12 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
     /// <summary>Called after the 3D texts inside the frame's drawing, before the immediate labels.</summary>
     public Action<GameHost>? DrawUi { get; set; }
 
+    /// <summary>Called when the frame is drawn, just before it is shown: the window's pacer waits here.</summary>
+    public Action? BeforePresent { get; set; }
+
+    /// <summary>Called just after the frame was handed to the screen.</summary>
+    public Action? Presented { get; set; }
+
     /// <summary>The text font (DejaVu Sans Bold, or raylib's own when that is missing).</summary>
     public Font Font { get; }
 
@@ -79,7 +85,9 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
             ScreenshotPath = null;
             SaveScreenshot(path);
         }
+        BeforePresent?.Invoke();
         Raylib.EndDrawing();
+        Presented?.Invoke();
     }
 
     private void DrawFrame(GameHost host)

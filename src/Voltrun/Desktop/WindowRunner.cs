@@ -110,8 +110,10 @@ public static class WindowRunner
     {
         var labels = host.Service<ImmediateLabels>();
         var input = host.Input;
-        // The pacer holds the frame rate between frames; raylib's own cap would sleep past it on a busy machine.
+        // The pacer holds the frame rate just before each frame is shown; raylib's own cap would sleep past it on
+        // a busy machine.
         var pacer = new FramePacer();
+        renderer.BeforePresent = pacer.HoldPresent;
         Raylib.SetTargetFPS(0);
         var focused = Raylib.IsWindowFocused();
         var toast = new Toast();
@@ -122,7 +124,7 @@ public static class WindowRunner
         for (var frame = 1; !Raylib.WindowShouldClose() && !report.Done && !quit.IsCancellationRequested; frame++)
         {
             pacer.FrameRate = FrameRate(host);
-            pacer.EndFrame();
+            pacer.NextFrame();
             var frameSeconds = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             var windowLostFocus = focused && !Raylib.IsWindowFocused();
             focused = Raylib.IsWindowFocused();
