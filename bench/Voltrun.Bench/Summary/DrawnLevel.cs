@@ -10,7 +10,7 @@ namespace Voltrun.Bench.Summary;
 
 /// <summary>
 /// A level played by the built-in player in a window opened as the game opens its own, held to the game's
-/// frame rate by the game's pacer, through our renderer and UI painter, until the level is won: the time of
+/// frame rate between frames as the game's window loop holds it, through our renderer and UI painter, until the level is won: the time of
 /// every whole frame (start to start, waiting included) and the time from each frame's showing to the next,
 /// after the first <see cref="SkippedFrames"/>.
 /// </summary>
@@ -36,13 +36,12 @@ internal static class DrawnLevel
         }
         try
         {
-            // Held to the rate just before each show, as the game's window loop holds it.
+            // Held to the rate between frames as the game's window loop holds it.
             Raylib.SetTargetFPS(0);
             var pacer = new FramePacer();
             using var renderer = new DesktopRenderer();
             using var painter = new UiPainter(renderer.Font);
             renderer.DrawUi = painter.Draw;
-            renderer.BeforePresent = pacer.HoldPresent;
             var intervals = new List<double>(4_000);
             var frame = 0;
             long lastShown = -1;
@@ -74,12 +73,12 @@ internal static class DrawnLevel
                     throw new InvalidOperationException($"autoplay did not win level {level} drawn");
                 }
                 pacer.FrameRate = WindowRunner.FrameRate(host);
-                pacer.NextFrame();
                 host.Screen.Width = Raylib.GetScreenWidth();
                 host.Screen.Height = Raylib.GetScreenHeight();
                 var collectionsBefore = GC.CollectionCount(0);
                 var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
                 host.Step(MathF.Min(Raylib.GetFrameTime(), WindowRunner.MaxFrameSeconds));
+                pacer.EndFrame();
                 var now = Stopwatch.GetTimestamp();
                 if (frame >= SkippedFrames)
                 {

@@ -42,10 +42,7 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
     /// <summary>Called after the 3D texts inside the frame's drawing, before the immediate labels.</summary>
     public Action<GameHost>? DrawUi { get; set; }
 
-    /// <summary>Called when the frame is drawn, just before it is shown: the window's pacer waits here.</summary>
-    public Action? BeforePresent { get; set; }
-
-    /// <summary>Called just after the frame was handed to the screen.</summary>
+    /// <summary>Called just after the frame was handed to the screen (the benchmarks time shown frames by it).</summary>
     public Action? Presented { get; set; }
 
     /// <summary>The text font (DejaVu Sans Bold, or raylib's own when that is missing).</summary>
@@ -85,7 +82,6 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
             ScreenshotPath = null;
             SaveScreenshot(path);
         }
-        BeforePresent?.Invoke();
         Raylib.EndDrawing();
         Presented?.Invoke();
     }

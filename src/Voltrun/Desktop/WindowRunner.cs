@@ -110,10 +110,8 @@ public static class WindowRunner
     {
         var labels = host.Service<ImmediateLabels>();
         var input = host.Input;
-        // The pacer holds the frame rate just before each frame is shown; raylib's own cap would sleep past it on
-        // a busy machine.
+        // The pacer holds the frame rate between frames; raylib's own cap would sleep past it on a busy machine.
         var pacer = new FramePacer();
-        renderer.BeforePresent = pacer.HoldPresent;
         Raylib.SetTargetFPS(0);
         var focused = Raylib.IsWindowFocused();
         var toast = new Toast();
@@ -124,7 +122,7 @@ public static class WindowRunner
         for (var frame = 1; !Raylib.WindowShouldClose() && !report.Done && !quit.IsCancellationRequested; frame++)
         {
             pacer.FrameRate = FrameRate(host);
-            pacer.NextFrame();
+            pacer.EndFrame();
             var frameSeconds = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             var windowLostFocus = focused && !Raylib.IsWindowFocused();
             focused = Raylib.IsWindowFocused();

@@ -6,9 +6,7 @@ namespace Voltrun.Desktop;
 /// Holds the window to its frame rate. Each frame it sleeps whole milliseconds through most of the spare time
 /// and spins the last <see cref="SpinMilliseconds"/> or so: on a busy machine a sleeping thread can wake
 /// milliseconds late, and raylib's own cap, which sleeps through 95 % of the wait, turned those late wake-ups
-/// into missed frames. The wait is held just before a frame is shown (<see cref="HoldPresent"/>), not after it:
-/// waiting after the show let every change in the next frame's work move its show, so frames of even work
-/// still reached the screen a millisecond or two early or late.
+/// into missed frames.
 /// </summary>
 public sealed class FramePacer
 {
@@ -19,7 +17,6 @@ public sealed class FramePacer
     private readonly Action<int> sleep;
     private readonly long ticksPerSecond;
     private long frameStart = -1;
-    private bool held;
 
     public FramePacer()
         : this(Stopwatch.GetTimestamp, Thread.Sleep, Stopwatch.Frequency)
@@ -38,26 +35,6 @@ public sealed class FramePacer
 
     /// <summary>Frames a second; 0 or less runs as fast as frames come.</summary>
     public int FrameRate { get; set; }
-
-    /// <summary>
-    /// Called just before a frame is shown: waits for its slot there, so frames reach the screen a whole period
-    /// apart however much the work before each one varied.
-    /// </summary>
-    public void HoldPresent()
-    {
-        EndFrame();
-        held = true;
-    }
-
-    /// <summary>At the top of each loop: a frame that showed nothing waits here instead, so the loop never races.</summary>
-    public void NextFrame()
-    {
-        if (!held)
-        {
-            EndFrame();
-        }
-        held = false;
-    }
 
     /// <summary>
     /// Waits until a whole frame has passed since the previous call returned, then starts the next frame.

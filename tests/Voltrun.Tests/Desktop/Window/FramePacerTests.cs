@@ -56,45 +56,4 @@ public sealed class FramePacerTests
 
         Assert.InRange(time.Now - second, 16_666, 16_686);
     }
-    [Theory]
-    // work before each show and after it (µs), in turn: the show keeps its period whatever the split
-    [InlineData(new[] { 3_000, 9_000, 4_000, 12_000, 6_000 }, new[] { 2_000, 1_000, 3_000, 500, 2_500 })]
-    [InlineData(new[] { 10_000, 10_000, 2_000, 14_000, 2_000 }, new[] { 1_000, 1_000, 1_000, 1_000, 1_000 })]
-    public void HoldPresent_ShowsFramesAWholePeriodApart_HoweverTheWorkVaries(int[] before, int[] after)
-    {
-        var time = new FakeTime(0);
-        var pacer = new FramePacer(time.Read, time.Sleep, 1_000_000) { FrameRate = 60 };
-        var shows = new List<long>();
-        for (var i = 0; i < before.Length; i++)
-        {
-            pacer.NextFrame();
-            time.Now += before[i];
-            pacer.HoldPresent();
-            shows.Add(time.Now);
-            time.Now += after[i];
-        }
-
-        for (var i = 2; i < shows.Count; i++)
-        {
-            Assert.InRange(shows[i] - shows[i - 1], 16_666, 16_700);
-        }
-    }
-
-    [Fact]
-    public void NextFrame_WaitsOnlyWhenTheFrameShowedNothing()
-    {
-        var time = new FakeTime(0);
-        var pacer = new FramePacer(time.Read, time.Sleep, 1_000_000) { FrameRate = 60 };
-        pacer.NextFrame();
-        time.Now += 1_000;
-        pacer.NextFrame();
-        var unshown = time.Now;
-        pacer.HoldPresent();
-        var shown = time.Now;
-        pacer.NextFrame();
-
-        Assert.InRange(unshown, 16_666, 16_700);
-        Assert.InRange(shown - unshown, 16_666, 16_700);
-        Assert.InRange(time.Now - shown, 0, 20);
-    }
 }
