@@ -66,7 +66,8 @@ internal sealed class LinuxFileReplacer
             return false;
         }
         // A leftover of a killed run, or something planted: removing a name never touches what a link names.
-        unlink(tempPath);
+        // Usually there is none; whatever an unlink fails on, the exclusive open below refuses.
+        _ = unlink(tempPath);
         int handle;
         do
         {

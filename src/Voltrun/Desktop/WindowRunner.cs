@@ -12,7 +12,8 @@ namespace Voltrun.Desktop;
 
 /// <summary>
 /// The windowed run: a resizable portrait window kept between launches, the real frame time stepping the
-/// host, F11 full screen, F12 screenshot into the data folder, F9 the last level's replay into it, Esc pause.
+/// host, F11 full screen, F12 screenshot into the data folder, F9 the last level's replay into it; the game
+/// itself pauses on Esc and on the focus loss the window reports through its input.
 /// With a replay it shows the recorded run at its recorded pace instead, Esc pausing the playback.
 /// </summary>
 public static class WindowRunner
@@ -60,7 +61,7 @@ public static class WindowRunner
         return true;
     }
 
-    /// <summary>Runs the window until it is closed, its frames or levels are done, or <paramref name="quit"/> fires; all three end alike.</summary>
+    /// <summary>Runs the window until it is closed, its frames or levels are done, the game asks to quit, or <paramref name="quit"/> fires; all end alike.</summary>
     public static int Run(GameHost host, ProgramOptions options, RunReport report, string dataDirectory, ReplayRecording? recording, ReplayPlayback? playback, CancellationToken quit = default)
     {
         var launch = WindowLaunch.Plan(WindowPlacement.Load(host.Settings), options);
@@ -84,11 +85,12 @@ public static class WindowRunner
             renderer.DrawUi = painter.Draw;
             renderer.Column = column;
             host.Renderer = renderer;
-            host.Input.Backend = new DesktopInput
+            var desktopInput = new DesktopInput
             {
                 PointerOverride = options.Autoplay ? new Autoplay.AutoplayBot(host) : null,
                 MapPointer = column.ToColumn,
             };
+            host.Input.Backend = desktopInput;
             if (playback is not null)
             {
                 playback.Attach(host);
@@ -96,7 +98,7 @@ public static class WindowRunner
             }
             var recorder = recording?.Attach();
             host.Service<AudioSystem>().Backend = audio;
-            exitCode = Loop(host, renderer, column, keeper, smoothing, options, report, dataDirectory, new WindowReplays(recording, recorder, playback), quit);
+            exitCode = Loop(host, desktopInput, renderer, column, keeper, smoothing, options, report, dataDirectory, new WindowReplays(recording, recorder, playback), quit);
             host.Service<AudioSystem>().Backend = null;
             host.Input.Backend = null;
             host.Renderer = null;
@@ -106,7 +108,7 @@ public static class WindowRunner
         return exitCode;
     }
 
-    private static int Loop(GameHost host, DesktopRenderer renderer, PortraitColumn column, WindowKeeper keeper, EdgeSmoothing smoothing, ProgramOptions options, RunReport report, string dataDirectory, WindowReplays replays, CancellationToken quit)
+    private static int Loop(GameHost host, DesktopInput desktopInput, DesktopRenderer renderer, PortraitColumn column, WindowKeeper keeper, EdgeSmoothing smoothing, ProgramOptions options, RunReport report, string dataDirectory, WindowReplays replays, CancellationToken quit)
     {
         var labels = host.Service<ImmediateLabels>();
         var input = host.Input;
@@ -119,7 +121,7 @@ public static class WindowRunner
         {
             GameContent.Start(host);
         }
-        for (var frame = 1; !Raylib.WindowShouldClose() && !report.Done && !quit.IsCancellationRequested; frame++)
+        for (var frame = 1; !Raylib.WindowShouldClose() && !host.QuitRequested && !report.Done && !quit.IsCancellationRequested; frame++)
         {
             pacer.FrameRate = FrameRate(host);
             pacer.EndFrame();
@@ -137,7 +139,6 @@ public static class WindowRunner
                     break;
                 }
                 frameSeconds = recorded;
-                windowLostFocus = playback.Input.FocusLost;
                 FitWindowTo(host.Screen.Width, host.Screen.Height);
             }
             // Keys are read from the frame last stepped, through the host's input, so quick taps count.
@@ -145,21 +146,13 @@ public static class WindowRunner
             {
                 Raylib.ToggleBorderlessWindowed();
             }
-            // The built-in player needs no focus, so only a person's run pauses when the window loses it.
-            var lostFocus = windowLostFocus && !options.Autoplay;
-            replays.Recorder?.BeginFrame(frameSeconds, lostFocus);
-            if (input.GetKeyDown(KeyCode.Escape) || lostFocus)
+            // The built-in player needs no focus, so only a person's run pauses when the window loses it; the
+            // game hears of it through its input, so a replay pauses where the run did.
+            if (windowLostFocus && !options.Autoplay && replays.Playback is null)
             {
-                // The game owns pause; leaving the window only ever pauses, Esc toggles.
-                if (lostFocus)
-                {
-                    RunControls.Pause(host);
-                }
-                else
-                {
-                    RunControls.TogglePause(host);
-                }
+                desktopInput.LoseFocus();
             }
+            replays.Recorder?.BeginFrame(frameSeconds);
             keeper.Track();
             // The game sees only its portrait column of the window; a replay keeps the screen it was recorded on.
             column.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

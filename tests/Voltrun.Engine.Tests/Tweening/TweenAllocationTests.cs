@@ -6,7 +6,7 @@ using Voltrun.Testing;
 namespace Voltrun.Engine.Tests.Tweening;
 
 [Collection(AllocationCollection.Name)]
-public class TweenAllocationTests : IDisposable
+public sealed class TweenAllocationTests : IDisposable
 {
     private readonly TweenHost world = new();
     private float sink;

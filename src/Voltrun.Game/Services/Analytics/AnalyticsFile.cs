@@ -14,7 +14,7 @@ namespace WyckFramework.Analytics;
 /// kept bounded by moving it to <c>analytics.jsonl.1</c>, over the older one, once the next line would take
 /// it past <see cref="MaxBytes"/>; and a line a killed run left unfinished is ended before the next one.
 /// </summary>
-public sealed class AnalyticsFile : IAnalyticsSink
+public sealed class AnalyticsFile : IAnalyticsSink, IDisposable
 {
     public const string FileName = "analytics.jsonl";
 
@@ -32,6 +32,7 @@ public sealed class AnalyticsFile : IAnalyticsSink
     private SafeFileHandle? file;
 
     private bool broken;
+    private bool closed;
 
     public AnalyticsFile(string path, TextWriter warnings, TimeProvider? clock = null)
     {
@@ -55,7 +56,7 @@ public sealed class AnalyticsFile : IAnalyticsSink
 
     public void Record(ProgressionStatus status, int levelNumber, string progressionName, float runSeconds)
     {
-        if (broken)
+        if (broken || closed)
         {
             return;
         }
@@ -132,7 +133,7 @@ public sealed class AnalyticsFile : IAnalyticsSink
 
     private void Try(Action write)
     {
-        if (broken)
+        if (broken || closed)
         {
             return;
         }
@@ -150,6 +151,15 @@ public sealed class AnalyticsFile : IAnalyticsSink
             warnings.WriteLine($"warning: cannot write analytics to '{Path}' ({reason}); play goes on without them");
             warnings.Flush();
         }
+    }
+
+    /// <summary>Lets go of the file; reports after this are dropped.</summary>
+    public void Dispose()
+    {
+        closed = true;
+        file?.Dispose();
+        file = null;
+        json.Dispose();
     }
 
     public static string EventName(ProgressionStatus status) => status switch

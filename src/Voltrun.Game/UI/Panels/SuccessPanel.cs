@@ -41,7 +41,7 @@ public sealed class SuccessPanel : PanelBase
         var panel = rect.GameObject.AddComponent<SuccessPanel>();
         var header = UiFactory.Rect("Header", rect.Transform, UiFactory.Middle, new Vector2(0, -260), new Vector2(900, 420));
         UiFactory.Image(header, UiFactory.Panel, cornerRadius: 60f, catchesPointer: false);
-        UiFactory.Label("Great", header.Transform, UiFactory.Top, new Vector2(0, 50), new Vector2(860, 150), "GREAT RUN!", 120f, UiFactory.Accent);
+        UiFactory.Label("Great", header.Transform, UiFactory.Top, new Vector2(0, 50), new Vector2(860, 150), "GREAT RUN!", 100f, UiFactory.Accent);
         var completed = UiFactory.Label("Level Completed", header.Transform, UiFactory.Top, new Vector2(0, 230), new Vector2(860, 120), "LEVEL COMPLETED", 80f, UiFactory.Ink);
         panel.headerContainer = header;
         panel.levelCompletedText = completed.Transform;

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Runtime.InteropServices;
 using System.Text;
 using Voltrun.Engine.Input;
@@ -39,8 +40,17 @@ public sealed class ReplayWriter : IDisposable
         BitConverter.TryWriteBytes(head[8..], ReplayFormat.Version);
         Emit(head);
         WriteBlock(ReplayFormat.StartTag, EncodeStart(start));
-        output.Flush();
+        FlushOutput();
     }
+
+    /// <summary>
+    /// Why writing the output failed (a full disk, a file-size limit), once it has; from then on the output is
+    /// left as it is and only the kept copy goes on.
+    /// </summary>
+    public string? OutputFailure { get; private set; }
+
+    /// <summary>Raised once, when writing the output first fails, with why.</summary>
+    public event Action<string>? OutputFailed;
 
     /// <summary>Frames recorded so far.</summary>
     public int FrameCount { get; private set; }
@@ -117,7 +127,7 @@ public sealed class ReplayWriter : IDisposable
         }
         FlushFrames();
         WriteBlock(ReplayFormat.EndTag, EncodeEnd(FrameCount, finalState, 0));
-        output.Flush();
+        FlushOutput();
         finished = true;
     }
 
@@ -143,7 +153,7 @@ public sealed class ReplayWriter : IDisposable
     public void Dispose()
     {
         frameWriter.Dispose();
-        output.Dispose();
+        Guarded(static output => output.Dispose());
         copy?.Dispose();
     }
 
@@ -154,7 +164,7 @@ public sealed class ReplayWriter : IDisposable
             return;
         }
         WriteBlock(ReplayFormat.FramesTag, CompressFrames());
-        output.Flush();
+        FlushOutput();
         frames.SetLength(0);
         framesInBlock = 0;
     }
@@ -184,15 +194,49 @@ public sealed class ReplayWriter : IDisposable
 
     private void Emit(ReadOnlySpan<byte> bytes)
     {
-        output.Write(bytes);
+        if (OutputFailure is null)
+        {
+            try
+            {
+                output.Write(bytes);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                Fail(error);
+            }
+        }
         copy?.Write(bytes);
+    }
+
+    private void FlushOutput() => Guarded(static output => output.Flush());
+
+    private void Guarded(Action<Stream> action)
+    {
+        if (OutputFailure is not null)
+        {
+            return;
+        }
+        try
+        {
+            action(output);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Fail(error);
+        }
+    }
+
+    private void Fail(Exception error)
+    {
+        OutputFailure = error is UnauthorizedAccessException ? "Permission denied" : error.Message.ReplaceLineEndings(" ").TrimEnd('.', ' ');
+        OutputFailed?.Invoke(OutputFailure);
     }
 
     private static void BlockHead(Span<byte> head, byte tag, ReadOnlySpan<byte> payload)
     {
         head[0] = tag;
         BitConverter.TryWriteBytes(head[1..5], payload.Length);
-        BitConverter.TryWriteBytes(head[5..9], Crc32.Of(payload));
+        BitConverter.TryWriteBytes(head[5..9], Crc32.HashToUInt32(payload));
     }
 
     private static void WriteBlock(Stream target, byte tag, ReadOnlySpan<byte> payload)

@@ -70,6 +70,43 @@ public class AnalyticsFileTests
     }
 
     [Fact]
+    public void EndingTheHost_LetsGoOfTheFile()
+    {
+        var directory = Directory.CreateTempSubdirectory("voltrun-analytics").FullName;
+        var path = Path.Combine(directory, AnalyticsFile.FileName);
+        try
+        {
+            var game = new GameFixture(directory);
+            AnalyticsRun.Start(game);
+            // The game keeps its handle between reports; a lock of our own is refused while it does.
+            Assert.Throws<IOException>(() => new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose());
+
+            game.Dispose();
+
+            using var alone = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+            Assert.NotEqual(0, alone.Length);
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ReportAfterDispose_IsDropped()
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("voltrun-analytics").FullName, AnalyticsFile.FileName);
+        var file = new AnalyticsFile(path, TextWriter.Null);
+        file.Record(ProgressionStatus.Start, 1, "Level1", 0f);
+        file.Dispose();
+        file.Record(ProgressionStatus.Fail, 1, "Level1", 3f);
+
+        Assert.Single(File.ReadAllLines(path));
+        Assert.False(file.Broken);
+        Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+    }
+
+    [Fact]
     public void Line_IsOneJsonObjectWithTheFiveFields()
     {
         var line = AnalyticsFile.Line(new DateTimeOffset(2026, 3, 1, 12, 30, 5, TimeSpan.Zero), ProgressionStatus.Fail, 10, "Level10", 12.3456f);
