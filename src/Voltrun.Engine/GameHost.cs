@@ -115,6 +115,15 @@ public sealed class GameHost : IDisposable
     internal ObjectRegistry Objects { get; }
     internal CallbackLists Callbacks { get; }
 
+    /// <summary>
+    /// Counts up whenever something the UI's layout reads changes: an object or component coming, going or
+    /// switching on or off, a parent, a sibling order, a local scale, a UI rectangle or canvas setting. The UI
+    /// lays out again only when it moved (or the screen changed size); it wraps, so only equality counts.
+    /// </summary>
+    internal int LayoutVersion { get; private set; }
+
+    internal void CountLayoutChange() => LayoutVersion++;
+
     /// <summary>Loads build index 0, replacing everything.</summary>
     public void Start()
     {

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Voltrun.Engine.UI;
 
 namespace Voltrun.Bench.Minigame;
 
@@ -16,6 +17,20 @@ public class MinigameFrameBenchmark
         minigame = new MinigameRun(minigame: true);
         // Printed so the load can be checked in the log.
         Console.WriteLine($"hoses simulated: {minigame.Ropes}");
+        Console.WriteLine($"UI layouts in {CountedFrames} frames with a finger held: plain {Layouts(plain)}, minigame {Layouts(minigame)}");
+    }
+
+    private const int CountedFrames = 120;
+
+    private static int Layouts(MinigameRun run)
+    {
+        var ui = run.Host.Service<UiSystem>();
+        var before = ui.LayoutCount;
+        for (var i = 0; i < CountedFrames; i++)
+        {
+            run.Step();
+        }
+        return ui.LayoutCount - before;
     }
 
     [GlobalCleanup]

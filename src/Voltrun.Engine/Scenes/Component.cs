@@ -24,6 +24,9 @@ public abstract class Component
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not on a GameObject.");
     public Transform Transform => GameObject.Transform;
+
+    /// <summary>The object's host, or null before the component is added to an object.</summary>
+    internal GameHost? HostOrNull => gameObject?.Host;
     public string Tag => GameObject.Tag;
     public bool CompareTag(string tag) => GameObject.CompareTag(tag);
 

@@ -63,6 +63,7 @@ public sealed class GameObject
         }
         component.Attach(this);
         components.Add(component);
+        Host.CountLayoutChange();
         MakeRoom(component, +1);
         RefreshComponent(component);
         return component;
@@ -192,6 +193,7 @@ public sealed class GameObject
             return;
         }
         ActiveInHierarchy = active;
+        Host.CountLayoutChange();
         for (var i = 0; i < components.Count; i++)
         {
             RefreshComponent(components[i]);
@@ -225,6 +227,7 @@ public sealed class GameObject
             return;
         }
         component.Live = live;
+        Host.CountLayoutChange();
         if (live)
         {
             Host.Objects.Register(component);
@@ -308,6 +311,7 @@ public sealed class GameObject
             Host.Callbacks.Invoke(component, ComponentCallbacks.OnDestroy, static c => c.OnDestroy());
         }
         component.IsDestroyed = true;
+        Host.CountLayoutChange();
         MakeRoom(component, -1);
         component.DisposeOnDestroy();
         Host.Coroutines.StopAll(component);

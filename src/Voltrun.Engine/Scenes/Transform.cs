@@ -54,7 +54,12 @@ public sealed class Transform
         get => localScale;
         set
         {
+            if (value == localScale)
+            {
+                return;
+            }
             localScale = value;
+            GameObject.Host.CountLayoutChange();
             MarkDirty();
         }
     }
@@ -203,6 +208,7 @@ public sealed class Transform
                 SafeDivide(worldScale.Z, parentScale.Z));
         }
         MarkDirty();
+        GameObject.Host.CountLayoutChange();
         GameObject.RefreshHierarchy();
     }
 
@@ -220,6 +226,7 @@ public sealed class Transform
             var list = Parent.children;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
+            GameObject.Host.CountLayoutChange();
         }
     }
 
@@ -230,6 +237,7 @@ public sealed class Transform
     {
         Parent = parent;
         parent.children.Add(this);
+        GameObject.Host.CountLayoutChange();
         MarkDirty();
     }
 
@@ -237,6 +245,7 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        GameObject.Host.CountLayoutChange();
     }
 
     private void MoveToScene(Scene scene)

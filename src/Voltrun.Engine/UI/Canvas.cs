@@ -14,15 +14,30 @@ public sealed class Canvas : Behaviour
     public static readonly Vector2 DefaultReferenceResolution = new(1080, 1920);
 
     private UiSystem? system;
+    private Vector2 referenceResolution = DefaultReferenceResolution;
+    private float matchWidthOrHeight = 0.5f;
+    private int sortOrder;
 
     /// <summary>Reference resolution in pixels; layout units are pixels of this screen.</summary>
-    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+    public Vector2 ReferenceResolution
+    {
+        get => referenceResolution;
+        set => Change(ref referenceResolution, value);
+    }
 
     /// <summary>0 scales by width only, 1 by height only; values between blend the two in log space.</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public float MatchWidthOrHeight
+    {
+        get => matchWidthOrHeight;
+        set => Change(ref matchWidthOrHeight, value);
+    }
 
     /// <summary>Canvases draw in ascending order; equal orders draw in the order they were enabled.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => sortOrder;
+        set => Change(ref sortOrder, value);
+    }
 
     /// <summary>Screen pixels per reference pixel for the host's current screen.</summary>
     public float ScaleFactor
@@ -55,6 +70,15 @@ public sealed class Canvas : Behaviour
         var logWidth = MathF.Log(screenSize.X / referenceResolution.X);
         var logHeight = MathF.Log(screenSize.Y / referenceResolution.Y);
         return MathF.Exp(logWidth + (logHeight - logWidth) * match);
+    }
+
+    private void Change<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            HostOrNull?.CountLayoutChange();
+        }
     }
 
     protected internal override void OnEnable()

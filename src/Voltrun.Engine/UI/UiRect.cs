@@ -13,20 +13,46 @@ public sealed class UiRect : Component
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    private Vector2 anchorMin = Centre;
+    private Vector2 anchorMax = Centre;
+    private Vector2 pivot = Centre;
+    private Vector2 anchoredPosition;
+    private Vector2 sizeDelta = new(100, 100);
+
     /// <summary>Where the rectangle's top-left corner is pinned in the parent, as a fraction (y down).</summary>
-    public Vector2 AnchorMin { get; set; } = Centre;
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set => Change(ref anchorMin, value);
+    }
 
     /// <summary>Where the rectangle's bottom-right corner is pinned in the parent, as a fraction (y down).</summary>
-    public Vector2 AnchorMax { get; set; } = Centre;
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set => Change(ref anchorMax, value);
+    }
 
     /// <summary>The point the rectangle is placed and scaled about, as a fraction of its own size (y down).</summary>
-    public Vector2 Pivot { get; set; } = Centre;
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => Change(ref pivot, value);
+    }
 
     /// <summary>The pivot's offset from its anchor point, in reference pixels (y down).</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get => anchoredPosition;
+        set => Change(ref anchoredPosition, value);
+    }
 
     /// <summary>Size beyond the anchors' span, in reference pixels: the full size when both anchors meet.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set => Change(ref sizeDelta, value);
+    }
 
     /// <summary>The rectangle in screen pixels as of the last <see cref="UiSystem.Refresh"/>.</summary>
     public ScreenRect ScreenRect { get; internal set; }
@@ -71,6 +97,16 @@ public sealed class UiRect : Component
         scale = parentScale * ownScale;
         var min = pivotPoint - size * Pivot;
         return new ScreenRect(min.X, min.Y, size.X, size.Y);
+    }
+
+    private void Change(ref Vector2 field, Vector2 value)
+    {
+        if (field == value)
+        {
+            return;
+        }
+        field = value;
+        HostOrNull?.CountLayoutChange();
     }
 
     /// <summary>The rectangle an object offers its children: its own, its canvas's, or else its parent's.</summary>

@@ -8,7 +8,9 @@ namespace Voltrun.Engine.UI;
 /// (get it with <c>host.Service&lt;UiSystem&gt;()</c>). Draw order: canvases by sort order, then each tree
 /// depth first, a parent before its children and later siblings on top; a canvas inside another draws within
 /// its parent's order. Hit tests walk the same list backwards, so the topmost element wins. Hit tests and
-/// painting lay the UI out afresh (one walk of the UI objects, no allocation), so they see this moment's state.
+/// painting see this moment's state: they lay the UI out again (one walk of the UI objects, no allocation)
+/// whenever anything the layout reads changed since the last time, and reuse the last layout otherwise, so a
+/// finger held on a still screen costs one pass over the draw list.
 /// </summary>
 public sealed class UiSystem
 {
@@ -21,6 +23,10 @@ public sealed class UiSystem
     private int lastPointerFrame = -1;
     private bool pointerWasDown;
     private UiButton? pressedButton;
+    private bool laidOut;
+    private int laidOutVersion;
+    private int laidOutWidth;
+    private int laidOutHeight;
 
     public UiSystem() => isOverUi = IsOverUi;
 
@@ -36,9 +42,35 @@ public sealed class UiSystem
     /// <summary>The button a press began on and is still held, if any.</summary>
     public UiButton? PressedButton => pressedButton;
 
-    /// <summary>Lays out every rectangle and rebuilds the draw list from the live objects; allocation-free.</summary>
+    /// <summary>How many times the UI has been laid out; a still screen does not add to it.</summary>
+    internal int LayoutCount { get; private set; }
+
+    /// <summary>
+    /// Lays out every rectangle and rebuilds the draw list from the live objects, unless nothing they depend
+    /// on changed since the last time; allocation-free.
+    /// </summary>
     public void Refresh()
     {
+        if (host is null)
+        {
+            Layout();
+            return;
+        }
+        var screen = host.Screen;
+        if (laidOut && laidOutVersion == host.LayoutVersion && laidOutWidth == screen.Width && laidOutHeight == screen.Height)
+        {
+            return;
+        }
+        Layout();
+        laidOut = true;
+        laidOutVersion = host.LayoutVersion;
+        laidOutWidth = screen.Width;
+        laidOutHeight = screen.Height;
+    }
+
+    private void Layout()
+    {
+        LayoutCount++;
         SortCanvases();
         graphics.Clear();
         foreach (var canvas in canvases)
