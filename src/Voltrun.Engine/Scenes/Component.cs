@@ -39,6 +39,9 @@ public abstract class Component
     /// <summary>True while the object is active in the hierarchy and the component is enabled.</summary>
     public bool IsActiveAndEnabled => gameObject is { ActiveInHierarchy: true } && IsEnabledSelf && !IsDestroyed;
 
+    /// <summary>Whether the UI's layout reads this component (a UI rectangle or a canvas).</summary>
+    internal virtual bool TakesPartInUiLayout => false;
+
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool Live { get; set; }

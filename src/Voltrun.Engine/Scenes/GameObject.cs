@@ -10,6 +10,7 @@ public sealed class GameObject
 
     private readonly List<Component> components = [];
     private bool activeSelf;
+    private int uiLayoutComponents;
 
     public GameObject(string name = "GameObject", Transform? parent = null, bool active = true)
     {
@@ -63,7 +64,11 @@ public sealed class GameObject
         }
         component.Attach(this);
         components.Add(component);
-        Host.CountLayoutChange();
+        if (component.TakesPartInUiLayout)
+        {
+            uiLayoutComponents++;
+        }
+        CountUiLayoutChange();
         MakeRoom(component, +1);
         RefreshComponent(component);
         return component;
@@ -193,7 +198,7 @@ public sealed class GameObject
             return;
         }
         ActiveInHierarchy = active;
-        Host.CountLayoutChange();
+        CountUiLayoutChange();
         for (var i = 0; i < components.Count; i++)
         {
             RefreshComponent(components[i]);
@@ -227,7 +232,7 @@ public sealed class GameObject
             return;
         }
         component.Live = live;
-        Host.CountLayoutChange();
+        CountUiLayoutChange();
         if (live)
         {
             Host.Objects.Register(component);
@@ -311,10 +316,33 @@ public sealed class GameObject
             Host.Callbacks.Invoke(component, ComponentCallbacks.OnDestroy, static c => c.OnDestroy());
         }
         component.IsDestroyed = true;
-        Host.CountLayoutChange();
+        CountUiLayoutChange();
+        if (component.TakesPartInUiLayout)
+        {
+            uiLayoutComponents--;
+        }
         MakeRoom(component, -1);
         component.DisposeOnDestroy();
         Host.Coroutines.StopAll(component);
+    }
+
+    /// <summary>Whether the object has a UI rectangle or canvas of its own.</summary>
+    internal bool HasUiLayout => uiLayoutComponents > 0;
+
+    /// <summary>
+    /// Tells the UI its layout may have changed, when this object is part of one: it or an object above it has a
+    /// UI rectangle or canvas. Objects of the 3D world switching on and off every frame leave the UI's layout be.
+    /// </summary>
+    internal void CountUiLayoutChange()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.HasUiLayout)
+            {
+                Host.CountLayoutChange();
+                return;
+            }
+        }
     }
 
     private void MakeRoom(Component component, int change)

@@ -59,7 +59,11 @@ public sealed class Transform
                 return;
             }
             localScale = value;
-            GameObject.Host.CountLayoutChange();
+            // Only a shown UI rectangle is laid out; showing one counts as a change of its own.
+            if (GameObject.HasUiLayout && GameObject.ActiveInHierarchy)
+            {
+                GameObject.Host.CountLayoutChange();
+            }
             MarkDirty();
         }
     }
@@ -176,6 +180,7 @@ public sealed class Transform
         var worldPosition = Position;
         var worldRot = Rotation;
         var worldScale = LossyScale;
+        GameObject.CountUiLayoutChange();
 
         if (Parent is null)
         {
@@ -208,7 +213,7 @@ public sealed class Transform
                 SafeDivide(worldScale.Z, parentScale.Z));
         }
         MarkDirty();
-        GameObject.Host.CountLayoutChange();
+        GameObject.CountUiLayoutChange();
         GameObject.RefreshHierarchy();
     }
 
@@ -226,7 +231,7 @@ public sealed class Transform
             var list = Parent.children;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
-            GameObject.Host.CountLayoutChange();
+            GameObject.CountUiLayoutChange();
         }
     }
 
@@ -237,15 +242,15 @@ public sealed class Transform
     {
         Parent = parent;
         parent.children.Add(this);
-        GameObject.Host.CountLayoutChange();
+        GameObject.CountUiLayoutChange();
         MarkDirty();
     }
 
     internal void Detach()
     {
+        GameObject.CountUiLayoutChange();
         Parent?.children.Remove(this);
         Parent = null;
-        GameObject.Host.CountLayoutChange();
     }
 
     private void MoveToScene(Scene scene)

@@ -59,6 +59,8 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    internal override bool TakesPartInUiLayout => true;
+
     /// <summary>Screen pixels per reference pixel: exp(lerp(log(w / refW), log(h / refH), match)).</summary>
     public static float ComputeScale(Vector2 screenSize, Vector2 referenceResolution, float matchWidthOrHeight)
     {

@@ -60,6 +60,8 @@ public sealed class UiRect : Component
     /// <summary>Screen pixels per reference pixel here (canvas scale times local scales) as of the last refresh.</summary>
     public Vector2 Scale { get; internal set; } = Vector2.One;
 
+    internal override bool TakesPartInUiLayout => true;
+
     /// <summary>Pins the rectangle to fill its parent with zero margins.</summary>
     public void Stretch()
     {
@@ -106,7 +108,11 @@ public sealed class UiRect : Component
             return;
         }
         field = value;
-        HostOrNull?.CountLayoutChange();
+        // Hidden rectangles are not laid out; showing one counts as a change of its own.
+        if (HostOrNull is { } host && GameObject.ActiveInHierarchy)
+        {
+            host.CountLayoutChange();
+        }
     }
 
     /// <summary>The rectangle an object offers its children: its own, its canvas's, or else its parent's.</summary>

@@ -19,6 +19,7 @@ public class UiLayoutReuseTests
         { "scaled", panel => panel.Transform.LocalScale = new Vector3(4, 1, 1), Right, "panel" },
         { "hidden", panel => panel.GameObject.SetActive(false), Middle, "back" },
         { "shown again after a hit test", panel => { panel.GameObject.SetActive(false); Ui(panel).HitTest(Middle); panel.GameObject.SetActive(true); }, Middle, "panel" },
+        { "moved while hidden, then shown", panel => { panel.GameObject.SetActive(false); Ui(panel).HitTest(Middle); panel.Rect.AnchoredPosition = new Vector2(300, 0); panel.Transform.LocalScale = new Vector3(2, 1, 1); panel.GameObject.SetActive(true); }, Right, "panel" },
         { "switched off", panel => panel.Enabled = false, Middle, "back" },
         { "parent hidden", panel => panel.Transform.SetParent(new GameObject("closed", panel.Transform.Parent, active: false).Transform), Middle, "back" },
         { "sent behind", panel => panel.Transform.SetAsFirstSibling(), Middle, "back" },
@@ -45,13 +46,16 @@ public class UiLayoutReuseTests
     }
 
     [Fact]
-    public void HeldFinger_OnAStillScreen_LaysOutOnceUntilSomethingMoves()
+    public void HeldFinger_OnAStillScreen_LaysOutOnceUntilSomethingShownMoves()
     {
         using var scene = new UiScene(540, 960);
         var backend = new ScriptedPointerBackend();
         scene.Host.Input.Backend = backend;
         var image = scene.Image("image", Vector2.Zero, new Vector2(300, 120));
         var label = new GameObject("label", image.Transform).AddComponent<UiText>();
+        var hidden = scene.Image("hidden pulse", Vector2.Zero, new Vector2(100, 100));
+        hidden.GameObject.SetActive(false);
+        var world = new GameObject("world object");
         backend.Held = new Vector2(270, 480);
         scene.Host.Step(1f / 60f);
         var laidOut = scene.Ui.LayoutCount;
@@ -60,6 +64,9 @@ public class UiLayoutReuseTests
         {
             label.Text = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             image.Color = new UiColor(255, 255, (byte)i, 255);
+            hidden.Transform.LocalScale = new Vector3(1f + i * 0.01f);
+            world.Transform.LocalScale = new Vector3(1f + i * 0.01f);
+            world.SetActive(i % 2 == 0);
             scene.Host.Step(1f / 60f);
         }
         Assert.Equal(laidOut, scene.Ui.LayoutCount);
