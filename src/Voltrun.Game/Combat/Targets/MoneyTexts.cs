@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace GameAssets.Scripts;
 
 /// <summary>
@@ -13,7 +11,7 @@ public static class MoneyTexts
     private static readonly string?[] whole = new string?[Cached];
     private static readonly string?[] tenths = new string?[Cached];
 
-    /// <summary>"$" and the amount in its shortest form.</summary>
+    /// <summary>The amount as <see cref="MoneyFormat"/> writes it.</summary>
     public static string Of(float amount)
     {
         if (amount >= 0f && amount < Cached && amount == MathF.Floor(amount))
@@ -28,5 +26,5 @@ public static class MoneyTexts
         return Make(amount);
     }
 
-    private static string Make(float amount) => "$" + amount.ToString(CultureInfo.InvariantCulture);
+    private static string Make(float amount) => MoneyFormat.Of(amount);
 }

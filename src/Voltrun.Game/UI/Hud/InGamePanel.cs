@@ -47,7 +47,7 @@ public sealed class InGamePanel : PanelBase, IEvolveBar
         UiFactory.Image(money, new UiColor(12, 16, 28, 170), cornerRadius: 40f, catchesPointer: false);
         var coin = UiFactory.Rect("Coin", money.Transform, new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(66, 66));
         UiFactory.Image(coin, new UiColor(255, 206, 48), cornerRadius: 33f, catchesPointer: false);
-        var amount = UiFactory.Text(UiFactory.Rect("Amount", money.Transform, new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(200, 80)), "0.0", 50f, UiFactory.Ink, UiTextAlignment.Right);
+        var amount = UiFactory.Text(UiFactory.Rect("Amount", money.Transform, new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(200, 80)), "$0", 50f, UiFactory.Ink, UiTextAlignment.Right);
         var popup = money.GameObject.AddComponent<CurrencyPopup>();
         popup.currencyText = amount;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using GameAssets.Scripts.Level;
 using Voltrun.Engine;
@@ -67,8 +66,8 @@ public sealed class SuccessPanel : PanelBase
         return MathF.Min(earned, shown + step);
     }
 
-    /// <summary>Money as the balance counter shows it, with one decimal.</summary>
-    private static string Money(float value) => value.ToString("F1", CultureInfo.InvariantCulture);
+    /// <summary>Money as the balance counter shows it.</summary>
+    private static string Money(float value) => MoneyFormat.Of(value);
 
     protected override void Update()
     {
