@@ -38,7 +38,8 @@ public static class FxTemplates
         yield return Burst(FXTypes.FinishObject, size: 16, Color.White, count: 22, speed: 5f, spread: 180f, lifetime: 0.8f, particle: 0.2f);
         yield return Burst("HitFX", size: 24, Blood, count: 8, speed: 3f, spread: 70f, lifetime: 0.35f, particle: 0.1f);
         yield return Burst("EnemyDieFX", size: 4, Blood, count: 26, speed: 5f, spread: 180f, lifetime: 0.8f, particle: 0.16f);
-        yield return Burst("ObstacleFX", size: 3, Dust, count: 18, speed: 4f, spread: 80f, lifetime: 0.6f, particle: 0.18f);
+        yield return Burst("ObstacleFX", size: 3, Dust, count: 34, speed: 6f, spread: 100f, lifetime: 0.75f, particle: 0.26f);
+        yield return Burst("ObstacleSparksFX", size: 3, Ember, count: 24, speed: 8f, spread: 70f, lifetime: 0.45f, particle: 0.12f, gravity: 14f);
         yield return Burst("ObjectBlowUpFX", size: 16, Ember, count: 30, speed: 6f, spread: 180f, lifetime: 0.9f, particle: 0.2f);
         yield return Burst("DamageFX", size: 40, Spark, count: 6, speed: 2.5f, spread: 60f, lifetime: 0.3f, particle: 0.08f);
     }

@@ -36,6 +36,9 @@ public sealed class InGamePanel : PanelBase, IEvolveBar
     {
         var rect = UiFactory.Stretched("In Game", canvas.SafeArea);
         var panel = rect.GameObject.AddComponent<InGamePanel>();
+        // First, so the wash lies under every other part of the panel.
+        var flash = UiFactory.Stretched("Hit Flash", rect.Transform);
+        flash.GameObject.AddComponent<HitFlash>().image = UiFactory.Image(flash, new UiColor(255, 70, 50, 0), catchesPointer: false);
         var bar = UiFactory.Rect("Top Bar", rect.Transform, UiFactory.Top, new Vector2(0, 30), new Vector2(1040, 130));
         UiFactory.Image(bar, new UiColor(24, 30, 48, 150), cornerRadius: 40f, catchesPointer: false);
         panel.levelText = UiFactory.Label("Level", bar.Transform, UiFactory.Middle, Vector2.Zero, new Vector2(400, 100), "Level 1", 64f, UiFactory.Ink);

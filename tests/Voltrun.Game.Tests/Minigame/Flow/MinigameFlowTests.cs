@@ -47,6 +47,9 @@ public class MinigameFlowTests
         rig.Seconds(1.5f);
         Assert.Equal(3, socket.PlugSlots[0].turret!.ModelIndex);
         Assert.Equal(1, rig.Shooter.FiredTurretCount);
+        var pools = PoolManager.Instance!;
+        Assert.Contains(pools.ItemsOf(PlayerShootHandler.TurretBulletPool), shot => shot.ActiveSelf);
+        Assert.DoesNotContain(pools.ItemsOf(PlayerShootHandler.BulletPool), shot => shot.ActiveSelf);
         Assert.True(piece.Plug.Deployed, "the head in the gun's slot rides along and stays plugged");
         Assert.True(Vector3.Distance(piece.Plug.Transform.Position, socket.Transform.Position) < 0.01f, "the head rides tucked into its socket");
         Assert.False(piece.Plug.rope!.line!.Enabled, "its hose is put away rather than trailing to the road");
