@@ -73,7 +73,11 @@ public sealed class InGamePanel : PanelBase, IEvolveBar
         var fill = UiFactory.Stretched("Evolve Fill", track.Transform);
         panel.fillBar = UiFactory.Image(fill, UiFactory.Accent, cornerRadius: 24f, catchesPointer: false);
         panel.fillBar.FillAmount = 0f;
+        UiFactory.Label("Evolve Caption", holder.Transform, UiFactory.Middle, new Vector2(0, 46), new Vector2(480, 34), EvolveCaption, 26f, new UiColor(220, 228, 255));
     }
+
+    /// <summary>What the bar between the two gun pictures means, in one line under it.</summary>
+    public const string EvolveCaption = "VOLTS TO THE NEXT GUN";
 
     /// <summary>The evolve bar's fill for total energy <paramref name="energy"/> at gun model <paramref name="modelIndex"/>.</summary>
     public static float EvolveFill(int energy, int requiredEnergy, int modelIndex) => (float)energy / (requiredEnergy * (modelIndex + 1f));

@@ -55,12 +55,15 @@ public sealed class MainMenuPanel : PanelBase
         // Low and short enough to leave the character's feet in sight.
         var shop = UiFactory.Rect("Upgrade Panel", parent, UiFactory.Bottom, new Vector2(0, -20), new Vector2(1040, 380));
         UiFactory.Image(shop, UiFactory.Panel, cornerRadius: 44f, catchesPointer: false);
+        var captionBox = UiFactory.Rect("Caption", shop.Transform, UiFactory.Top, new Vector2(0, -64), new Vector2(1000, 56));
+        UiFactory.Image(captionBox, new UiColor(12, 16, 28, 190), cornerRadius: 24f, catchesPointer: false);
+        var caption = UiFactory.Text(captionBox, UpgradeButton.ShopCaption, 32f, new UiColor(220, 228, 255));
         const float width = 188f;
         const float gap = 12f;
         var left = -(upgrades.Count * width + (upgrades.Count - 1) * gap) / 2f + width / 2f;
         for (var i = 0; i < upgrades.Count; i++)
         {
-            UpgradeButton.Build(shop.Transform, upgrades[i], new Vector2(left + i * (width + gap), 0f), new Vector2(width, 340f));
+            UpgradeButton.Build(shop.Transform, upgrades[i], new Vector2(left + i * (width + gap), 0f), new Vector2(width, 340f)).caption = caption;
         }
         return shop;
     }

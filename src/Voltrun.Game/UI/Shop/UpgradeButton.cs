@@ -27,7 +27,13 @@ public class UpgradeButton : Behaviour
     private static readonly UiColor Affordable = UiFactory.Go;
     private static readonly UiColor Unaffordable = new(110, 112, 124);
 
+    /// <summary>The shop's caption before any button is tapped.</summary>
+    public const string ShopCaption = "Upgrades last for every run: tap one to buy a level";
+
     public UiText? currencyText;
+
+    /// <summary>The shop's one-line caption; a tap on this button puts its upgrade's description there.</summary>
+    public UiText? caption;
     public UiImage? priceImage;
 
     /// <summary>"NEED $7 MORE": shown after a tap the balance cannot pay for.</summary>
@@ -77,6 +83,10 @@ public class UpgradeButton : Behaviour
     public virtual void OnClick()
     {
         UpdateContent();
+        if (caption is not null && upgradePart.description.Length > 0)
+        {
+            caption.Text = upgradePart.description;
+        }
         if (!upgradePart.IsAvailable())
         {
             Refuse();

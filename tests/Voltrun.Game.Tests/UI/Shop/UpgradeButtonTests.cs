@@ -163,4 +163,24 @@ public class UpgradeButtonTests
     [InlineData(1200f, 0f, "NEED\n$1,200 MORE")]
     public void MissingText_IsThePriceLessTheBalance_InTheMoneyFormat(float price, float balance, string text) =>
         Assert.Equal(text, UpgradeButton.MissingText(price, balance));
+
+    [Fact]
+    public void TheShopCaption_ExplainsTheLastTappedUpgrade_BoughtOrNot()
+    {
+        using var game = new GameFixture();
+        game.Steps(1);
+        using var scope = game.Host.Enter();
+        var buttons = Buttons(game);
+        var caption = buttons["Year"].caption!;
+        Assert.Equal(UpgradeButton.ShopCaption, caption.Text);
+        Assert.All(buttons.Values, b => Assert.Same(caption, b.caption));
+
+        buttons["Year"].OnClick();
+        Assert.StartsWith("YEAR: ", caption.Text);
+
+        Currency.Instance!.SetCurrency(100f);
+        buttons["Income"].OnClick();
+        Assert.StartsWith("INCOME: ", caption.Text);
+        Assert.All(buttons.Values, b => Assert.StartsWith(b.upgradePart.UpgradeName + ": ", b.upgradePart.description));
+    }
 }
