@@ -95,6 +95,8 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
     public void OnEnterMiniGame()
     {
         MiniGameExitAnimationCompleted = false;
+        // The board shows the gun's volts itself; the character's own label would sit over the tray.
+        damageText?.GameObject.SetActive(false);
         EventManager.Instance!.RaiseEvent(GameEventType.MinigameEnter);
         if (gunModel is null || CurrentMinigame()?.GunRoot is not { } parking)
         {
@@ -107,6 +109,7 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
     /// <summary>Brings the gun back to its mount; <see cref="MiniGameExitAnimationCompleted"/> turns true when it is there.</summary>
     public void OnExitMiniGame()
     {
+        damageText?.GameObject.SetActive(true);
         if (gunModel is null || gunRoot is null)
         {
             // No gun to bring back: nothing keeps the run waiting.

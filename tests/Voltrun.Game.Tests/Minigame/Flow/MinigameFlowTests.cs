@@ -15,6 +15,7 @@ public class MinigameFlowTests
         rig.Enter();
         Assert.True(rig.Area.plugArea!.ActiveSelf);
         Assert.False(rig.Area.baseCollider!.Enabled);
+        Assert.False(rig.Player.damageText!.GameObject.ActiveSelf, "the board shows the volts; the character's label would cover the tray");
         var socket = piece.Socket!;
 
         var onCell = rig.PointerInFrontOf(socket, rig.CellAt(0, 0).Transform.Position);
@@ -35,6 +36,7 @@ public class MinigameFlowTests
 
         rig.TapReady();
         Assert.Equal(1, rig.Count(GameEventType.MinigameExit));
+        Assert.True(rig.Player.damageText.GameObject.ActiveSelf);
         Assert.False(rig.Area.plugArea.ActiveSelf);
         Assert.Same(rig.Player.SocketContainer, piece.Transform.Parent);
         Assert.Same(rig.Player.SocketContainer, socket.Transform.Parent);
