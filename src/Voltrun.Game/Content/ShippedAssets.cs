@@ -93,7 +93,9 @@ public sealed class ShippedAssets
         RedGateMats = GateLook.RedMaterials(),
         Batteries = BatteryMeshes.Create(),
         GunSprites = GunModels.Pictures(),
-        RequiredEnergyToEvolveGun = 5,
+        // A run gathers about 20 volts early on and 60 to 100 late: the gun reaches its last model late in a
+        // strong run rather than a third of the way into the first.
+        RequiredEnergyToEvolveGun = 18,
         BatteryDeployEase = new EaseCurve().Add(0f, 0f, 0f, 2.2f).Add(1f, 1f, 0.4f, 0f),
         TurretDeployEase = new EaseCurve().Add(0f, 0f, 0f, 0f).Add(0.7f, 1.08f).Add(1f, 1f, 0f, 0f),
         // Collected sockets must reach their area well before the runner does.
