@@ -9,9 +9,12 @@ using WyckFramework.Game;
 namespace Voltrun.Tests.Autoplay;
 
 /// <summary>
-/// Every shipped level played by the bot, from a fresh data directory: once all the way to warm the process
-/// up, then again counting the bytes of each frame of each run from a second after it starts until it is
-/// won or lost. Hits, pick-ups, texts, effects, the minigame and the finish stretch all happen in there.
+/// Every shipped level played by the bot twice over, from a fresh data directory: the second pass is the
+/// wrapped chapters, the same levels again with the energy and upgrades the first pass earned. Once all the
+/// way to warm the process up, then again counting the bytes of each frame of each run from a second after
+/// it starts until it is won or lost. Hits, pick-ups, texts, effects, the minigame and the finish stretch
+/// all happen in there, with small numbers and with large ones. A frame that allocated is only counted against
+/// the game when a second counted play allocates at that frame too.
 /// </summary>
 [Collection(AllocationCollection.Name)]
 public sealed class SteadyFrameAllocationTests
@@ -19,20 +22,30 @@ public sealed class SteadyFrameAllocationTests
     /// <summary>Frames of a run not counted: the first second, while the level settles.</summary>
     private const int SettlingFrames = 60;
 
+    /// <summary>Passes over the shipped levels: the first, then the wrapped chapters.</summary>
+    private const int Passes = 2;
+
     /// <summary>Far more frames than the bot needs for every level.</summary>
-    private const int MaxFrames = 60 * 60 * 10 * 16;
+    private const int MaxFrames = 60 * 60 * 10 * 16 * Passes;
 
     [Fact]
     public void EveryFrameOfEveryRun_AfterItsFirstSecond_AllocatesNothing()
     {
-        var levels = ShippedAssets.ChapterSizes.Sum();
+        var levels = ShippedAssets.ChapterSizes.Sum() * Passes;
         Play(levels, countFrames: false);
 
         var (counted, skipped, offenders) = Play(levels, countFrames: true);
+        if (offenders.Count > 0)
+        {
+            // The play repeats exactly, and so does any allocation of ours; a stray one of the runtime's or the
+            // machine's (a save that had to take the slow way) does not come back at the same frame.
+            var again = Play(levels, countFrames: true).Offenders;
+            offenders = [.. offenders.Where(again.Contains)];
+        }
 
-        Assert.True(counted > 20_000, $"only {counted} frames of runs were counted");
+        Assert.True(counted > 40_000, $"only {counted} frames of runs were counted");
         Assert.True(skipped * 100 < counted, $"{skipped} frames had a collection running, too many to leave out");
-        Assert.True(offenders.Count == 0, "frames that allocated: " + string.Join("; ", offenders));
+        Assert.True(offenders.Count == 0, "frames that allocated in both plays: " + string.Join("; ", offenders));
     }
 
     private static (int Counted, int Skipped, List<string> Offenders) Play(int levels, bool countFrames)

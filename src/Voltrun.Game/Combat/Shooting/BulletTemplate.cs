@@ -15,12 +15,13 @@ public static class BulletTemplate
 {
     /// <summary>
     /// Above the most gun shots out at once, so the pool never grows (and allocates) in play: the triple pattern
-    /// at the fastest rate over the longest range keeps 75 out.
+    /// at the fastest rate over the longest range keeps 75 out, and the wrapped chapters, played with every
+    /// upgrade the first pass earned, more.
     /// </summary>
-    public const int PoolSize = 128;
+    public const int PoolSize = 256;
 
-    /// <summary>Above the most turret shots out at once on a shipped level (about 90 with every turret firing).</summary>
-    public const int TurretPoolSize = 128;
+    /// <summary>Above the most turret shots out at once: about 90 on a shipped level, a little over 128 in the wrapped chapters.</summary>
+    public const int TurretPoolSize = 160;
 
     /// <summary>Radius of the trigger sphere; targets are made deep enough that a frame's flight cannot skip them.</summary>
     public const float Radius = 0.25f;
