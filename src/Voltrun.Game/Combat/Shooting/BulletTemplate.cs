@@ -20,8 +20,8 @@ public static class BulletTemplate
     /// </summary>
     public const int PoolSize = 256;
 
-    /// <summary>Above the most turret shots out at once: about 90 on a shipped level, a little over 128 in the wrapped chapters.</summary>
-    public const int TurretPoolSize = 160;
+    /// <summary>Above the most turret shots out at once: about 90 on a shipped level, near 170 in the wrapped chapters.</summary>
+    public const int TurretPoolSize = 256;
 
     /// <summary>Radius of the trigger sphere; targets are made deep enough that a frame's flight cannot skip them.</summary>
     public const float Radius = 0.25f;
