@@ -39,6 +39,9 @@ public sealed class SettingsMenu : Behaviour, IOverlayPanel
 
     public GameObject[] hapticSprites = [];
     public GameObject[] antiAliasingSprites = [];
+
+    /// <summary>The smooth-edges switch's caption; it names the state in words, which its picture alone did not.</summary>
+    public UiText? antiAliasingCaption;
     public UiButton? adminPanelButton;
     public GameObject? adminPanel;
     public bool soundState;
@@ -138,7 +141,17 @@ public sealed class SettingsMenu : Behaviour, IOverlayPanel
 
     public void SetHapticSprites() => ShowPair(hapticSprites, hapticState);
 
-    public void SetAntiAliasingSprites() => ShowPair(antiAliasingSprites, antiAliasingState);
+    public void SetAntiAliasingSprites()
+    {
+        ShowPair(antiAliasingSprites, antiAliasingState);
+        if (antiAliasingCaption is not null)
+        {
+            antiAliasingCaption.Text = SmoothCaption(antiAliasingState);
+        }
+    }
+
+    /// <summary>"SMOOTH ON" or "SMOOTH OFF".</summary>
+    public static string SmoothCaption(bool on) => on ? "SMOOTH ON" : "SMOOTH OFF";
 
     /// <summary>Flips the pictures' sound state without storing anything.</summary>
     public void SetSoundState()

@@ -50,7 +50,10 @@ public static class SettingsMenuBuilder
 
         menu.soundSprites = AddSwitch(root.Transform, "Sound", -300f, "SOUND", SettingsIcons.Sound(true), SettingsIcons.Sound(false), menu.ToggleSound);
         menu.hapticSprites = AddSwitch(root.Transform, "Haptic", 0f, "HAPTICS", SettingsIcons.Haptic(true), SettingsIcons.Haptic(false), menu.ToggleHaptic);
-        menu.antiAliasingSprites = AddSwitch(root.Transform, "Anti Aliasing", 300f, "SMOOTH", SettingsIcons.AntiAliasing(true), SettingsIcons.AntiAliasing(false), menu.ToggleAntiAliasing);
+        menu.antiAliasingSprites = AddSwitch(root.Transform, "Anti Aliasing", 300f, SettingsMenu.SmoothCaption(false), SettingsIcons.AntiAliasing(true), SettingsIcons.AntiAliasing(false), menu.ToggleAntiAliasing);
+        menu.antiAliasingCaption = root.Transform.Find("Anti Aliasing Caption")?.GameObject.GetComponent<UiText>();
+        // Smaller than its neighbours' captions, so the state word fits under the switch.
+        menu.antiAliasingCaption?.FontSize = 40f;
         UiFactory.Button("Restart", root.Transform, Top, new Vector2(-225f, 560f), new Vector2(410f, 150f), "RESTART", UiFactory.Accent, menu.RestartLevel);
         UiFactory.Button("Quit", root.Transform, Top, new Vector2(225f, 560f), new Vector2(410f, 150f), "QUIT", new UiColor(150, 52, 60), menu.Quit);
 

@@ -244,12 +244,14 @@ public class SettingsMenuTests
         menu.SetStates();
         Assert.Equal(defaultOn, render.AntiAliasing);
         Assert.Equal(defaultOn, menu.antiAliasingSprites[0].ActiveSelf);
+        Assert.Equal(defaultOn ? "SMOOTH ON" : "SMOOTH OFF", menu.antiAliasingCaption!.Text);
 
         menu.ToggleAntiAliasing();
 
         Assert.Equal(!defaultOn, render.AntiAliasing);
         Assert.Equal(defaultOn ? 0 : 1, Settings.GetInt(AntiAliasingSetting.AntiAliasingKey, -1));
         Assert.Equal(!defaultOn, menu.antiAliasingSprites[0].ActiveSelf);
+        Assert.Equal(defaultOn ? "SMOOTH OFF" : "SMOOTH ON", menu.antiAliasingCaption.Text);
     }
 
     [Fact]
