@@ -92,7 +92,7 @@ public static class CharacterBuilder
         return text;
     }
 
-    private static void AddTorso(Transform torso, Look look)
+    internal static void AddTorso(Transform torso, Look look)
     {
         Part("Body", torso, Mesh.Capsule, new Vector3(0f, 0.42f, 0f), new Vector3(0.66f, 0.36f, 0.44f), look.Suit);
         Part("Belt", torso, Mesh.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(0.62f, 0.05f, 0.46f), look.Dark);
@@ -102,7 +102,7 @@ public static class CharacterBuilder
         Part("Pack", torso, Mesh.Cube, new Vector3(0f, 0.5f, -0.27f), new Vector3(0.44f, 0.44f, 0.16f), look.Dark);
     }
 
-    private static void AddHead(Transform head, Look look)
+    internal static void AddHead(Transform head, Look look)
     {
         Part("Neck", head, Mesh.Cylinder, new Vector3(0f, -0.18f, 0f), new Vector3(0.18f, 0.06f, 0.18f), look.Skin);
         Part("Face", head, Mesh.Sphere, Vector3.Zero, new Vector3(0.46f), look.Skin);
@@ -112,34 +112,34 @@ public static class CharacterBuilder
         Part("Antenna Tip", head, Mesh.Sphere, new Vector3(0.12f, 0.44f, -0.04f), new Vector3(0.08f), look.Accent);
     }
 
-    private static void AddArm(Transform shoulder, Look look)
+    internal static void AddArm(Transform shoulder, Look look)
     {
         Part("Shoulder", shoulder, Mesh.Sphere, Vector3.Zero, new Vector3(0.24f), look.Suit);
         Part("Arm", shoulder, Mesh.Capsule, new Vector3(0f, -0.3f, 0f), new Vector3(0.17f, 0.28f, 0.17f), look.Suit);
         Part("Hand", shoulder, Mesh.Sphere, new Vector3(0f, -0.62f, 0f), new Vector3(0.17f), look.Dark);
     }
 
-    private static void AddLeg(Transform hip, Look look)
+    internal static void AddLeg(Transform hip, Look look)
     {
         Part("Leg", hip, Mesh.Capsule, new Vector3(0f, -0.44f, 0f), new Vector3(0.22f, 0.42f, 0.22f), look.Pants);
         Part("Boot", hip, Mesh.Cube, new Vector3(0f, -0.89f, 0.07f), new Vector3(0.22f, 0.12f, 0.34f), look.Dark);
     }
 
-    private static Transform Joint(string name, Transform parent, Vector3 position)
+    internal static Transform Joint(string name, Transform parent, Vector3 position)
     {
         var joint = new GameObject(name, parent).Transform;
         joint.LocalPosition = position;
         return joint;
     }
 
-    /// <summary>The character's materials, made once per build.</summary>
-    private sealed class Look
+    /// <summary>The character's materials, made once per build; see-through below an <paramref name="alpha"/> of 1.</summary>
+    internal sealed class Look(float alpha = 1f)
     {
-        public Material Suit { get; } = new("Suit", new Color(0.16f, 0.46f, 0.96f));
-        public Material Pants { get; } = new("Pants", new Color(0.17f, 0.2f, 0.34f));
-        public Material Accent { get; } = new("Accent", new Color(1f, 0.82f, 0.16f));
-        public Material Dark { get; } = new("Dark", new Color(0.12f, 0.13f, 0.18f));
-        public Material Skin { get; } = new("Skin", new Color(0.96f, 0.78f, 0.63f));
-        public Material Visor { get; } = new("Visor", new Color(0.3f, 0.95f, 1f)) { Unlit = true };
+        public Material Suit { get; } = new("Suit", new Color(0.16f, 0.46f, 0.96f, alpha));
+        public Material Pants { get; } = new("Pants", new Color(0.17f, 0.2f, 0.34f, alpha));
+        public Material Accent { get; } = new("Accent", new Color(1f, 0.82f, 0.16f, alpha));
+        public Material Dark { get; } = new("Dark", new Color(0.12f, 0.13f, 0.18f, alpha));
+        public Material Skin { get; } = new("Skin", new Color(0.96f, 0.78f, 0.63f, alpha));
+        public Material Visor { get; } = new("Visor", new Color(0.3f, 0.95f, 1f, alpha)) { Unlit = true };
     }
 }

@@ -48,7 +48,10 @@ public sealed record ProgramOptions
     /// <summary>A replay to play back instead of taking input, or null.</summary>
     public string? ReplayPath { get; init; }
 
-    public const string Usage = "usage: voltrun [--headless] [--autoplay] [--levels N] [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--seed N] [--record PATH] [--replay PATH] [--window WxH] [--fullscreen]"
+    /// <summary>A best run whose ghost runs beside the player, whatever the "Ghost" setting says, or null.</summary>
+    public string? GhostPath { get; init; }
+
+    public const string Usage = "usage: voltrun [--headless] [--autoplay] [--levels N] [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--seed N] [--record PATH] [--replay PATH] [--ghost PATH] [--window WxH] [--fullscreen]"
         + " [--level N] [--level-file PATH] [--report PATH] [--map PATH.png]";
 
     /// <summary>Reads the arguments; a mistake throws <see cref="CommandLineException"/> with a one-line message.</summary>
@@ -69,6 +72,7 @@ public sealed record ProgramOptions
                 "--seed" => options with { Seed = AnyInt(arg, Value(args, ref i)), SeedGiven = true },
                 "--record" => options with { RecordPath = NonEmpty(arg, Value(args, ref i)) },
                 "--replay" => options with { ReplayPath = NonEmpty(arg, Value(args, ref i)) },
+                "--ghost" => options with { GhostPath = NonEmpty(arg, Value(args, ref i)) },
                 "--level" => options with { StartLevel = PositiveInt(arg, Value(args, ref i)) },
                 "--level-file" => options with { LevelFile = NonEmpty(arg, Value(args, ref i)) },
                 "--report" => options with { ReportPath = NonEmpty(arg, Value(args, ref i)) },

@@ -46,6 +46,7 @@ public static class SettingsMenuBuilder
         menu.hapticSprites = AddSwitch(root.Transform, "Haptic", 0f, "HAPTICS", SettingsIcons.Haptic(true), SettingsIcons.Haptic(false), menu.ToggleHaptic);
         menu.antiAliasingSprites = AddSwitch(root.Transform, "Anti Aliasing", 300f, "SMOOTH", SettingsIcons.AntiAliasing(true), SettingsIcons.AntiAliasing(false), menu.ToggleAntiAliasing);
         UiFactory.Button("Restart", root.Transform, Top, new Vector2(0f, 560f), new Vector2(640f, 150f), "RESTART LEVEL", UiFactory.Accent, menu.RestartLevel);
+        GhostSwitch.Build(root.Transform, Top, new Vector2(0f, 730f));
 
         // Nothing marks it: a clear square in the panel's top-left corner that still catches taps.
         var hidden = UiFactory.Rect("Hidden Button", root.Transform, TopLeft, Vector2.Zero, new Vector2(160f, 160f));

@@ -14,6 +14,9 @@ public sealed class RecordingInput(IInputBackend? inner, GameHost host, ReplayWr
 
     public ReplayWriter Writer => writer;
 
+    /// <summary>Called as each frame starts, before it is recorded: the run stands as the last frame left it.</summary>
+    public Action? BetweenFrames { get; init; }
+
     /// <summary>
     /// Tells the step of the frame about to run, and whether the window lost the focus before it; call it
     /// before each <see cref="GameHost.Step"/>.
@@ -26,6 +29,7 @@ public sealed class RecordingInput(IInputBackend? inner, GameHost host, ReplayWr
 
     public void Sample(List<PointerSample> pointersDown, List<KeyCode> keysHeld)
     {
+        BetweenFrames?.Invoke();
         inner?.Sample(pointersDown, keysHeld);
         writer.WriteFrame(frameSeconds, host.Screen.Width, host.Screen.Height, pointersDown, keysHeld, focusLost);
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using Voltrun.Engine.Input;
 using Voltrun.Engine.Storage;
+using Voltrun.Game.Content;
 
 namespace Voltrun.Desktop.Replays;
 
@@ -51,6 +52,7 @@ public static class ReplayReader
         var offset = magic.Length + 4;
         ReplayStart? start = null;
         ReplayEnd? end = null;
+        RunPath? runPath = null;
         var frames = new List<ReplayFrame>();
         var decoder = new FrameDecoder();
         while (offset < bytes.Length)
@@ -91,6 +93,9 @@ public static class ReplayReader
                     case ReplayFormat.FramesTag when start is not null:
                         decoder.Decode(payload, frames);
                         break;
+                    case ReplayFormat.PathTag when start is not null && runPath is null:
+                        runPath = RunPathBlock.Decode(payload);
+                        break;
                     case ReplayFormat.EndTag when start is not null:
                         end = DecodeEnd(payload);
                         break;
@@ -115,7 +120,7 @@ public static class ReplayReader
         {
             throw Damaged(path, $"it holds {frames.Count} frames where its end says {end.FrameCount}");
         }
-        return new Replay(start, frames, end);
+        return new Replay(start, frames, end, runPath);
     }
 
     private static ReplayException Damaged(string path, string why) => new($"replay '{path}' is damaged: {why}");

@@ -1,0 +1,39 @@
+using System.Numerics;
+using GameAssets.Scripts;
+using Voltrun.Engine.Animation;
+using Voltrun.Engine.Scenes;
+
+namespace Voltrun.Game.Content;
+
+/// <summary>
+/// Builds the ghost: the character's body in see-through colours, running, with no collider, gun or tag, so
+/// no trigger, query or driver ever finds it; its <see cref="GhostRunner"/> follows the player's run.
+/// </summary>
+public static class GhostBuilder
+{
+    public const string GhostName = "Ghost";
+
+    /// <summary>How much of the ghost covers what lies behind it.</summary>
+    public const float Opacity = 0.4f;
+
+    public static GhostRunner Build(GameObject player)
+    {
+        var look = new CharacterBuilder.Look(Opacity);
+        var ghost = new GameObject(GhostName);
+        var model = new GameObject("Ghost Model", ghost.Transform).Transform;
+        var hips = CharacterBuilder.Joint("Hips", model, new Vector3(0f, 0.95f, 0f));
+        var torso = CharacterBuilder.Joint("Torso", hips, Vector3.Zero);
+        CharacterBuilder.AddTorso(torso, look);
+        CharacterBuilder.AddHead(CharacterBuilder.Joint("Head", torso, new Vector3(0f, 0.98f, 0f)), look);
+        CharacterBuilder.AddArm(CharacterBuilder.Joint("Arm Left", torso, new Vector3(-0.4f, 0.72f, 0f)), look);
+        CharacterBuilder.AddArm(CharacterBuilder.Joint("Arm Right", torso, new Vector3(0.4f, 0.72f, 0f)), look);
+        CharacterBuilder.AddLeg(CharacterBuilder.Joint("Leg Left", hips, new Vector3(-0.17f, 0f, 0f)), look);
+        CharacterBuilder.AddLeg(CharacterBuilder.Joint("Leg Right", hips, new Vector3(0.17f, 0f, 0f)), look);
+        model.GameObject.AddComponent<Animator>().AddState(CharacterAnimations.CreateRun());
+
+        var runner = ghost.AddComponent<GhostRunner>();
+        runner.model = model;
+        runner.playerRoot = player.Transform.Find(CharacterParts.RootName);
+        return runner;
+    }
+}
