@@ -52,7 +52,7 @@ public sealed class LevelLaunchTests : IDisposable
     }
 
     [Fact]
-    public void LevelFile_AGoodOnePlaysAndIsWon()
+    public void LevelFile_AGoodOnePlaysAndIsWon_AsATryOutThatKeepsNoBestRun()
     {
         var path = Write("mine.json", GoodLevel);
 
@@ -61,6 +61,8 @@ public sealed class LevelLaunchTests : IDisposable
         Assert.Equal(0, result.ExitCode);
         Assert.StartsWith("Level 1 won", result.Stdout);
         Assert.Equal("", result.Stderr);
+        Assert.False(Directory.Exists(Path.Combine(DataDir, "best")));
+        Assert.DoesNotContain("best.level-", File.ReadAllText(Path.Combine(DataDir, "settings.json")));
     }
 
     [Theory]

@@ -11,7 +11,8 @@ namespace Voltrun.Tests.Autoplay;
 /// <summary>
 /// Every shipped level played by the bot, from a fresh data directory: once all the way to warm the process
 /// up, then again counting the bytes of each frame of each run from a second after it starts until it is
-/// won or lost. Hits, pick-ups, texts, effects, the minigame and the finish stretch all happen in there.
+/// won or lost. Hits, pick-ups, texts, effects, the minigame and the finish stretch all happen in there, and
+/// the ghost runs beside the character along the path the first time round took.
 /// </summary>
 [Collection(AllocationCollection.Name)]
 public sealed class SteadyFrameAllocationTests
@@ -26,16 +27,19 @@ public sealed class SteadyFrameAllocationTests
     public void EveryFrameOfEveryRun_AfterItsFirstSecond_AllocatesNothing()
     {
         var levels = ShippedAssets.ChapterSizes.Sum();
-        Play(levels, countFrames: false);
+        var paths = new List<RunPath>();
+        Play(levels, countFrames: false, paths);
+        Assert.Equal(levels, paths.Count);
 
-        var (counted, skipped, offenders) = Play(levels, countFrames: true);
+        var (counted, skipped, offenders) = Play(levels, countFrames: true, paths);
 
         Assert.True(counted > 20_000, $"only {counted} frames of runs were counted");
         Assert.True(skipped * 100 < counted, $"{skipped} frames had a collection running, too many to leave out");
         Assert.True(offenders.Count == 0, "frames that allocated: " + string.Join("; ", offenders));
     }
 
-    private static (int Counted, int Skipped, List<string> Offenders) Play(int levels, bool countFrames)
+    /// <summary>Plays the levels; the first time round notes each won level's path, the second races them.</summary>
+    private static (int Counted, int Skipped, List<string> Offenders) Play(int levels, bool countFrames, List<RunPath> paths)
     {
         var dataDirectory = Directory.CreateTempSubdirectory("voltrun-alloc-");
         var offenders = new List<string>();
@@ -47,6 +51,11 @@ public sealed class SteadyFrameAllocationTests
             var report = new RunReport(host, TextWriter.Null, levelsWanted: levels);
             host.Input.Backend = new AutoplayBot(host);
             var view = new RunView();
+            var race = new RunRace(host) { GhostForced = true };
+            foreach (var path in countFrames ? paths : [])
+            {
+                race.SetGhost(path);
+            }
             var runFrame = 0;
             GameContent.Start(host);
             for (var frame = 0; frame < MaxFrames && !report.Done; frame++)
@@ -61,6 +70,10 @@ public sealed class SteadyFrameAllocationTests
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 host.Step(HeadlessRunner.FrameSeconds);
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (!countFrames && race.WinsJudged > paths.Count)
+                {
+                    paths.Add(race.PathPlayed()!);
+                }
                 if (!countFrames || runFrame <= SettlingFrames)
                 {
                     continue;

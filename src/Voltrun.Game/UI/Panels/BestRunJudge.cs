@@ -11,11 +11,34 @@ namespace GameAssets.Scripts.UI;
 /// </summary>
 public sealed class BestRunJudge : Behaviour
 {
+    /// <summary>
+    /// Settings keys a win may store for the first time: the figures and the few the rest of the win writes
+    /// (the level pass, the high score), with room to spare.
+    /// </summary>
+    public const int KeysStoredAtWin = 16;
+
     public RunEarnings? earnings;
     public GhostRunner? runner;
 
-    protected override void Awake() =>
-        EventManager.Instance!.SubscribeEvent(GameEventType.GameWon, OnWon);
+    protected override void Awake()
+    {
+        var bus = EventManager.Instance!;
+        bus.SubscribeEvent(GameEventType.GameStart, OnRunStart);
+        bus.SubscribeEvent(GameEventType.GameWon, OnWon);
+    }
+
+    /// <summary>
+    /// The level's figures and the settings' room for them are made as its run starts, so the frame of the win
+    /// allocates nothing.
+    /// </summary>
+    private void OnRunStart()
+    {
+        if (LevelManager.Instance?.GetCurrentLevel() is { } level)
+        {
+            GameHost.Current.Service<BestRunBook>().FiguresOf(level.fileNumber);
+            GameHost.Current.Settings.EnsureRoom(KeysStoredAtWin);
+        }
+    }
 
     private void OnWon()
     {
