@@ -23,4 +23,10 @@ public enum KeyCode
 
     /// <summary>Either shift key.</summary>
     Shift,
+
+    /// <summary>
+    /// No key: the program holds it for one frame after the window lost the focus, so the game pauses through
+    /// its input like any other press, and a replay pauses where the run did.
+    /// </summary>
+    FocusLost,
 }

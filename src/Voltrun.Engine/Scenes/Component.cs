@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Voltrun.Engine.Physics;
 
 namespace Voltrun.Engine.Scenes;
@@ -12,6 +13,11 @@ namespace Voltrun.Engine.Scenes;
 /// <c>OnDisable</c> each time it stops being active-and-enabled; <c>OnDestroy</c> once, when destroyed,
 /// if it was ever awake. Only the callbacks a type overrides are called.
 /// </summary>
+/// <remarks>
+/// The engine looks up which callbacks a type overrides and which interfaces it has on the type itself; the
+/// annotation keeps those methods and interfaces on every component type when the program is trimmed.
+/// </remarks>
+[DynamicallyAccessedMembers(ComponentCallbackCache.ScannedMembers)]
 public abstract class Component
 {
     private GameObject? gameObject;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Voltrun.Engine.Physics;
 
@@ -7,12 +8,25 @@ namespace Voltrun.Engine.Scenes;
 /// <summary>Finds once per type which callbacks it overrides, so the loop calls nothing it need not.</summary>
 internal static class ComponentCallbackCache
 {
+    /// <summary>What a component type must keep for the scan and for finds by interface.</summary>
+    public const DynamicallyAccessedMemberTypes ScannedMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods | DynamicallyAccessedMemberTypes.Interfaces;
+
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<Type, ComponentCallbacks> cache = new();
 
-    public static ComponentCallbacks For(Type type) => cache.GetOrAdd(type, Scan);
+    public static ComponentCallbacks For([DynamicallyAccessedMembers(ScannedMembers)] Type type)
+    {
+        // Not GetOrAdd(type, Scan): through a delegate the trimmer could no longer see what the type keeps.
+        if (!cache.TryGetValue(type, out var callbacks))
+        {
+            callbacks = Scan(type);
+            cache.TryAdd(type, callbacks);
+        }
+        return callbacks;
+    }
 
-    private static ComponentCallbacks Scan(Type type)
+    private static ComponentCallbacks Scan([DynamicallyAccessedMembers(ScannedMembers)] Type type)
     {
         var result = ComponentCallbacks.None;
         Check(nameof(Component.Awake), ComponentCallbacks.Awake);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Voltrun.Engine.Scenes;
 
 /// <summary>
@@ -77,7 +79,7 @@ internal sealed class ObjectRegistry
         return best as T;
     }
 
-    private LiveComponentList AddType(Type type)
+    private LiveComponentList AddType([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.Interfaces)] Type type)
     {
         var list = new LiveComponentList();
         byType[type] = list;

@@ -53,25 +53,13 @@ public static class GameContent
     public static IReadOnlyDictionary<int, string> LayerNames => GameLayers.Names;
 
     /// <summary>
-    /// The app is closing: what a quit must keep is stored now (a win whose success panel is on screen moves
-    /// the stored level on, as its continue button would).
-    /// </summary>
-    public static void Quit(GameHost host)
-    {
-        using (host.Enter())
-        {
-            (UIManager.Instance?.GetPanel(PanelType.Success) as SuccessPanel)?.KeepWinOnQuit();
-        }
-    }
-
-    /// <summary>
     /// Options for a host that runs the game on the shipped levels, or on <paramref name="levels"/> when given;
     /// throws <see cref="LevelFileException"/> for a broken level file.
     /// </summary>
     public static GameHostOptions CreateOptions(string? dataDirectory, int seed = 1, TextWriter? log = null, LogLevel logLevel = LogLevel.Info,
         IReadOnlyList<LevelFile>? levels = null)
     {
-        levels ??= LevelLibrary.LoadShipped(LevelItems);
+        levels ??= LoadShippedLevels();
         var analytics = dataDirectory is null ? null : new AnalyticsFile(Path.Combine(dataDirectory, AnalyticsFile.FileName), log ?? Console.Error);
         var assets = new ShippedAssets(levels, analytics);
         var scenes = new List<SceneDefinition> { new(BaseSceneBuilder.SceneName, new BaseSceneBuilder(assets).Build) };
@@ -93,9 +81,19 @@ public static class GameContent
         };
     }
 
+    /// <summary>The shipped level files, read with every item kind; throws <see cref="LevelFileException"/> with a one-line reason for a broken one.</summary>
+    public static IReadOnlyList<LevelFile> LoadShippedLevels() => LevelLibrary.LoadShipped(LevelItems);
+
+    /// <summary>
+    /// A modder's level file from disk, read as level 1 with every item kind and the checks of the shipped
+    /// ones; throws <see cref="LevelFileException"/> with a one-line reason for a broken one.
+    /// </summary>
+    public static LevelFile LoadLevelFile(string path) => LevelLibrary.LoadFile(path, 1, LevelItems);
+
     /// <summary>
     /// Makes this launch start at the level players see as <paramref name="shownLevel"/>, keeping the level
-    /// position in memory so the stored progress stays as it was. Call before <see cref="Start"/>.
+    /// position in memory so the stored progress stays as it was. Call before <see cref="Start"/>, or as the
+    /// base scene loads (a <see cref="RunEvents.LevelLoaded"/>), before it loads its level.
     /// </summary>
     public static void StartAtLevelForThisLaunch(GameHost host, int shownLevel)
     {

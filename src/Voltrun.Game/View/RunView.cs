@@ -28,7 +28,6 @@ public sealed class RunView
     /// <summary>The parts of each collider seen so far that tell what it is, looked up once: its components stay.</summary>
     private readonly Dictionary<Collider, ColliderParts> parts = new(2048);
     private PlayerMovement? movement;
-    private readonly MinigamePlanner minigamePlanner = new();
     private readonly List<UiButton> buttons = [];
     private readonly List<Enemy> enemies = [];
     private readonly List<LightBulb> bulbs = [];
@@ -64,6 +63,9 @@ public sealed class RunView
 
     /// <summary>Index of the gun model the character carries.</summary>
     public int GunModel => GunEvolutionHandler.Instance?.currentModelIndex ?? 0;
+
+    /// <summary>Where the character's body stands in the world; zero while no level is loaded.</summary>
+    public System.Numerics.Vector3 CharacterPosition => GameObject.FindFirst<PlayerMovement>()?.root?.Position ?? System.Numerics.Vector3.Zero;
 
     /// <summary>The soft currency's balance.</summary>
     public float Money => Currency.Instance?.CurrentCurrency ?? 0f;
@@ -105,14 +107,9 @@ public sealed class RunView
     /// <summary>True while a plug minigame is being played.</summary>
     public bool InMinigame => MinigameManager.Instance?.GetCurrentMinigame() is { IsActive: true };
 
-    /// <summary>The next move a player would make in the minigame on show; false when there is none to make.</summary>
-    public bool TryGetMinigameMove(out RunMinigameMove move)
-    {
-        move = default;
-        return MinigameManager.Instance?.GetCurrentMinigame() is { } area
-            && Voltrun.Engine.Rendering.Camera.Main is { } camera
-            && minigamePlanner.TryGetMove(area, camera, out move);
-    }
+    /// <summary>Describes the minigame on show into <paramref name="board"/>; false while none is being played.</summary>
+    public bool TryGetMinigame(RunMinigame board) =>
+        MinigameManager.Instance?.GetCurrentMinigame() is { } area && board.Read(area);
 
     /// <summary>Whether the plug head of the area's piece <paramref name="piece"/> is in.</summary>
     public bool IsPiecePlugged(int piece) =>

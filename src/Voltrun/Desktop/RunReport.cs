@@ -1,6 +1,4 @@
-using GameAssets.Scripts;
 using Voltrun.Engine;
-using Voltrun.Engine.Scenes;
 using Voltrun.Game.Content;
 
 namespace Voltrun.Desktop;
@@ -9,9 +7,9 @@ namespace Voltrun.Desktop;
 /// Prints one line for each level won ("Level N won, energy E, gun G, turrets T") and tells when the asked-for number of levels is
 /// done: after the last win, once the next level has been stored and loaded.
 /// </summary>
-public sealed class RunReport
+public sealed class RunReport : IDisposable
 {
-    private readonly GameHost host;
+    private readonly RunEvents events;
     private readonly TextWriter output;
     private readonly int? levelsWanted;
     private readonly RunView view = new();
@@ -20,13 +18,17 @@ public sealed class RunReport
 
     public RunReport(GameHost host, TextWriter output, int? levelsWanted)
     {
-        this.host = host;
         this.output = output;
         this.levelsWanted = levelsWanted;
-        host.Scenes.SceneLoaded += OnSceneLoaded;
+        events = new RunEvents(host);
+        events.LevelLoaded += OnLevelLoaded;
+        events.Won += OnWon;
     }
 
     public int LevelsWon => levelsWon;
+
+    /// <summary>Stops listening to the run.</summary>
+    public void Dispose() => events.Dispose();
 
     /// <summary>True when the run stops after a number of levels.</summary>
     public bool CountsLevels => levelsWanted is not null;
@@ -34,19 +36,14 @@ public sealed class RunReport
     /// <summary>True once the wanted levels are won and the game has moved on to the next one.</summary>
     public bool Done { get; private set; }
 
-    private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    private void OnLevelLoaded()
     {
-        if (scene.Name != BaseSceneBuilder.SceneName)
+        if (levelsWanted is { } wanted && levelsWon >= wanted && !Done)
         {
-            return;
-        }
-        if (levelsWanted is { } wanted && levelsWon >= wanted)
-        {
+            // Heard of no more: the level loaded after the last one wanted is never played.
             Done = true;
-            return;
+            events.Won -= OnWon;
         }
-        using var scope = host.Enter();
-        EventManager.Instance!.SubscribeEvent(GameEventType.GameWon, OnWon);
     }
 
     /// <summary>"Level N won", with the run's final energy total, gun model index and the turrets that fired.</summary>

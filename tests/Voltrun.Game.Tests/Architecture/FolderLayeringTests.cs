@@ -12,15 +12,6 @@ public sealed partial class FolderLayeringTests(GameSourceGraph graph) : IClassF
     public static readonly string[] Layers =
         ["Drawing", "Core", "Levels", "Services", "Runner", "Collectables", "Minigame", "Combat", "Character", "UI", "View", "Content"];
 
-    /// <summary>
-    /// Upward uses still in the game, by file and type. The autoplay's planner reads the run view's move record
-    /// from inside the minigame; it moves out to the autoplay, and its line goes with it.
-    /// </summary>
-    private static readonly HashSet<(string File, string Uses)> KnownUpward =
-    [
-        ("Minigame/Flow/MinigamePlanner.cs", "RunMinigameMove"),
-    ];
-
     [Fact]
     public void TheGameCompilesSoEveryReferenceIsKnown()
     {
@@ -38,19 +29,12 @@ public sealed partial class FolderLayeringTests(GameSourceGraph graph) : IClassF
     [Fact]
     public void NoFolderUsesAFolderAboveIt()
     {
-        var upward = graph.References.Where(reference => Level(reference.FromFile) < Level(reference.ToFile)).ToList();
-        var unknown = upward
-            .Where(reference => !KnownUpward.Contains((reference.FromFile, TypeName(reference.What))))
+        var upward = graph.References
+            .Where(reference => Level(reference.FromFile) < Level(reference.ToFile))
             .Select(reference => $"{reference.FromFile} uses {reference.What} ({reference.ToFile})")
             .Order(StringComparer.Ordinal);
-        var gone = KnownUpward
-            .Where(known => !upward.Any(reference => (reference.FromFile, TypeName(reference.What)) == known))
-            .Select(known => $"{known.File} no longer uses {known.Uses}: drop its line from {nameof(KnownUpward)}");
-        Assert.Empty(unknown);
-        Assert.Empty(gone);
+        Assert.Empty(upward);
     }
-
-    private static string TypeName(string what) => what.Split('.')[0];
 
     [Fact]
     public void TheSubFoldersOfEachFolderDependOneWay()

@@ -1,4 +1,3 @@
-using System.Numerics;
 using GameAssets.Scripts;
 using Voltrun.Engine.Animation;
 using Voltrun.Engine.Scenes;
@@ -21,14 +20,7 @@ public static class GhostBuilder
         var look = new CharacterBuilder.Look(Opacity);
         var ghost = new GameObject(GhostName);
         var model = new GameObject("Ghost Model", ghost.Transform).Transform;
-        var hips = CharacterBuilder.Joint("Hips", model, new Vector3(0f, 0.95f, 0f));
-        var torso = CharacterBuilder.Joint("Torso", hips, Vector3.Zero);
-        CharacterBuilder.AddTorso(torso, look);
-        CharacterBuilder.AddHead(CharacterBuilder.Joint("Head", torso, new Vector3(0f, 0.98f, 0f)), look);
-        CharacterBuilder.AddArm(CharacterBuilder.Joint("Arm Left", torso, new Vector3(-0.4f, 0.72f, 0f)), look);
-        CharacterBuilder.AddArm(CharacterBuilder.Joint("Arm Right", torso, new Vector3(0.4f, 0.72f, 0f)), look);
-        CharacterBuilder.AddLeg(CharacterBuilder.Joint("Leg Left", hips, new Vector3(-0.17f, 0f, 0f)), look);
-        CharacterBuilder.AddLeg(CharacterBuilder.Joint("Leg Right", hips, new Vector3(0.17f, 0f, 0f)), look);
+        FigureRig.Build(model, look.Limbs, torso => CharacterBuilder.AddTorso(torso, look), head => CharacterBuilder.AddHead(head, look));
         model.GameObject.AddComponent<Animator>().AddState(CharacterAnimations.CreateRun());
 
         var runner = ghost.AddComponent<GhostRunner>();

@@ -49,6 +49,9 @@ public sealed class PlugHead : PlugPiece
 
     public bool Deployed { get; private set; }
 
+    /// <summary>Plugged in and done moving into its slot.</summary>
+    public bool IsSeated => Deployed && moveTween is not { IsActive: true };
+
     /// <summary>True while the plug search has plugged the head in; further offers are ignored until cleared.</summary>
     public bool IsPlugging => isPlugging;
 

@@ -102,8 +102,10 @@ public sealed class PieceKeys : Behaviour
         }
         if (input.GetKeyDown(KeyCode.Space))
         {
-            // A piece still held is let go first, so it does not trail the cursor after the pieces leave.
+            // A piece still held is let go first, so it does not trail the cursor after the pieces leave; the
+            // board it makes is then judged at once.
             Drop();
+            area.RefreshReady();
             area.readyButton?.Click();
         }
         ShowMark(area);

@@ -12,7 +12,7 @@ namespace GameAssets.Scripts.UI;
 /// The settings menu that slides down over the game: sound, haptics and edge-smoothing switches, restart,
 /// and a hidden button whose tenth tap, counted across openings, opens the admin panel.
 /// </summary>
-public sealed class SettingsMenu : Behaviour
+public sealed class SettingsMenu : Behaviour, IOverlayPanel
 {
     public const string SOUND_KEY = "Sound";
     public const string HAPTIC_KEY = "Haptic";
@@ -30,6 +30,9 @@ public sealed class SettingsMenu : Behaviour
 
     /// <summary>The panel's content: shown while open or closing.</summary>
     public GameObject? settingsRoot;
+
+    /// <summary>A clear cover under the panel, up while it is open: it takes the taps meant for the track and closes the menu.</summary>
+    public GameObject? blocker;
 
     /// <summary>Entry 0 shows while sound is on, entry 1 while off; their parent is the sound button.</summary>
     public GameObject[] soundSprites = [];
@@ -50,6 +53,10 @@ public sealed class SettingsMenu : Behaviour
     private Tween? slideTween;
     private Action? hideRoot;
 
+    public bool IsOpen => toggleSettingsPanel;
+
+    public void Close() => CloseSettingsPanel();
+
     /// <summary>The settings button: opens the menu, or closes it when open.</summary>
     public void OpenSettingsPanel()
     {
@@ -60,11 +67,17 @@ public sealed class SettingsMenu : Behaviour
         }
         toggleSettingsPanel = true;
         settingsRoot?.SetActive(true);
+        blocker?.SetActive(true);
         Slide(0f);
     }
 
     public void CloseSettingsPanel()
     {
+        if (!toggleSettingsPanel)
+        {
+            return;
+        }
+        blocker?.SetActive(false);
         hideRoot ??= () => settingsRoot?.SetActive(false);
         Slide(ClosedOffset)?.OnComplete(hideRoot);
         toggleSettingsPanel = false;
@@ -95,7 +108,19 @@ public sealed class SettingsMenu : Behaviour
         antiAliasingTween = Punch(antiAliasingSprites);
     }
 
-    public void RestartLevel() => LevelManager.Instance!.RestartLevel();
+    /// <summary>Asks first on the pause overlay, since a restart takes the run's pick-ups back.</summary>
+    public void RestartLevel()
+    {
+        if (PauseOverlay.Instance is { } overlay)
+        {
+            overlay.AskRestart();
+            return;
+        }
+        LevelManager.Instance!.RestartLevel();
+    }
+
+    /// <summary>Closes the program the ordinary way, after this frame.</summary>
+    public void Quit() => GameObject.Host.RequestQuit();
 
     /// <summary>Reads the stored switches (absent means on for sound and haptics) and shows them.</summary>
     public void SetStates()
@@ -135,6 +160,9 @@ public sealed class SettingsMenu : Behaviour
         adminPanelButton?.OnClick.TakeUntilDisable(this).Subscribe(_ => CountAdminTap());
     }
 
+    // A run started with the keys while the menu is open closes it, so the menu never hides the run.
+    protected override void Start() => EventManager.Instance?.SubscribeEvent(GameEventType.GameStart, CloseSettingsPanel);
+
     private void CountAdminTap()
     {
         adminPanelClickCount += 1;
@@ -154,7 +182,8 @@ public sealed class SettingsMenu : Behaviour
         {
             return null;
         }
-        slideTween = rect.AnchoredMoveTo(rect.AnchoredPosition with { Y = y }, SlideDuration);
+        // On unscaled time: a menu closed by a pause still slides away.
+        slideTween = rect.AnchoredMoveTo(rect.AnchoredPosition with { Y = y }, SlideDuration).SetUpdate(TweenUpdateMode.Unscaled);
         return slideTween;
     }
 

@@ -6,8 +6,8 @@ using Voltrun.Engine.UI;
 namespace Voltrun.Game.Content;
 
 /// <summary>
-/// Builds the settings screen: the gear button on the in-game panel, the menu that slides down with its
-/// switches, restart and the hidden button, the admin panel inside it, and the frame-rate overlay at the
+/// Builds the settings screen: the gear button on the in-game panel, the shade that makes the open menu
+/// modal, the menu that slides down with its switches, restart, quit and the hidden button, the admin panel inside it, and the frame-rate overlay at the
 /// top-left corner. Built after the panels, so it draws over them.
 /// </summary>
 public static class SettingsMenuBuilder
@@ -25,7 +25,13 @@ public static class SettingsMenuBuilder
     public static void Build(ScreenCanvas canvas)
     {
         var parent = canvas.SafeArea;
+        var blocker = UiFactory.Stretched("Settings Blocker", parent);
+        UiFactory.Image(blocker, UiFactory.Shade);
+        var closer = blocker.GameObject.AddComponent<UiButton>();
         var menu = AddMenu(parent);
+        closer.OnClick.Subscribe(_ => menu.CloseSettingsPanel());
+        menu.blocker = blocker.GameObject;
+        blocker.GameObject.SetActive(false);
         var inGame = parent.GameObject.GetComponentInChildren<InGamePanel>(includeInactive: true)
             ?? throw new InvalidOperationException("The settings button goes on the in-game panel: build the panels first.");
         AddSettingsButton(inGame.Transform, menu);
@@ -37,7 +43,7 @@ public static class SettingsMenuBuilder
         var rect = UiFactory.Rect(MenuName, parent, Top, new Vector2(0f, SettingsMenu.ClosedOffset), new Vector2(1080f, 1500f));
         var menu = rect.GameObject.AddComponent<SettingsMenu>();
         var root = UiFactory.Rect("Settings", rect.Transform, Top, new Vector2(0f, 330f), new Vector2(940f, 1000f));
-        UiFactory.Image(root, UiFactory.Panel with { A = 240 }, cornerRadius: 60f);
+        UiFactory.Image(root, UiFactory.Panel with { A = 255 }, cornerRadius: 60f);
         menu.settingsRoot = root.GameObject;
         UiFactory.Label("Title", root.Transform, Top, new Vector2(0f, 50f), new Vector2(600f, 110f), "SETTINGS", 90f, UiFactory.Accent);
         UiFactory.Button("Close", root.Transform, TopRight, new Vector2(-40f, 40f), new Vector2(120f, 120f), "X", Switch, menu.CloseSettingsPanel);
@@ -45,7 +51,8 @@ public static class SettingsMenuBuilder
         menu.soundSprites = AddSwitch(root.Transform, "Sound", -300f, "SOUND", SettingsIcons.Sound(true), SettingsIcons.Sound(false), menu.ToggleSound);
         menu.hapticSprites = AddSwitch(root.Transform, "Haptic", 0f, "HAPTICS", SettingsIcons.Haptic(true), SettingsIcons.Haptic(false), menu.ToggleHaptic);
         menu.antiAliasingSprites = AddSwitch(root.Transform, "Anti Aliasing", 300f, "SMOOTH", SettingsIcons.AntiAliasing(true), SettingsIcons.AntiAliasing(false), menu.ToggleAntiAliasing);
-        UiFactory.Button("Restart", root.Transform, Top, new Vector2(0f, 560f), new Vector2(640f, 150f), "RESTART LEVEL", UiFactory.Accent, menu.RestartLevel);
+        UiFactory.Button("Restart", root.Transform, Top, new Vector2(-225f, 560f), new Vector2(410f, 150f), "RESTART", UiFactory.Accent, menu.RestartLevel);
+        UiFactory.Button("Quit", root.Transform, Top, new Vector2(225f, 560f), new Vector2(410f, 150f), "QUIT", new UiColor(150, 52, 60), menu.Quit);
         GhostSwitch.Build(root.Transform, Top, new Vector2(0f, 730f));
 
         // Nothing marks it: a clear square in the panel's top-left corner that still catches taps.

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Voltrun.Engine.Rendering;
 using Voltrun.Game.Content;
 
 namespace Voltrun.Desktop.Autoplay;
 
 /// <summary>
-/// The bot's hand in the plug minigame: asks the run view for the next move and plays it with the pointer
+/// The bot's hand in the plug minigame: asks its <see cref="MinigamePlanner"/> for the next move on the board
+/// the run view shows and plays it with the pointer
 /// like a person, at most <see cref="MaxDragPixels"/> a frame: press on the piece, drag it over a slot and
 /// hold until its plug is in (or a while has passed), drag it onto its cell and let go; or tap ready.
 /// </summary>
@@ -29,6 +31,8 @@ public sealed class MinigameHand
         Settle,
     }
 
+    private readonly MinigamePlanner planner = new();
+    private readonly RunMinigame board = new();
     private Stage stage;
     private RunMinigameMove move;
     private Vector2 pointer;
@@ -46,7 +50,7 @@ public sealed class MinigameHand
         switch (stage)
         {
             case Stage.Idle:
-                if (view.TryGetMinigameMove(out move))
+                if (view.TryGetMinigame(board) && Camera.Main is { } camera && planner.TryGetMove(board, camera, out move))
                 {
                     pointer = move.From;
                     Held = true;

@@ -1,14 +1,10 @@
-using GameAssets.Scripts;
-using GameAssets.Scripts.Level;
 using Voltrun.Engine;
-using Voltrun.Engine.Scenes;
 using Voltrun.Game.Content;
-using WyckFramework.Game;
 
 namespace Voltrun.Desktop.Balance;
 
 /// <summary>
-/// Watches a run through the run view and the event bus and writes one <see cref="BalanceRow"/> per level
+/// Watches a run through the run view and its events and writes one <see cref="BalanceRow"/> per level
 /// played. A row is complete when the next level's base scene loads, so money the success panel hands out
 /// is counted. A level lost or given up is not played again: the run moves on to the next one.
 /// </summary>
@@ -29,7 +25,12 @@ public sealed class BalanceRecorder
     public BalanceRecorder(GameHost host)
     {
         this.host = host;
-        host.Scenes.SceneLoaded += OnSceneLoaded;
+        var events = new RunEvents(host);
+        events.LevelLoaded += OnLevelLoaded;
+        events.Started += OnStart;
+        events.GateEntered += () => gatesTaken++;
+        events.Won += () => End(won: true);
+        events.Lost += () => End(won: false);
     }
 
     /// <summary>The levels recorded so far, in the order they were played.</summary>
@@ -52,7 +53,7 @@ public sealed class BalanceRecorder
     {
         using var scope = host.Enter();
         End(won: false);
-        LevelManager.Instance?.RestartLevel();
+        RunControls.RestartLevel(host);
     }
 
     /// <summary>Completes the row of a level that has ended; for the last level, once the run stops.</summary>
@@ -62,24 +63,14 @@ public sealed class BalanceRecorder
         Complete();
     }
 
-    private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    private void OnLevelLoaded()
     {
-        if (scene.Name != BaseSceneBuilder.SceneName)
-        {
-            return;
-        }
-        using var scope = host.Enter();
         var lost = ended is { Won: false };
         Complete();
         if (lost)
         {
-            host.Assets.Load<GameLevelSystem>()!.StartAtShownLevelForThisLaunch(level + 1);
+            GameContent.StartAtLevelForThisLaunch(host, level + 1);
         }
-        var bus = EventManager.Instance!;
-        bus.SubscribeEvent(GameEventType.GameStart, OnStart);
-        bus.SubscribeEvent(GameEventType.OnGateEntered, () => gatesTaken++);
-        bus.SubscribeEvent(GameEventType.GameWon, () => End(won: true));
-        bus.SubscribeEvent(GameEventType.GameLost, () => End(won: false));
     }
 
     private void OnStart()

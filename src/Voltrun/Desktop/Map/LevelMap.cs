@@ -45,116 +45,117 @@ public static class LevelMap
     public static readonly MapColor Bulb = new(255, 244, 150);
     public static readonly MapColor UpgradeTarget = new(170, 110, 240);
 
-    public static MapImage Draw(LevelFile level)
+    public static MapImage Draw(LevelFile level) => Draw(LevelOutline.Of(level));
+
+    /// <summary>Draws <paramref name="level"/>; throws <see cref="InvalidOperationException"/> for an item kind it has no drawing for.</summary>
+    public static MapImage Draw(LevelOutline level)
     {
-        var finish = level.Finish;
-        var finishLength = (finish.Rows + 1) * finish.RowSpacing + 2f;
-        var world = level.Track.Length + finishLength;
+        var finishLength = level.FinishLength + 2f;
+        var world = level.TrackLength + finishLength;
         var image = new MapImage(RulerWidth + (int)(2 * HalfView * Scale), TopMargin + BottomMargin + (int)MathF.Ceiling(world * Scale));
         var map = new Painter(image);
         image.Fill(0, 0, image.Width, image.Height, Ground);
-        var half = level.Track.Width / 2f;
-        map.Area(-half, 0f, half, level.Track.Length, Track);
-        map.Area(-half, level.Track.Length, half, world, FinishFloor);
+        var half = level.TrackWidth / 2f;
+        map.Area(-half, 0f, half, level.TrackLength, Track);
+        map.Area(-half, level.TrackLength, half, world, FinishFloor);
         map.Area(-half, -0.2f, half, 0.2f, Line);
-        map.Area(-half, level.Track.Length - 0.2f, half, level.Track.Length + 0.2f, Line);
+        map.Area(-half, level.TrackLength - 0.2f, half, level.TrackLength + 0.2f, Line);
         DrawRuler(image, map, world);
-        foreach (var item in level.Scenery)
+        foreach (var item in level.Items)
         {
-            var size = MathF.Max(0.6f, item.Scale);
-            map.Area(item.Position.X - size / 2f, item.Position.Z - size / 2f, item.Position.X + size / 2f, item.Position.Z + size / 2f, Scenery);
+            DrawItem(map, level, item);
         }
-        foreach (var band in level.SpeedBands)
-        {
-            map.Area(band.X - band.Width / 2f, band.Z, band.X + band.Width / 2f, band.Z + band.Length, band.Speed >= 0f ? FastBand : SlowBand);
-            map.Label(band.X, band.Z + band.Length / 2f, Number(band.Speed), Ink);
-        }
-        foreach (var area in level.Items.Get<IReadOnlyList<MinigameAreaSpec>>())
-        {
-            map.Area(-half, area.Z, half, area.Z + MinigameAreaBuilder.WaitingDistance + MinigameAreaBuilder.BoardDistance, Minigame);
-            map.Label(0f, area.Z + MinigameAreaBuilder.WaitingDistance, "PLUG GAME", Line);
-        }
-        foreach (var pit in level.Pits)
-        {
-            map.Area(pit.X - pit.Width / 2f, pit.Z - pit.Length / 2f, pit.X + pit.Width / 2f, pit.Z + pit.Length / 2f, Pit);
-        }
-        foreach (var obstacle in level.Obstacles)
-        {
-            map.Area(obstacle.X - obstacle.Width / 2f, obstacle.Z - 0.5f, obstacle.X + obstacle.Width / 2f, obstacle.Z + 0.5f,
-                obstacle.Kind == Game.Content.ObstacleKind.Barrier ? Barrier : Spikes);
-        }
-        foreach (var money in level.Money)
-        {
-            map.Area(money.X - 0.6f, money.Z - 0.6f, money.X + 0.6f, money.Z + 0.6f, Money);
-            map.Label(money.X, money.Z, "$", Ink);
-        }
-        foreach (var battery in level.Batteries)
-        {
-            map.Area(battery.X - 0.8f, battery.Z - 0.5f, battery.X + 0.8f, battery.Z + 0.5f, Battery);
-            map.Label(battery.X, battery.Z, battery.Level.ToString(CultureInfo.InvariantCulture), Ink);
-        }
-        foreach (var socket in level.Sockets)
-        {
-            var socketHalf = 0.9f + 0.4f * (int)socket.Size;
-            map.Area(socket.X - socketHalf, socket.Z - 0.5f, socket.X + socketHalf, socket.Z + 0.5f, Socket);
-            map.Label(socket.X, socket.Z, (socket.Mode == IncreaseType.Multiply ? "x" : "+") + socket.Level.ToString(CultureInfo.InvariantCulture), Ink);
-        }
-        foreach (var crate in level.Items.Get<IReadOnlyList<BandObjectSpec>>())
-        {
-            map.Area(crate.X - 0.7f, crate.Z - 0.7f, crate.X + 0.7f, crate.Z + 0.7f, Crate);
-            map.Label(crate.X, crate.Z, crate.Health.ToString(CultureInfo.InvariantCulture), Line);
-        }
-        foreach (var enemy in level.Enemies)
-        {
-            Target(map, enemy.X, enemy.Z, 0.7f, Enemy, enemy.Health.ToString(CultureInfo.InvariantCulture));
-        }
-        foreach (var bulb in level.LightBulbs)
-        {
-            Target(map, bulb.X, bulb.Z, 1f, Bulb, FinishObject.FormatHealth(bulb.Health));
-        }
-        foreach (var target in level.UpgradeObjects)
-        {
-            Target(map, target.X, target.Z, 1.2f, UpgradeTarget, Number(target.Health));
-        }
-        foreach (var gate in level.Gates)
-        {
-            DrawGate(map, gate);
-        }
-        DrawFinish(map, level);
+        var wallZ = level.TrackLength + level.FinishLength;
+        map.Area(-level.TrackWidth / 2f, wallZ, level.TrackWidth / 2f, wallZ + 1f, Line);
         image.Text(4, 8, level.FileName, Line);
-        image.Text(4, 22, $"{Number(level.Track.Length)} LONG {Number(level.Track.Width)} WIDE{(level.IsBonus ? " BONUS" : "")}", Line);
+        image.Text(4, 22, $"{Number(level.TrackLength)} LONG {Number(level.TrackWidth)} WIDE{(level.IsBonus ? " BONUS" : "")}", Line);
         return image;
     }
 
     /// <summary>How a gate is labelled on the map, in two short lines so neighbours do not overlap: its type, then its value.</summary>
-    public static (string Type, string Value) GateLabel(GateType type, float value) => type switch
+    public static (string Type, string Value) GateLabel(GateType type, string valueText) => type switch
     {
-        GateType.FireRange => ("RNG", Gate.ValueTextOf(value)),
-        GateType.FireRate => ("RATE", Gate.ValueTextOf(value)),
-        GateType.Damage => ("DMG", Gate.ValueTextOf(value)),
-        GateType.Year => ("YEAR", Gate.ValueTextOf(value)),
-        GateType.Money => ("$", Gate.ValueTextOf(value)),
+        GateType.FireRange => ("RNG", valueText),
+        GateType.FireRate => ("RATE", valueText),
+        GateType.Damage => ("DMG", valueText),
+        GateType.Year => ("YEAR", valueText),
+        GateType.Money => ("$", valueText),
         GateType.DoubleShoot => ("SHOT", "x2"),
         GateType.TripleShoot => ("SHOT", "x3"),
-        _ => (type.ToString(), Gate.ValueTextOf(value)),
+        _ => (type.ToString(), valueText),
     };
 
-    private static void DrawGate(Painter map, GateSpec gate)
+    private static void DrawItem(Painter map, LevelOutline level, LevelOutlineItem item)
     {
-        var half = Game.Content.GateBuilder.Width / 2f;
-        map.Area(gate.X - half, gate.Z - 0.5f, gate.X + half, gate.Z + 0.5f, gate.Value >= 0f ? GoodGate : BadGate);
-        var (name, value) = GateLabel(gate.Type, gate.Value);
-        map.Label(gate.X, gate.Z + 2.6f, name, Line);
-        map.Label(gate.X, gate.Z + 1.5f, value, Line);
-        if (gate.Planks > 0)
+        var (x, z) = (item.X, item.Z);
+        switch (item.Kind)
         {
-            map.Area(gate.X - half, gate.Z - 1.4f, gate.X + half, gate.Z - 0.9f, Planks);
-            map.Label(gate.X, gate.Z - 1.2f, "P" + Number(gate.Planks), Line);
-        }
-        if (gate.Bricks > 0)
-        {
-            map.Area(gate.X - half, gate.Z - 2.6f, gate.X + half, gate.Z - 1.8f, Bricks);
-            map.Label(gate.X, gate.Z - 2.2f, "B" + Number(gate.Bricks), Line);
+            case LevelOutlineKind.Scenery:
+                var size = MathF.Max(0.6f, item.Width);
+                map.Area(x - size / 2f, z - size / 2f, x + size / 2f, z + size / 2f, Scenery);
+                break;
+            case LevelOutlineKind.SpeedBand:
+                map.Area(x - item.Width / 2f, z, x + item.Width / 2f, z + item.Length, item.Value >= 0f ? FastBand : SlowBand);
+                map.Label(x, z + item.Length / 2f, Number(item.Value), Ink);
+                break;
+            case LevelOutlineKind.Minigame:
+                map.Area(-level.TrackWidth / 2f, z, level.TrackWidth / 2f, z + item.Value + item.Length, Minigame);
+                map.Label(0f, z + item.Value, "PLUG GAME", Line);
+                break;
+            case LevelOutlineKind.Pit:
+                map.Area(x - item.Width / 2f, z - item.Length / 2f, x + item.Width / 2f, z + item.Length / 2f, Pit);
+                break;
+            case LevelOutlineKind.Barrier:
+                map.Area(x - item.Width / 2f, z - 0.5f, x + item.Width / 2f, z + 0.5f, Barrier);
+                break;
+            case LevelOutlineKind.Spikes:
+                map.Area(x - item.Width / 2f, z - 0.5f, x + item.Width / 2f, z + 0.5f, Spikes);
+                break;
+            case LevelOutlineKind.Money:
+                map.Area(x - 0.6f, z - 0.6f, x + 0.6f, z + 0.6f, Money);
+                map.Label(x, z, "$", Ink);
+                break;
+            case LevelOutlineKind.Battery:
+                map.Area(x - 0.8f, z - 0.5f, x + 0.8f, z + 0.5f, Battery);
+                map.Label(x, z, Whole(item.Value), Ink);
+                break;
+            case LevelOutlineKind.Socket:
+                var socketHalf = 0.9f + 0.4f * (item.Cells - 1);
+                map.Area(x - socketHalf, z - 0.5f, x + socketHalf, z + 0.5f, Socket);
+                map.Label(x, z, item.Text, Ink);
+                break;
+            case LevelOutlineKind.BandObject:
+                map.Area(x - 0.7f, z - 0.7f, x + 0.7f, z + 0.7f, Crate);
+                map.Label(x, z, Whole(item.Value), Line);
+                break;
+            case LevelOutlineKind.Enemy:
+                Target(map, x, z, 0.7f, Enemy, Whole(item.Value));
+                break;
+            case LevelOutlineKind.LightBulb:
+                Target(map, x, z, 1f, Bulb, item.Text);
+                break;
+            case LevelOutlineKind.UpgradeObject:
+                Target(map, x, z, 1.2f, UpgradeTarget, Number(item.Value));
+                break;
+            case LevelOutlineKind.Gate:
+                var (name, value) = GateLabel(item.Gate, item.Text);
+                map.Area(x - item.Width / 2f, z - 0.5f, x + item.Width / 2f, z + 0.5f, item.Value >= 0f ? GoodGate : BadGate);
+                map.Label(x, z + 2.6f, name, Line);
+                map.Label(x, z + 1.5f, value, Line);
+                break;
+            case LevelOutlineKind.GatePlanks:
+                map.Area(x - item.Width / 2f, z - 1.4f, x + item.Width / 2f, z - 0.9f, Planks);
+                map.Label(x, z - 1.2f, "P" + Number(item.Value), Line);
+                break;
+            case LevelOutlineKind.GateBricks:
+                map.Area(x - item.Width / 2f, z - 2.6f, x + item.Width / 2f, z - 1.8f, Bricks);
+                map.Label(x, z - 2.2f, "B" + Number(item.Value), Line);
+                break;
+            case LevelOutlineKind.FinishRow:
+                DrawFinishRow(map, level, item);
+                break;
+            default:
+                throw new InvalidOperationException($"the level map has no drawing for a {item.Kind}; add one to {nameof(LevelMap)}");
         }
     }
 
@@ -165,22 +166,16 @@ public static class LevelMap
         map.Label(x, z + half + 0.7f, health, Line);
     }
 
-    private static void DrawFinish(Painter map, LevelFile level)
+    /// <summary>A row of numbered blocks across the whole track, its number written over the middle.</summary>
+    private static void DrawFinishRow(Painter map, LevelOutline level, LevelOutlineItem row)
     {
-        var finish = level.Finish;
-        var width = level.Track.Width / finish.Columns;
-        for (var row = 0; row < finish.Rows; row++)
+        var width = level.TrackWidth / level.FinishColumns;
+        for (var column = 0; column < level.FinishColumns; column++)
         {
-            var z = level.Track.Length + (row + 1) * finish.RowSpacing;
-            for (var column = 0; column < finish.Columns; column++)
-            {
-                var x0 = -level.Track.Width / 2f + column * width + 0.2f;
-                map.Area(x0, z - 0.8f, x0 + width - 0.4f, z + 0.8f, FinishBlock);
-            }
-            map.Label(0f, z, FinishObject.FormatHealth(finish.RowNumber(row)), Line);
+            var x0 = -level.TrackWidth / 2f + column * width + 0.2f;
+            map.Area(x0, row.Z - 0.8f, x0 + width - 0.4f, row.Z + 0.8f, FinishBlock);
         }
-        var wallZ = level.Track.Length + (finish.Rows + 1) * finish.RowSpacing;
-        map.Area(-level.Track.Width / 2f, wallZ, level.Track.Width / 2f, wallZ + 1f, Line);
+        map.Label(0f, row.Z, row.Text, Line);
     }
 
     private static void DrawRuler(MapImage image, Painter map, float world)
@@ -195,6 +190,9 @@ public static class LevelMap
     }
 
     private static string Number(float value) => value.ToString("0.#", CultureInfo.InvariantCulture);
+
+    /// <summary>A count or a health, which the level file holds as a whole number.</summary>
+    private static string Whole(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Turns world x and z into pixels: z grows upwards from the start line at the bottom.</summary>
     private readonly struct Painter(MapImage image)

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 
 namespace Voltrun.Desktop.Map;
 
@@ -7,7 +8,6 @@ namespace Voltrun.Desktop.Map;
 public static class PngFile
 {
     private static readonly byte[] signature = [137, 80, 78, 71, 13, 10, 26, 10];
-    private static readonly uint[] crcTable = CrcTable();
 
     public static void Write(string path, MapImage image)
     {
@@ -15,23 +15,27 @@ public static class PngFile
         Write(file, image);
     }
 
-    public static void Write(Stream output, MapImage image)
+    public static void Write(Stream output, MapImage image) => Write(output, image.Width, image.Height, image.Pixels);
+
+    /// <summary>Writes RGBA pixels, rows from the top, four bytes a pixel.</summary>
+    public static void Write(Stream output, int width, int height, ReadOnlySpan<byte> pixels)
     {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, width * height * 4);
         output.Write(signature);
         var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, image.Width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), image.Height);
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
         header[8] = 8;
         header[9] = 6;
         Chunk(output, "IHDR", header);
         using var compressed = new MemoryStream();
         using (var zlib = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
         {
-            var rowBytes = image.Width * 4;
-            for (var row = 0; row < image.Height; row++)
+            var rowBytes = width * 4;
+            for (var row = 0; row < height; row++)
             {
                 zlib.WriteByte(0);
-                zlib.Write(image.Pixels.Slice(row * rowBytes, rowBytes));
+                zlib.Write(pixels.Slice(row * rowBytes, rowBytes));
             }
         }
         Chunk(output, "IDAT", compressed.ToArray());
@@ -46,32 +50,11 @@ public static class PngFile
         var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
         output.Write(typeBytes);
         output.Write(data);
-        BinaryPrimitives.WriteUInt32BigEndian(number, ~Crc(Crc(uint.MaxValue, typeBytes), data));
+        // The chunk checksum covers the type and the data, not the length.
+        var crc = new Crc32();
+        crc.Append(typeBytes);
+        crc.Append(data);
+        BinaryPrimitives.WriteUInt32BigEndian(number, crc.GetCurrentHashAsUInt32());
         output.Write(number);
-    }
-
-    /// <summary>The chunk checksum PNG uses (CRC-32, polynomial 0xEDB88320), carried on from <paramref name="crc"/>.</summary>
-    public static uint Crc(uint crc, ReadOnlySpan<byte> bytes)
-    {
-        foreach (var b in bytes)
-        {
-            crc = crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        }
-        return crc;
-    }
-
-    private static uint[] CrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            }
-            table[n] = c;
-        }
-        return table;
     }
 }

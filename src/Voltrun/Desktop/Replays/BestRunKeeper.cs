@@ -111,9 +111,11 @@ public sealed class BestRunKeeper
             }
             File.Move(temporary, target, overwrite: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
         {
-            warnings.WriteLine($"voltrun: cannot keep the best run of level {levelFile} in '{target}': {e.Message}");
+            // A write past the file-size limit comes back as an argument out of range.
+            var why = e is ArgumentOutOfRangeException ? "the file would pass the file-size limit" : e.Message;
+            warnings.WriteLine($"voltrun: cannot keep the best run of level {levelFile} in '{target}': {why}; its figures are kept");
             TryDelete(temporary);
             return;
         }

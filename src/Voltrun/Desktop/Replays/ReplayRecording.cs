@@ -1,7 +1,5 @@
 using System.Globalization;
-using GameAssets.Scripts;
 using Voltrun.Engine;
-using Voltrun.Engine.Scenes;
 using Voltrun.Game.Content;
 
 namespace Voltrun.Desktop.Replays;
@@ -15,6 +13,7 @@ public sealed class ReplayRecording : IDisposable
 {
     private readonly GameHost host;
     private readonly ReplayWriter writer;
+    private readonly RunEvents events;
     private RecordingInput? input;
     private int levelFrame;
     private int previousLevelFrame;
@@ -24,7 +23,9 @@ public sealed class ReplayRecording : IDisposable
     {
         this.host = host;
         this.writer = writer;
-        host.Scenes.SceneLoaded += OnSceneLoaded;
+        events = new RunEvents(host);
+        events.LevelLoaded += OnLevelLoaded;
+        events.Started += () => playedSinceLevelLoaded = true;
     }
 
     /// <summary>
@@ -94,21 +95,15 @@ public sealed class ReplayRecording : IDisposable
 
     public void Dispose()
     {
-        host.Scenes.SceneLoaded -= OnSceneLoaded;
+        events.Dispose();
         writer.Dispose();
     }
 
-    private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    private void OnLevelLoaded()
     {
-        if (scene.Name != BaseSceneBuilder.SceneName)
-        {
-            return;
-        }
         // The frame that built the base scene is recorded already; the level is seen from the next one.
         previousLevelFrame = playedSinceLevelLoaded ? levelFrame : previousLevelFrame;
         levelFrame = writer.FrameCount;
         playedSinceLevelLoaded = false;
-        using var scope = host.Enter();
-        EventManager.Instance?.SubscribeEvent(GameEventType.GameStart, () => playedSinceLevelLoaded = true);
     }
 }

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using GameAssets.Scripts;
 using Voltrun.Engine;
-using Voltrun.Engine.Scenes;
 using Voltrun.Game.Content;
 
 namespace Voltrun.Desktop.Replays;
@@ -17,12 +15,8 @@ public readonly record struct RunState(Vector3 Position, int Energy, int Gun, fl
     public static RunState Capture(GameHost host)
     {
         using var scope = host.Enter();
-        var position = GameObject.FindFirst<PlayerMovement>()?.root?.Position ?? Vector3.Zero;
         var view = host.Service<RunView>();
-        var energy = view.Energy;
-        var gun = view.GunModel;
-        var currency = GameAssets.Scripts.Currency.Instance?.CurrentCurrency ?? 0f;
-        return new RunState(position, energy, gun, currency);
+        return new RunState(view.CharacterPosition, view.Energy, view.GunModel, view.Money);
     }
 
     /// <summary>FNV-1a over the exact bits of every field, so two runs match only when they ended bit for bit alike.</summary>

@@ -1,10 +1,12 @@
 using System.Numerics;
 using GameAssets.Scripts;
+using Voltrun.Desktop.Autoplay;
 using Voltrun.Game.Content;
+using Voltrun.Game.Tests.Minigame;
 
-namespace Voltrun.Game.Tests.Minigame.Flow;
+namespace Voltrun.Tests.Autoplay;
 
-/// <summary>The planner the built-in player follows, played out through the pointer as the bot plays it.</summary>
+/// <summary>The planner the built-in player follows, on the board the run view shows, played out through the pointer as the bot plays it.</summary>
 public class MinigamePlannerTests
 {
     [Theory]
@@ -20,10 +22,13 @@ public class MinigamePlannerTests
         }
         rig.Enter();
         var planner = new MinigamePlanner();
+        var view = new RunView();
+        var board = new RunMinigame();
 
         for (var moves = 0; moves < 3 * sizes.Length && rig.Count(GameEventType.MinigameExit) == 0; moves++)
         {
-            Assert.True(planner.TryGetMove(rig.Area, rig.Camera, out var move), "the planner ran out of moves");
+            Assert.True(view.TryGetMinigame(board), "the view shows no minigame");
+            Assert.True(planner.TryGetMove(board, rig.Camera, out var move), "the planner ran out of moves");
             Play(rig, move);
         }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Voltrun.Game.Content;
+namespace Voltrun.Desktop.Autoplay;
 
 /// <summary>
 /// The next thing a player would do in the plug minigame on show, in screen pixels: tap the ready button at
