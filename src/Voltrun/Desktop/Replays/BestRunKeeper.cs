@@ -16,20 +16,24 @@ public sealed class BestRunKeeper
 {
     public const string FolderName = "best";
 
-    private readonly ReplayRecording recording;
+    private readonly ReplayRecording? recording;
     private readonly RunRace race;
     private readonly TextWriter warnings;
     private int winsSeen;
     private bool racing;
 
-    public BestRunKeeper(GameHost host, ReplayRecording recording, string dataDirectory, TextWriter warnings)
+    /// <param name="recording">the launch's recording, from which new bests are kept; null keeps none, only reads them</param>
+    public BestRunKeeper(GameHost host, ReplayRecording? recording, string dataDirectory, TextWriter warnings)
     {
         this.recording = recording;
         this.warnings = warnings;
         race = new RunRace(host);
         winsSeen = race.WinsJudged;
         Folder = Path.Combine(dataDirectory, FolderName);
-        recording.BetweenFrames = OnBetweenFrames;
+        if (recording is not null)
+        {
+            recording.BetweenFrames = OnBetweenFrames;
+        }
     }
 
     public string Folder { get; }
@@ -106,7 +110,7 @@ public sealed class BestRunKeeper
             Directory.CreateDirectory(Folder);
             using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                recording.WriteLastLevel(file, path);
+                recording!.WriteLastLevel(file, path);
                 file.Flush(flushToDisk: true);
             }
             File.Move(temporary, target, overwrite: true);

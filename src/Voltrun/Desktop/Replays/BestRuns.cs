@@ -15,8 +15,8 @@ public static class BestRuns
 
     /// <summary>
     /// Sets the game's keeping of bests, starts keeping best runs into the data dir with
-    /// <paramref name="recording"/> when given, and hands the ghost its runs: a window races the stored bests,
-    /// and any run races the one <c>--ghost</c> names. Throws <see cref="ReplayException"/> for a --ghost file
+    /// <paramref name="recording"/> when given, and hands the ghost its runs: a window on the shipped levels
+    /// races the stored bests, and any run races the one <c>--ghost</c> names. Throws <see cref="ReplayException"/> for a --ghost file
     /// that holds no run to race.
     /// </summary>
     public static void Prepare(GameHost host, ProgramOptions options, ReplayRecording? recording, string dataDirectory)
@@ -26,7 +26,8 @@ public static class BestRuns
         {
             race.KeepsBests = recording is not null;
         }
-        if (recording is not null)
+        // A level picked for this launch keeps no best of its own, but still races the stored one.
+        if (recording is not null || (options.ReplayPath is null && options.LevelFile is null))
         {
             var keeper = new BestRunKeeper(host, recording, dataDirectory, Console.Error);
             keeper.Load(raceThem: !options.Headless && options.GhostPath is null);
