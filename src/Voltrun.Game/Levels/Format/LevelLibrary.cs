@@ -1,4 +1,6 @@
 using System.Reflection;
+using Voltrun.Engine.Logging;
+using Voltrun.Engine.Storage;
 
 namespace Voltrun.Game.Content;
 
@@ -43,27 +45,23 @@ public static class LevelLibrary
     /// Reads and checks a level file from disk as level <paramref name="number"/>, with the checks of the
     /// shipped ones; messages name the file by <paramref name="path"/> as given.
     /// </summary>
-    public static LevelFile LoadFile(string path, int number, LevelItemRegistry kinds)
+    public static LevelFile LoadFile(string path, int number, LevelItemRegistry kinds) => LevelFileReader.Read(path, number, ReadText(path), kinds);
+
+    /// <summary>The text of the level file at <paramref name="path"/>, read with the bounds of <see cref="LoadFile"/>; throws <see cref="LevelFileException"/> with why not.</summary>
+    public static string ReadText(string path)
     {
-        string json;
+        byte[] bytes;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                throw new LevelFileException($"{path}: no such level file");
-            }
-            if (info.Length > MaxFileBytes)
-            {
-                throw new LevelFileException($"{path}: {info.Length} bytes is more than a level file may hold ({MaxFileBytes})");
-            }
-            json = File.ReadAllText(path);
+            bytes = RegularFile.Read(path, MaxFileBytes);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (UnreadableFileException error)
         {
-            throw new LevelFileException($"{path}: cannot be read: {error.Message}");
+            throw new LevelFileException($"{TerminalText.Escape(path)}: the level file {error.Message}");
         }
-        return LevelFileReader.Read(path, number, json, kinds);
+        // Decoded as File.ReadAllText would: a byte order mark picks the encoding, else UTF-8.
+        using var reader = new StreamReader(new MemoryStream(bytes, writable: false), detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     private static string Read(Assembly assembly, string name)

@@ -17,14 +17,16 @@ public sealed class SocketLevelItem : LevelItemListKind<SocketSpec>
         var z = fields.Number("z", LevelFileReader.MinObstacleZ, track.Length);
         var x = fields.Number("x", -reach, reach);
         var level = fields.Whole("level", 1, SocketBuilder.MaxLevel);
-        var size = fields.Has("size") ? fields.Enumeration<SocketType>("size") : SocketType.Single;
-        var mode = fields.Has("mode") ? fields.Enumeration<IncreaseType>("mode") : IncreaseType.Sum;
+        var size = fields.Enumeration("size", SocketType.Single);
+        var mode = fields.Enumeration("mode", IncreaseType.Sum);
         if (mode == IncreaseType.None)
         {
             throw fields.Fail("mode", "must be sum or multiply");
         }
         return new SocketSpec(z, x, level, size, mode);
     }
+
+    protected override IEnumerable<(LevelBudget Budget, int Amount)> Spends(SocketSpec item) => [(LevelBudget.Sockets, 1)];
 
     protected override void BuildItem(Transform root, LevelFile level, SocketSpec item) => SocketBuilder.Add(root, item);
 }
