@@ -18,7 +18,7 @@ public sealed class GhostSwitch : Behaviour
         GhostSwitch? ghostSwitch = null;
         var button = UiFactory.Button("Ghost Button", parent, anchor, position, new Vector2(640f, 110f), OnCaption, new UiColor(52, 64, 104), () => ghostSwitch!.Toggle());
         ghostSwitch = button.GameObject.AddComponent<GhostSwitch>();
-        ghostSwitch.caption = button.GetComponentInChildren<UiText>();
+        ghostSwitch.caption = button.GetComponentInChildren<UiText>(includeInactive: true);
     }
 
     public void Toggle()
