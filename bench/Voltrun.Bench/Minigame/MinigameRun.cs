@@ -75,7 +75,10 @@ public sealed class MinigameRun : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    /// <summary>Ten minutes of a run that weaves across the track at 9 units a second.</summary>
+    /// <summary>
+    /// Ten minutes of a run that weaves across the track at 9 units a second, put back to the start of the
+    /// stretch every lap as the plain run's character is, so it stays on the level.
+    /// </summary>
     private static RunPath WeavingPath(int levelFile)
     {
         var count = 60 * 60 * 10;
@@ -86,7 +89,7 @@ public sealed class MinigameRun : IDisposable
         {
             times[i] = i * Frame;
             lanes[i] = 2.5f * MathF.Sin(times[i]);
-            distances[i] = 9f * times[i];
+            distances[i] = 10f + 9f * (i % LapFrames) * Frame;
         }
         return new RunPath(levelFile, times, lanes, distances);
     }
