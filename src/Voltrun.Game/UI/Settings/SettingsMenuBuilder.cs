@@ -56,6 +56,7 @@ public static class SettingsMenuBuilder
         menu.antiAliasingCaption?.FontSize = 40f;
         UiFactory.Button("Restart", root.Transform, Top, new Vector2(-225f, 560f), new Vector2(410f, 150f), "RESTART", UiFactory.Accent, menu.RestartLevel);
         UiFactory.Button("Quit", root.Transform, Top, new Vector2(225f, 560f), new Vector2(410f, 150f), "QUIT", new UiColor(150, 52, 60), menu.Quit);
+        GhostSwitch.Build(root.Transform, Top, new Vector2(0f, 730f));
 
         // Nothing marks it: a clear square in the panel's top-left corner that still catches taps.
         var hidden = UiFactory.Rect("Hidden Button", root.Transform, TopLeft, Vector2.Zero, new Vector2(160f, 160f));
