@@ -87,6 +87,7 @@ public static class WindowRunner
             {
                 PointerOverride = options.Autoplay ? new Autoplay.AutoplayBot(host) : null,
                 MapPointer = column.ToColumn,
+                PadKey = key => RunKeys.Following(host, key),
             };
             if (playback is not null)
             {
@@ -147,9 +148,9 @@ public static class WindowRunner
             // The built-in player needs no focus, so only a person's run pauses when the window loses it.
             var lostFocus = windowLostFocus && !options.Autoplay;
             replays.Recorder?.BeginFrame(frameSeconds, lostFocus);
-            if (input.GetKeyDown(KeyCode.Escape) || lostFocus)
+            if (input.GetKeyDown(KeyCode.Escape) || RunKeys.PausePressed(host) || lostFocus)
             {
-                // The game owns pause; leaving the window only ever pauses, Esc toggles.
+                // The game owns pause; leaving the window only ever pauses, Esc and the pause key toggle.
                 if (lostFocus)
                 {
                     RunControls.Pause(host);

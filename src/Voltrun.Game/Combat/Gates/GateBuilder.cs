@@ -75,7 +75,7 @@ public static class GateBuilder
 
     private static void AddSign(Gate gate)
     {
-        var green = GateLook.GreenMaterials();
+        var green = GateLook.GoodMaterials(GatePalette.Standard);
         var frame = green[GateLook.FrameIndex];
         var sign = new GameObject("Sign", gate.Transform).Transform;
         var post = new Vector3(0.2f, Height, 0.2f);
@@ -90,6 +90,7 @@ public static class GateBuilder
         gate.gateNameText = Text("Name", sign, new Vector3(0f, Height + 0.45f, 0f), 0.5f);
         gate.valueText = Text("Value", sign, new Vector3(0f, 1.9f, -0.1f), 0.9f);
         gate.increaseText = Text("Step", sign, new Vector3(0f, 1.15f, -0.1f), 0.45f);
+        gate.signText = Text("Good Or Bad", sign, new Vector3(-(Width / 2f - 0.75f), 1.9f, -0.1f), 0.7f);
         gate.obstacleHealthText = Text("Obstacle Health", gate.Transform, new Vector3(0f, 0.4f, -BrickOffset - 0.4f), 0.6f);
         gate.obstacleHealthText.GameObject.SetActive(false);
     }
