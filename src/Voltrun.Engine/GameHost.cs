@@ -103,6 +103,12 @@ public sealed class GameHost : IDisposable
 
     private readonly Dictionary<Type, object> services = [];
 
+    /// <summary>True once the game asked to close (its Quit button); the program ends its run loop through its ordinary exit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the program to close after the frame being stepped.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Draws the frame between late update and the end-of-frame routines; null when headless.</summary>
     public IFrameRenderer? Renderer { get; set; }
 
@@ -136,6 +142,7 @@ public sealed class GameHost : IDisposable
         disposed = true;
         Physics.Dispose();
         Settings.Dispose();
+        Assets.DisposeAll();
         if (current == this)
         {
             current = previous;

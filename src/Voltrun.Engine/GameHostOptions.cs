@@ -9,7 +9,10 @@ public sealed class GameHostOptions
     /// <summary>The build list in order: index 0 is the first scene the host loads.</summary>
     public IReadOnlyList<SceneDefinition> Scenes { get; init; } = [];
 
-    /// <summary>Every data asset of the run; <c>Resources.LoadAll</c> hands them out by type.</summary>
+    /// <summary>
+    /// Every data asset of the run; <c>Resources.LoadAll</c> hands them out by type. The host owns them: it
+    /// disposes the disposable ones when it is disposed.
+    /// </summary>
     public IReadOnlyList<DataAsset> Assets { get; init; } = [];
 
     /// <summary>The game's physics layers by number, beside the engine's "Default" (0) and "UI" (5).</summary>

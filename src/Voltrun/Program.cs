@@ -14,6 +14,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        DiagnosticChannel.RemoveIfConfigured();
+        FileSizeLimitSignal.Ignore();
         ProgramOptions options;
         try
         {
@@ -49,17 +51,29 @@ public static class Program
         }
 
         ReplayPlayback? playback = null;
+        ScratchDataDirectory? tryOut = null;
         GameHost? host = null;
         ReplayRecording? recording = null;
+        string? playerDirectory = null;
         try
         {
             if (options.ReplayPath is not null)
             {
                 playback = ReplayPlayback.Prepare(ReplayReader.Read(options.ReplayPath));
             }
-            var dataDirectory = playback?.DataDirectory ?? DataDirectory.Resolve(options.DataDirectory);
-            var seed = playback?.Replay.Start.Seed ?? options.Seed;
             IReadOnlyList<LevelFile>? levels = options.LevelFile is { } path ? [GameContent.LoadLevelFile(path)] : null;
+            if (playback is null)
+            {
+                playerDirectory = DataDirectory.Resolve(options.DataDirectory);
+                if (levels is not null)
+                {
+                    // A level file is tried out on a copy of the stored state: the player's data dir stays as it was.
+                    tryOut = ScratchDataDirectory.Create(ScratchDataDirectory.TryOutPrefix);
+                    tryOut.CopySettingsFrom(playerDirectory);
+                }
+            }
+            var dataDirectory = playback?.DataDirectory ?? tryOut?.Path ?? playerDirectory!;
+            var seed = playback?.Replay.Start.Seed ?? options.Seed;
             // Only warnings and errors reach the terminal: the player has no use for the game's chatter.
             host = new GameHost(GameContent.CreateOptions(dataDirectory, seed, logLevel: LogLevel.Warning, levels: levels));
             playback?.Restore(host);
@@ -84,37 +98,34 @@ public static class Program
             Console.Error.WriteLine($"voltrun: {e.Message}");
             host?.Dispose();
             playback?.Dispose();
+            tryOut?.Dispose();
             return 2;
         }
 
         using (playback)
+        using (tryOut)
         using (recording)
         using (host)
         {
             host.Settings.SaveFailed += problem => ReportSaveFailure(host, problem);
-            var exitCode = Run(host, options, recording, playback);
-            GameContent.Quit(host);
+            // Screenshots and saved replays of a try-out go where the player keeps them, not into its scratch copy.
+            var exitCode = Run(host, options, recording, playback, tryOut is null ? host.Settings.Directory! : playerDirectory!);
             return SaveProgress(host) ? exitCode : Math.Max(exitCode, 1);
         }
     }
 
-    private static int Run(GameHost host, ProgramOptions options, ReplayRecording? recording, ReplayPlayback? playback)
+    private static int Run(GameHost host, ProgramOptions options, ReplayRecording? recording, ReplayPlayback? playback, string keptFilesDirectory)
     {
-        var report = new RunReport(host, Console.Out, options.Levels);
+        using var report = new RunReport(host, Console.Out, options.Levels);
+        using var quit = new QuitSignals();
         if (options.Headless)
         {
-            using var stop = new CancellationTokenSource();
-            Console.CancelKeyPress += (_, e) =>
-            {
-                e.Cancel = true;
-                stop.Cancel();
-            };
             if (options.Autoplay)
             {
                 host.Input.Backend = new AutoplayBot(host);
             }
             var replayInput = playback?.Attach(host);
-            var exitCode = HeadlessRunner.Run(host, options.Frames, report, stop.Token, recording?.Attach(), replayInput);
+            var exitCode = HeadlessRunner.Run(host, options.Frames, report, quit.Token, recording?.Attach(), replayInput);
             recording?.Finish();
             if (playback is not null && !playback.ReportMatch(host, Console.Out))
             {
@@ -122,7 +133,7 @@ public static class Program
             }
             return exitCode;
         }
-        var windowExit = WindowRunner.Run(host, options, report, host.Settings.Directory!, recording, playback);
+        var windowExit = WindowRunner.Run(host, options, report, keptFilesDirectory, recording, playback, quit.Token);
         recording?.Finish();
         if (playback is not null && windowExit == 0 && !playback.ReportMatch(host, Console.Out))
         {

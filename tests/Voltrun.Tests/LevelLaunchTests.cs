@@ -63,6 +63,27 @@ public sealed class LevelLaunchTests : IDisposable
         Assert.Equal("", result.Stderr);
     }
 
+    [Fact]
+    public void LevelFile_IsTriedOutOnACopy_LeavingTheDataDirByteForByte()
+    {
+        Assert.Equal(0, ProgramRun.Start(["--headless", "--autoplay", "--levels", "2", "--data-dir", DataDir], withDisplay: false).ExitCode);
+        var before = Files(DataDir);
+        var gates = string.Join(", ", Enumerable.Range(0, 40).Select(i => $$"""{ "z": {{20 + 2 * i}}, "x": 0, "type": "money", "value": 1000 }"""));
+        var rich = Write("rich.json", $$"""{ "track": { "length": 120, "width": 10 }, "gates": [ {{gates}} ] }""");
+        var temp = Path.Combine(folder, "tmp");
+        Directory.CreateDirectory(temp);
+
+        var result = ProgramRun.Start(["--headless", "--autoplay", "--levels", "1", "--level-file", rich, "--data-dir", DataDir], withDisplay: false, tempFolder: temp);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.StartsWith("Level 1 won", result.Stdout);
+        Assert.Equal(before, Files(DataDir));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(temp));
+    }
+
+    private static Dictionary<string, string> Files(string root) =>
+        Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories).ToDictionary(path => path, path => Convert.ToHexString(File.ReadAllBytes(path)));
+
     [Theory]
     [InlineData("""{ "track": { "length": 120, "width": 10 }, "gates": [ { "z": 60, "x": 0, "type": "damag", "value": 1 } ] }""", "broken.json: gates[0]: type unknown type 'damag'")]
     [InlineData("""{ "track": { "length": 120, "width": 10 }, "batteries": [ { "z": 500, "x": 0, "level": 1 } ] }""", "broken.json: batteries[0]: z")]

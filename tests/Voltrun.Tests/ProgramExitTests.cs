@@ -122,25 +122,15 @@ public sealed class ProgramExitTests : IDisposable
     {
         var started = ProgramRun.Start(["--headless", "--frames", "2", "--data-dir", dataDir], withDisplay: false);
         Assert.Equal(0, started.ExitCode);
-        var elsewhere = dataDir + "-target";
-        Directory.CreateDirectory(elsewhere);
-        var target = Path.Combine(elsewhere, "settings.json");
-        File.Move(Path.Combine(dataDir, "settings.json"), target);
-        File.CreateSymbolicLink(Path.Combine(dataDir, "settings.json"), target);
-        // A folder where the next save's temporary file must go: every save from now on fails.
-        Directory.CreateDirectory(target + ".tmp");
-        try
-        {
-            var result = ProgramRun.Start(["--headless", "--autoplay", "--frames", "1200", "--data-dir", dataDir], withDisplay: false);
+        // A folder where every save's temporary file must go: every save from now on fails.
+        var blocker = Path.Combine(dataDir, "settings.json.tmp");
+        Directory.CreateDirectory(blocker);
 
-            Assert.Equal(1, result.ExitCode);
-            Assert.Equal(2, result.StderrLines.Length);
-            Assert.Equal($"voltrun: cannot save settings to '{Path.Combine(dataDir, "settings.json")}': '{target}.tmp' is a folder, not a file; playing on, and progress is saved as soon as the disk takes it", result.StderrLines[0]);
-            Assert.Equal($"voltrun: could not save progress to '{Path.Combine(dataDir, "settings.json")}'", result.StderrLines[1]);
-        }
-        finally
-        {
-            Directory.Delete(elsewhere, recursive: true);
-        }
+        var result = ProgramRun.Start(["--headless", "--autoplay", "--frames", "1200", "--data-dir", dataDir], withDisplay: false);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal(2, result.StderrLines.Length);
+        Assert.Equal($"voltrun: cannot save settings to '{Path.Combine(dataDir, "settings.json")}': '{blocker}' is a folder, not a file; playing on, and progress is saved as soon as the disk takes it", result.StderrLines[0]);
+        Assert.Equal($"voltrun: could not save progress to '{Path.Combine(dataDir, "settings.json")}'", result.StderrLines[1]);
     }
 }

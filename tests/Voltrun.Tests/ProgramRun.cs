@@ -10,20 +10,34 @@ internal static class ProgramRun
         public string[] StderrLines => Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
     }
 
-    public static Result Start(IEnumerable<string> args, bool withDisplay)
+    /// <param name="fileSizeLimitKib">a file-size limit (<c>ulimit -f</c>) for the run, in KiB; null for none</param>
+    /// <param name="tempFolder">the run's TMPDIR; null keeps the test's own</param>
+    public static Result Start(IEnumerable<string> args, bool withDisplay, int? fileSizeLimitKib = null, string? tempFolder = null)
     {
         var program = typeof(Program).Assembly.Location;
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(fileSizeLimitKib is null ? "dotnet" : "bash")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (fileSizeLimitKib is { } limit)
+        {
+            info.ArgumentList.Add("-c");
+            info.ArgumentList.Add($"ulimit -f {limit} && exec dotnet \"$@\"");
+            info.ArgumentList.Add("bash");
+            // The runtime's double-mapped code memory is a file far past any small limit.
+            info.Environment["DOTNET_EnableWriteXorExecute"] = "0";
+        }
         info.ArgumentList.Add("exec");
         info.ArgumentList.Add(program);
         foreach (var arg in args)
         {
             info.ArgumentList.Add(arg);
+        }
+        if (tempFolder is not null)
+        {
+            info.Environment["TMPDIR"] = tempFolder;
         }
         if (!withDisplay)
         {
@@ -39,5 +53,30 @@ internal static class ProgramRun
             throw new TimeoutException("the program did not finish within a minute");
         }
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>Starts the program with the test's display and leaves it running, its output to be read as it comes.</summary>
+    /// <param name="tempFolder">the run's TMPDIR; null keeps the test's own</param>
+    public static Process Launch(IEnumerable<string> args, string? tempFolder = null)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (tempFolder is not null)
+        {
+            info.Environment["TMPDIR"] = tempFolder;
+        }
+        info.ArgumentList.Add("exec");
+        info.ArgumentList.Add(typeof(Program).Assembly.Location);
+        foreach (var arg in args)
+        {
+            info.ArgumentList.Add(arg);
+        }
+        return Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start");
+    }
+
+    /// <summary>Sends a signal by name ("TERM", "HUP", "INT") to a running program.</summary>
+    public static void Signal(Process run, string signal)
+    {
+        using var kill = Process.Start("kill", [$"-{signal}", run.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
     }
 }

@@ -6,7 +6,7 @@ using Voltrun.Engine.Rendering;
 namespace Voltrun.Bench.Rendering;
 
 /// <summary>
-/// Opens the benchmark window the way the game opens its own for <paramref name="host"/>'s settings: the same
+/// Opens the benchmark window the way the game opens its own for a host's settings: the same
 /// flags, and edge smoothing settled as on a first launch (off at once on a software renderer).
 /// </summary>
 internal static class GameWindow

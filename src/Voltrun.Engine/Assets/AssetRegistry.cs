@@ -9,6 +9,15 @@ public sealed class AssetRegistry
 
     public void Add(DataAsset asset) => assets.Add(asset);
 
+    /// <summary>Disposes the disposable assets, the last registered first, as the host ends.</summary>
+    internal void DisposeAll()
+    {
+        for (var i = assets.Count - 1; i >= 0; i--)
+        {
+            (assets[i] as IDisposable)?.Dispose();
+        }
+    }
+
     /// <summary>Every asset assignable to T, each enabled on its first load.</summary>
     public T[] LoadAll<T>() where T : DataAsset
     {

@@ -24,6 +24,12 @@ public enum KeyCode
     /// <summary>Either shift key.</summary>
     Shift,
 
+    /// <summary>
+    /// No key: the program holds it for one frame after the window lost the focus, so the game pauses through
+    /// its input like any other press, and a replay pauses where the run did.
+    /// </summary>
+    FocusLost,
+
     // Letters and digits a player may bind an action to; added after the rest, so recorded replays keep their numbers.
     B,
     C,

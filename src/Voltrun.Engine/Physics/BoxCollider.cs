@@ -4,7 +4,7 @@ using Jitter2.LinearMath;
 
 namespace Voltrun.Engine.Physics;
 
-/// <summary>A box collider; <see cref="Center"/> and <see cref="Size"/> are in the object's local units.</summary>
+/// <summary>A box collider; <see cref="Collider.Center"/> and <see cref="Size"/> are in the object's local units.</summary>
 public sealed class BoxCollider : Collider
 {
     private Vector3 size = Vector3.One;

@@ -1,7 +1,7 @@
 namespace Voltrun.Engine.Storage;
 
 /// <summary>What a path names, found without opening it: opening a named pipe blocks until a writer comes.</summary>
-internal enum FileKind
+public enum FileKind
 {
     Missing,
     RegularFile,

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Voltrun.Engine.Storage;
 
 /// <summary>Finds the <see cref="FileKind"/> of a path, following links.</summary>
-internal static class FileKinds
+public static class FileKinds
 {
     private const int CurrentFolder = -100;
     private const uint TypeField = 0x1;

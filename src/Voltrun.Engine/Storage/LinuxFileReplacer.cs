@@ -6,16 +6,18 @@ namespace Voltrun.Engine.Storage;
 /// <summary>
 /// Replaces one file with new bytes through the C library on Linux: writes a temporary file, flushes it to
 /// disk and renames it over the file. A save happens on every frame that changes a value, and the managed
-/// calls make a handle and a file status object each time; these calls allocate nothing. It declines a link
-/// at the file (whose final target the managed save finds) and gives up on any failure, leaving the save to
-/// the managed path, which reports the reason.
+/// calls make a handle and a file status object each time; these calls allocate nothing. The temporary file
+/// is made afresh and exclusively, never through a link standing at its name, so nothing outside the data
+/// dir is ever written through it. It declines a link at the file (which the managed save writes in place)
+/// and gives up on any failure, leaving the save to the managed path, which reports the reason.
 /// </summary>
 internal sealed class LinuxFileReplacer
 {
     private const string Library = "libc.so.6";
     private const int WriteOnly = 0x1;
     private const int Create = 0x40;
-    private const int Truncate = 0x200;
+    private const int Exclusive = 0x80;
+    private const int NoFollow = 0x20000;
     private const int CloseOnExec = 0x80000;
 
     // errno of a call cut short by a signal, which the runtime sends threads for its own work.
@@ -63,10 +65,13 @@ internal sealed class LinuxFileReplacer
         {
             return false;
         }
+        // A leftover of a killed run, or something planted: removing a name never touches what a link names.
+        // Usually there is none; whatever an unlink fails on, the exclusive open below refuses.
+        _ = unlink(tempPath);
         int handle;
         do
         {
-            handle = open(tempPath, WriteOnly | Create | Truncate | CloseOnExec, NewFileMode);
+            handle = open(tempPath, WriteOnly | Create | Exclusive | NoFollow | CloseOnExec, NewFileMode);
         }
         while (handle < 0 && WasInterrupted());
         if (handle < 0)
@@ -141,6 +146,9 @@ internal sealed class LinuxFileReplacer
 
     [DllImport(Library, SetLastError = true)]
     private static extern int close(int handle);
+
+    [DllImport(Library, SetLastError = true)]
+    private static extern int unlink(byte[] path);
 
     [DllImport(Library, SetLastError = true)]
     private static extern int rename(byte[] from, byte[] to);

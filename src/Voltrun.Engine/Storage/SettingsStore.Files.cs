@@ -18,31 +18,41 @@ public sealed partial class SettingsStore
         {
             return true;
         }
-        string? target = null;
-        string? tempPath = null;
+        var tempWritten = false;
         try
         {
             buffer.ResetWrittenCount();
             writer.Reset(buffer);
             SettingsFormat.Write(writer, values);
+            if (buffer.WrittenCount > MaxFileBytes)
+            {
+                // Never write what the next launch would refuse to read.
+                throw new IOException($"the settings would be larger than {MaxFileBytes / (1024 * 1024)} MiB");
+            }
             if (replacer?.TryReplace(buffer.WrittenSpan) != true)
             {
-                target = WriteTarget();
-                tempPath = ReferenceEquals(target, FilePath) ? filePathTemp : target + ".tmp";
-                WriteFile(tempPath);
-                File.Move(tempPath, target, overwrite: true);
+                if (new FileInfo(FilePath).LinkTarget is not null)
+                {
+                    WriteThroughLink(FilePath);
+                }
+                else
+                {
+                    tempWritten = true;
+                    WriteNewFile(filePathTemp);
+                    File.Move(filePathTemp, FilePath, overwrite: true);
+                }
             }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            if (tempPath is not null)
+            if (tempWritten)
             {
-                TryDelete(tempPath);
+                TryDelete(filePathTemp);
             }
             HasUnsavedChanges = true;
             if (SaveProblem is null)
             {
-                var inTheWay = FileKinds.Of(target ?? "") == FileKind.Folder ? target : FileKinds.Of(tempPath ?? "") == FileKind.Folder ? tempPath : null;
+                var inTheWay = FileKinds.Of(FilePath) == FileKind.Folder ? FilePath : FileKinds.Of(filePathTemp) == FileKind.Folder ? filePathTemp : null;
                 var reason = inTheWay is not null ? $"'{inTheWay}' is a folder, not a file" : Reason(error);
                 SaveProblem = $"cannot save settings to '{FilePath}': {reason}";
                 log.Error($"{SaveProblem}; changes are kept in memory and saved as soon as the disk takes them");
@@ -60,40 +70,60 @@ public sealed partial class SettingsStore
     }
 
     /// <summary>
-    /// Writes the buffer to a new file through a bare handle rather than a stream, since a save happens on every
-    /// frame that changes a value; the folder is made again if it was removed since the last write.
+    /// Writes the buffer to a file made afresh, never through a link or a leftover standing at its name; the
+    /// folder is made again if it was removed since the last write.
     /// </summary>
-    private void WriteFile(string path)
+    private void WriteNewFile(string path)
     {
+        TryDelete(path);
         SafeFileHandle file;
         try
         {
-            file = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
+            file = File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         }
         catch (DirectoryNotFoundException)
         {
             System.IO.Directory.CreateDirectory(Directory!);
-            file = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
+            file = File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         }
         using (file)
         {
-            RandomAccess.Write(file, buffer.WrittenSpan, 0);
-            RandomAccess.FlushToDisk(file);
+            Write(file);
         }
     }
 
-    /// <summary>The file the bytes go to: the settings file, or the final target of a link standing there.</summary>
-    private string WriteTarget()
+    /// <summary>Writes the buffer from the start and flushes it to disk; a file-size limit is an I/O error like any other.</summary>
+    private void Write(SafeFileHandle file)
     {
-        var path = FilePath!;
-        if (!File.Exists(path) || (File.GetAttributes(path) & FileAttributes.ReparsePoint) == 0)
+        try
         {
-            return path;
+            RandomAccess.Write(file, buffer.WrittenSpan, 0);
         }
-        return File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+        catch (ArgumentOutOfRangeException error)
+        {
+            // .NET reports a write past the process's file-size limit (EFBIG) this way.
+            throw new IOException("the file would pass the file-size limit", error);
+        }
+        RandomAccess.FlushToDisk(file);
     }
 
-    private void PrepareDirectory()
+    /// <summary>
+    /// A player who linked the settings file elsewhere keeps the link: the bytes go into the file it names, in
+    /// place, and only when that is a regular file; what the link names is never renamed or replaced.
+    /// </summary>
+    private void WriteThroughLink(string link)
+    {
+        if (FileKinds.Of(link) != FileKind.RegularFile)
+        {
+            throw new IOException("it is a symbolic link to something that is not a regular file");
+        }
+        using var file = File.OpenHandle(link, FileMode.Open, FileAccess.Write, FileShare.None);
+        Write(file);
+        RandomAccess.SetLength(file, buffer.WrittenCount);
+        RandomAccess.FlushToDisk(file);
+    }
+
+    private void CreateDirectory()
     {
         var directory = Directory!;
         try
@@ -104,10 +134,20 @@ public sealed partial class SettingsStore
         {
             throw new DataDirectoryException($"cannot create data dir '{directory}': {FolderReason(directory, error)}", directory, error);
         }
+    }
+
+    /// <summary>
+    /// Proves the folder takes new files before the player earns anything worth keeping, with a file of its own
+    /// that no game ever reads, so a check never disturbs another game's files.
+    /// </summary>
+    private void CheckWritable()
+    {
+        var directory = Directory!;
+        var probe = Path.Combine(directory, WriteCheckFileName);
         try
         {
-            // Proves the folder takes new files before the player earns anything worth keeping.
-            using var probe = new FileStream(FilePath + ".tmp", FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            TryDelete(probe);
+            using var file = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -124,7 +164,7 @@ public sealed partial class SettingsStore
         }
         catch (IOException error) when (error.GetType() == typeof(IOException))
         {
-            // The folder took a file a moment ago, so a plain I/O error here is the lock held by someone else.
+            // Opening takes the lock, so a plain I/O error here is the lock held by someone else.
             throw new DataDirectoryException($"data dir '{directory}' is in use: another Voltrun is using it", directory, error);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -139,8 +179,7 @@ public sealed partial class SettingsStore
         string? problem;
         try
         {
-            path = FileToRead(out problem);
-            problem ??= ReadFile(path);
+            problem = LinkProblem(path) ?? ReadFile(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
@@ -153,27 +192,32 @@ public sealed partial class SettingsStore
         }
     }
 
-    /// <summary>
-    /// The settings file, or the final target of a link standing there: the file read, and the one moved
-    /// aside when it is unusable. <paramref name="problem"/> is set for a link that loops.
-    /// </summary>
-    private string FileToRead(out string? problem)
+    /// <summary>Why a link at <paramref name="path"/> is not followed: only a link to a regular file is; null for that or for no link.</summary>
+    private static string? LinkProblem(string path)
     {
-        var path = FilePath!;
-        problem = null;
-        if (new FileInfo(path).LinkTarget is null)
+        if (new FileInfo(path).LinkTarget is not { } link)
         {
-            return path;
+            return null;
         }
+        FileSystemInfo? target;
         try
         {
-            return File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+            target = File.ResolveLinkTarget(path, returnFinalTarget: true);
         }
         catch (IOException)
         {
-            problem = "it is a symbolic link that loops";
-            return path;
+            return "it is a symbolic link that loops";
         }
+        if (target is null || !(target.Exists || System.IO.Directory.Exists(target.FullName)))
+        {
+            return $"it is a symbolic link to '{link}', which does not exist";
+        }
+        return FileKinds.Of(path) switch
+        {
+            FileKind.RegularFile => null,
+            FileKind.Folder => $"it is a symbolic link to the folder '{link}'",
+            _ => $"it is a symbolic link to '{link}', which is not a regular file",
+        };
     }
 
     /// <summary>Reads <paramref name="path"/> into the store; returns why it is unusable, or null when it was read or is absent.</summary>
@@ -204,7 +248,10 @@ public sealed partial class SettingsStore
         return null;
     }
 
-    /// <summary>Moves an unusable file to the first free "name.bad", "name.bad.1", …, so no earlier one is lost.</summary>
+    /// <summary>
+    /// Moves an unusable file to the first free "name.bad", "name.bad.1", …, so no earlier one is lost. A link
+    /// is moved itself: what it names is left as it is.
+    /// </summary>
     private void MoveAside(string path, string problem)
     {
         for (var n = 0; n < MaxKeptBadFiles; n++)
@@ -216,7 +263,13 @@ public sealed partial class SettingsStore
             }
             try
             {
-                if (System.IO.Directory.Exists(path) && new FileInfo(path).LinkTarget is null)
+                if (new FileInfo(path).LinkTarget is { } link)
+                {
+                    // Made anew beside and then removed: the link moves, and nothing is done to what it names.
+                    File.CreateSymbolicLink(badPath, link);
+                    File.Delete(path);
+                }
+                else if (System.IO.Directory.Exists(path))
                 {
                     System.IO.Directory.Move(path, badPath);
                 }

@@ -19,7 +19,10 @@ public sealed partial class SettingsStore : IDisposable
     /// <summary>The file whose lock says a game is using the data dir.</summary>
     public const string LockFileName = "voltrun.lock";
 
-    /// <summary>Largest settings file read; a real one is a few kilobytes, so anything larger is corrupt.</summary>
+    /// <summary>The file that proves the data dir takes new files; it lives only while it is checked.</summary>
+    public const string WriteCheckFileName = "voltrun.write-check";
+
+    /// <summary>Largest settings file read and written; a real one is a few kilobytes, so anything larger is corrupt.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;
 
     /// <summary>Batches ended between two retries of a failed save when nothing changed: two seconds of frames.</summary>
@@ -49,9 +52,9 @@ public sealed partial class SettingsStore : IDisposable
             filePathTemp = FilePath + ".tmp";
             replacer = LinuxFileReplacer.For(FilePath, filePathTemp);
         }
+        // Compact, so a file the reader took is never written back larger than it was by layout alone.
         writer = new Utf8JsonWriter(buffer, new JsonWriterOptions
         {
-            Indented = true,
             // The file is read by people, not embedded in a page, so letters and quotes stay as they are.
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         });
@@ -79,7 +82,8 @@ public sealed partial class SettingsStore : IDisposable
     /// Opens the store of a data dir, creating the folder; null keeps everything in memory. An unreadable
     /// settings file is moved aside to the first free <c>settings.json.bad</c>, <c>.bad.1</c>, … with a warning
     /// and the store starts empty. With <paramref name="exclusive"/> the store holds the data dir's lock until
-    /// disposed. <paramref name="finiteKeys"/> name floats that must be finite: a file holding another is
+    /// disposed, and takes it before touching anything else in the folder, so a refused second game
+    /// disturbs nothing of the first. <paramref name="finiteKeys"/> name floats that must be finite: a file holding another is
     /// corrupt. Throws <see cref="DataDirectoryException"/> when the folder cannot be created, written or locked.
     /// </summary>
     public static SettingsStore Open(string? dataDirectory, Log log, bool exclusive = false, IReadOnlySet<string>? finiteKeys = null)
@@ -87,13 +91,19 @@ public sealed partial class SettingsStore : IDisposable
         var store = new SettingsStore(dataDirectory is null ? null : Path.GetFullPath(dataDirectory), log, finiteKeys ?? new HashSet<string>());
         if (store.Directory is not null)
         {
-            store.PrepareDirectory();
+            store.CreateDirectory();
             if (exclusive)
             {
                 store.TakeLock();
             }
             try
             {
+                store.CheckWritable();
+                if (exclusive)
+                {
+                    // Only a game holding the lock may clear what a killed one left half written.
+                    TryDelete(store.filePathTemp);
+                }
                 store.Load();
             }
             catch

@@ -89,7 +89,7 @@ public sealed class GameScheduler : IScheduler, ISchedulerPeriodic, IServiceProv
         return place;
     }
 
-    private IDisposable Enqueue(double due, WorkItem item)
+    private WorkItem Enqueue(double due, WorkItem item)
     {
         queue.Enqueue(item, (due, order++));
         return item;

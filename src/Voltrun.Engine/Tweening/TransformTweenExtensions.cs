@@ -78,7 +78,7 @@ public static class TransformTweenExtensions
     public static int KillTweens(this Transform transform, bool complete = false) =>
         RunnerOf(transform).Kill(transform.GameObject, complete);
 
-    private static Tween Punch(Transform transform, PunchKind kind, Vector3 punch, float duration, int vibrato, float elasticity)
+    private static PunchTween Punch(Transform transform, PunchKind kind, Vector3 punch, float duration, int vibrato, float elasticity)
     {
         if (vibrato < 1)
         {

@@ -4,6 +4,7 @@ using Voltrun.Engine.Animation;
 using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
+using static Voltrun.Game.Content.FigureRig;
 using static Voltrun.Game.Content.Shapes;
 
 namespace Voltrun.Game.Content;
@@ -30,14 +31,7 @@ public static class CharacterBuilder
         var root = new GameObject(CharacterParts.RootName, player.Transform) { Tag = GameTags.Player }.Transform;
         var model = new GameObject(CharacterParts.ModelName, root).Transform;
 
-        var hips = Joint("Hips", model, new Vector3(0f, 0.95f, 0f));
-        var torso = Joint("Torso", hips, Vector3.Zero);
-        AddTorso(torso, look);
-        AddHead(Joint("Head", torso, new Vector3(0f, 0.98f, 0f)), look);
-        AddArm(Joint("Arm Left", torso, new Vector3(-0.4f, 0.72f, 0f)), look);
-        AddArm(Joint("Arm Right", torso, new Vector3(0.4f, 0.72f, 0f)), look);
-        AddLeg(Joint("Leg Left", hips, new Vector3(-0.17f, 0f, 0f)), look);
-        AddLeg(Joint("Leg Right", hips, new Vector3(0.17f, 0f, 0f)), look);
+        FigureRig.Build(model, look.Limbs, torso => AddTorso(torso, look), head => AddHead(head, look));
         // The mounts sit on the model, not the torso, so the gun aims straight while the body leans and bobs.
         var gunMount = Joint(CharacterParts.GunMountName, model, new Vector3(0f, 1.42f, 0.68f));
         var turretHolder = Joint(CharacterParts.TurretContainerName, model, new Vector3(0f, 1.95f, -0.45f));
@@ -112,34 +106,18 @@ public static class CharacterBuilder
         Part("Antenna Tip", head, Mesh.Sphere, new Vector3(0.12f, 0.44f, -0.04f), new Vector3(0.08f), look.Accent);
     }
 
-    private static void AddArm(Transform shoulder, Look look)
-    {
-        Part("Shoulder", shoulder, Mesh.Sphere, Vector3.Zero, new Vector3(0.24f), look.Suit);
-        Part("Arm", shoulder, Mesh.Capsule, new Vector3(0f, -0.3f, 0f), new Vector3(0.17f, 0.28f, 0.17f), look.Suit);
-        Part("Hand", shoulder, Mesh.Sphere, new Vector3(0f, -0.62f, 0f), new Vector3(0.17f), look.Dark);
-    }
-
-    private static void AddLeg(Transform hip, Look look)
-    {
-        Part("Leg", hip, Mesh.Capsule, new Vector3(0f, -0.44f, 0f), new Vector3(0.22f, 0.42f, 0.22f), look.Pants);
-        Part("Boot", hip, Mesh.Cube, new Vector3(0f, -0.89f, 0.07f), new Vector3(0.22f, 0.12f, 0.34f), look.Dark);
-    }
-
-    private static Transform Joint(string name, Transform parent, Vector3 position)
-    {
-        var joint = new GameObject(name, parent).Transform;
-        joint.LocalPosition = position;
-        return joint;
-    }
-
-    /// <summary>The character's materials, made once per build.</summary>
+    /// <summary>The character's materials and limbs, made once per build.</summary>
     private sealed class Look
     {
+        public Look() => Limbs = new FigureLimbs(ShoulderX: 0.4f, HipX: 0.17f, ShoulderSize: 0.24f, ArmWidth: 0.17f,
+            HandName: "Hand", HandSize: 0.17f, LegWidth: 0.22f, BootLength: 0.34f, Suit, Pants, Dark);
+
         public Material Suit { get; } = new("Suit", new Color(0.16f, 0.46f, 0.96f));
         public Material Pants { get; } = new("Pants", new Color(0.17f, 0.2f, 0.34f));
         public Material Accent { get; } = new("Accent", new Color(1f, 0.82f, 0.16f));
         public Material Dark { get; } = new("Dark", new Color(0.12f, 0.13f, 0.18f));
         public Material Skin { get; } = new("Skin", new Color(0.96f, 0.78f, 0.63f));
         public Material Visor { get; } = new("Visor", new Color(0.3f, 0.95f, 1f)) { Unlit = true };
+        public FigureLimbs Limbs { get; }
     }
 }

@@ -53,18 +53,6 @@ public static class GameContent
     public static IReadOnlyDictionary<int, string> LayerNames => GameLayers.Names;
 
     /// <summary>
-    /// The app is closing: what a quit must keep is stored now (a win whose success panel is on screen moves
-    /// the stored level on, as its continue button would).
-    /// </summary>
-    public static void Quit(GameHost host)
-    {
-        using (host.Enter())
-        {
-            (UIManager.Instance?.GetPanel(PanelType.Success) as SuccessPanel)?.KeepWinOnQuit();
-        }
-    }
-
-    /// <summary>
     /// Options for a host that runs the game on the shipped levels, or on <paramref name="levels"/> when given;
     /// throws <see cref="LevelFileException"/> for a broken level file.
     /// </summary>

@@ -17,4 +17,7 @@ public enum GameEventType
     PlugHeadUnplugged = 11,
     GunEvolved = 12,
     ReachedFinish = 13,
+
+    /// <summary>A socket snapped into a cell of the minigame's grid.</summary>
+    SocketPlaced = 14,
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using GameAssets.Scripts.Level;
 using Voltrun.Engine;
 using Voltrun.Engine.Scenes;
@@ -9,7 +11,9 @@ public static class LevelExtensions
 {
     public const string SceneNameFormat = "Level{0}";
 
-    public static string SceneName(int index) => string.Format(SceneNameFormat, index);
+    private static readonly CompositeFormat SceneNameComposite = CompositeFormat.Parse(SceneNameFormat);
+
+    public static string SceneName(int index) => string.Format(CultureInfo.InvariantCulture, SceneNameComposite, index);
 
     /// <summary>The level elements of a scene: the first root object in order that carries an <see cref="EnvironmentRoot"/>.</summary>
     public static LevelElements GetNextLevelElements(Scene scene, int index)

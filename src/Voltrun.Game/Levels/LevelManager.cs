@@ -4,7 +4,10 @@ using WyckFramework.Utilities;
 
 namespace GameAssets.Scripts.Level;
 
-/// <summary>Starts loading the current level on the base scene's first frame and answers level questions.</summary>
+/// <summary>
+/// Starts loading the current level on the base scene's first frame and answers level questions. A win passes
+/// the level at once, so a quit at any moment after it keeps the win and never pays the level twice.
+/// </summary>
 public sealed class LevelManager : MonoSingleton<LevelManager>
 {
     public LevelLoader levelLoader = new();
@@ -18,6 +21,8 @@ public sealed class LevelManager : MonoSingleton<LevelManager>
     public int GetCurrentLevelIndex() => levelSystem.VirtualLevelIndexForUI + 1;
 
     public GameLevel? GetCurrentLevel() => levelSystem.Current as GameLevel;
+
+    protected override void Awake() => EventManager.Instance!.SubscribeEvent(GameEventType.GameWon, levelSystem.PassCurrentLevel);
 
     protected override void Start() => levelLoader.LoadFirstLevel();
 }

@@ -6,7 +6,8 @@ namespace WyckFramework.Game;
 /// <summary>
 /// Which level is current: chapters of levels, a restart position to wrap to after the last one, and a
 /// virtual level counter that players see. Every change is stored at once; the several writes of one move
-/// are one save, so a crash never stores half a move.
+/// are one save, so a crash never stores half a move. A won level is passed in the frame of the win, in the
+/// same save as the money the run earned, while the won level stays current on screen until the next loads.
 /// </summary>
 public class LevelSystem : Voltrun.Engine.Assets.DataAsset
 {
@@ -40,6 +41,7 @@ public class LevelSystem : Voltrun.Engine.Assets.DataAsset
     private int currentChapterIndex;
     private int virtualLevelIndexForUI;
     private bool positionInMemoryOnly;
+    private (int Chapter, int Level, int VirtualLevel)? passedTo;
 
     public Level Current => levels[CurrentChapterIndex].Levels[CurrentLevelIndexInChapter];
 
@@ -87,8 +89,32 @@ public class LevelSystem : Voltrun.Engine.Assets.DataAsset
 
     public int MaxLevelIndex() => levels[restartChapterIndex].Levels.Length - 1;
 
+    /// <summary>
+    /// Stores the move past the current level now, as the level is won, while the position in memory stays on
+    /// it; <see cref="ProceedToNextLevel"/> then only follows in memory. A second call before that does nothing,
+    /// so a win is passed once.
+    /// </summary>
+    public void PassCurrentLevel()
+    {
+        if (passedTo is not null)
+        {
+            return;
+        }
+        var (chapter, level, virtualLevel) = (currentChapterIndex, currentLevelIndexInChapter, virtualLevelIndexForUI);
+        ProceedToNextLevel();
+        passedTo = (currentChapterIndex, currentLevelIndexInChapter, virtualLevelIndexForUI);
+        (currentChapterIndex, currentLevelIndexInChapter, virtualLevelIndexForUI) = (chapter, level, virtualLevel);
+    }
+
+    /// <summary>Moves to the next level, or, when the current one was passed at its win, to where that stored it.</summary>
     public void ProceedToNextLevel()
     {
+        if (passedTo is { } next)
+        {
+            (currentChapterIndex, currentLevelIndexInChapter, virtualLevelIndexForUI) = next;
+            passedTo = null;
+            return;
+        }
         using var batch = Settings.BeginBatch();
         var i = CurrentLevelIndexInChapter;
         var n = LevelCountInChapter;
@@ -117,6 +143,7 @@ public class LevelSystem : Voltrun.Engine.Assets.DataAsset
 
     public void ProceedToPreviousLevel()
     {
+        passedTo = null;
         using var batch = Settings.BeginBatch();
         if (CurrentLevelIndexInChapter != 0)
         {
@@ -137,6 +164,7 @@ public class LevelSystem : Voltrun.Engine.Assets.DataAsset
 
     public void SetLevel(int chapter, int level)
     {
+        passedTo = null;
         using var batch = Settings.BeginBatch();
         CurrentChapterIndex = chapter;
         CurrentLevelIndexInChapter = level;
@@ -153,6 +181,7 @@ public class LevelSystem : Voltrun.Engine.Assets.DataAsset
         ArgumentOutOfRangeException.ThrowIfLessThan(shownLevel, 1);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(shownLevel, MaxVirtualLevel + 1);
         positionInMemoryOnly = true;
+        passedTo = null;
         var index = shownLevel - 1;
         var total = TotalLevelCount;
         if (index >= total)
@@ -175,6 +204,7 @@ public class LevelSystem : Voltrun.Engine.Assets.DataAsset
 
     public void ResetLevel()
     {
+        passedTo = null;
         using var batch = Settings.BeginBatch();
         CurrentLevelIndexInChapter = 0;
         VirtualLevelIndexForUI = 0;
@@ -193,6 +223,7 @@ public class LevelSystem : Voltrun.Engine.Assets.DataAsset
     /// </summary>
     protected override void OnEnable()
     {
+        passedTo = null;
         using var batch = Settings.BeginBatch();
         CurrentChapterIndex = Settings.GetInt(ChapterKey);
         CurrentLevelIndexInChapter = Settings.GetInt(LevelKey);

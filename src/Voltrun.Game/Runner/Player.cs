@@ -230,9 +230,9 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
         }
         var amount = PlayerStats.Instance!.GetTotalIncome() + GameConfig.Instance!.FinishMoneyValue;
         var position = other.Transform.Position;
-        ShowMoneyPopup(position + new Vector3(0f, MoneyPopupHeight, 0f), amount);
-        // The popup keeps the fraction; only whole money is paid.
-        Currency.Instance!.AddCurrency(MathF.Truncate(amount));
+        // Only whole money is paid, times the multiplier; the popup shows what was paid.
+        var credited = Currency.Instance!.AddCurrency(MathF.Truncate(amount));
+        ShowMoneyPopup(position + new Vector3(0f, MoneyPopupHeight, 0f), credited);
         other.GameObject.SetActive(false);
         SceneRole<ICoinFlight>.Instance?.AddCoinsFromWorld(position, PickupCoins);
         VFXManager.Instance?.Play(FXTypes.Money, position);

@@ -78,7 +78,7 @@ public sealed class RunMinigame
         {
             return false;
         }
-        Vector2? ready = area.readyButton is { Interactable: true } button && area.IsAllPlugsDeployed()
+        Vector2? ready = area.readyButton is { Interactable: true } button && area.IsBoardReady()
             ? button.GetComponent<UiRect>()!.ComputeScreenRect().Center
             : null;
         Begin(grid.rowAmount, grid.columnAmount, GameConfig.Instance?.PlugCheckRadius ?? 3f, ready);

@@ -19,8 +19,8 @@ internal static unsafe partial class AlsaQuiet
         }
         try
         {
-            SetErrorHandler((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int, IntPtr, void>)&Ignore);
-            installed = true;
+            // A refused handler leaves the library's own lines on; a later call may try again.
+            installed = SetErrorHandler((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int, IntPtr, void>)&Ignore) == 0;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -25,7 +25,7 @@ public static class HeadlessRunner
         GameContent.Start(host);
         var levelStartFrame = 0;
         var wonSoFar = 0;
-        for (var frame = 0; (frames is null || frame < frames) && !stop.IsCancellationRequested && !report.Done; frame++)
+        for (var frame = 0; (frames is null || frame < frames) && !stop.IsCancellationRequested && !host.QuitRequested && !report.Done; frame++)
         {
             var seconds = FrameSeconds;
             if (replay is not null)

@@ -7,7 +7,7 @@ namespace Voltrun.Desktop;
 /// Prints one line for each level won ("Level N won, energy E, gun G, turrets T") and tells when the asked-for number of levels is
 /// done: after the last win, once the next level has been stored and loaded.
 /// </summary>
-public sealed class RunReport
+public sealed class RunReport : IDisposable
 {
     private readonly RunEvents events;
     private readonly TextWriter output;
@@ -26,6 +26,9 @@ public sealed class RunReport
     }
 
     public int LevelsWon => levelsWon;
+
+    /// <summary>Stops listening to the run.</summary>
+    public void Dispose() => events.Dispose();
 
     /// <summary>True when the run stops after a number of levels.</summary>
     public bool CountsLevels => levelsWanted is not null;

@@ -12,8 +12,8 @@ public sealed class Toast
     public const float ShowSeconds = 1.6f;
     public const float FadeSeconds = 0.4f;
 
-    /// <summary>Where the toast sits, as a share of the screen height from the top: clear of the HUD and the shop.</summary>
-    private const float ToastHeight = 0.34f;
+    /// <summary>Where the toast sits, as a share of the screen height from the top: clear of the HUD, the menu's title and the shop.</summary>
+    private const float ToastHeight = 0.4f;
 
     private string? message;
     private float age;

@@ -120,11 +120,16 @@ public sealed class UiPainter : IDisposable
         {
             var line = lines[i];
             var utf8 = lineText.Encode(line);
-            var width = column == 0 ? 0f : RaylibText.Measure(font, utf8, size, spacing).X;
+            var width = column == 0 ? 0f : LineWidth(utf8, size);
             var left = rect.X + (rect.Width - width) * column * 0.5f;
             RaylibText.Draw(font, utf8, new Vector2(left, top + i * size), size, spacing, color);
         }
     }
+
+    /// <summary>Drawn width in pixels of one line at <paramref name="pixels"/> tall, spaced as labels are drawn.</summary>
+    public float LineWidth(string line, float pixels) => LineWidth(lineText.Encode(line), pixels);
+
+    private float LineWidth(byte[] utf8, float pixels) => RaylibText.Measure(font, utf8, pixels, pixels * letterSpacing).X;
 
     /// <summary>Horizontal and vertical placement: 0 start, 1 centre, 2 end.</summary>
     private static (int Column, int Row) Split(UiTextAlignment alignment)

@@ -12,7 +12,8 @@ namespace Voltrun.Desktop;
 
 /// <summary>
 /// The windowed run: a resizable portrait window kept between launches, the real frame time stepping the
-/// host, F11 full screen, F12 screenshot into the data folder, F9 the last level's replay into it, Esc pause.
+/// host, F11 full screen, F12 screenshot into the data folder, F9 the last level's replay into it; the game
+/// itself pauses on Esc and on the focus loss the window reports through its input.
 /// With a replay it shows the recorded run at its recorded pace instead, Esc pausing the playback.
 /// </summary>
 public static class WindowRunner
@@ -60,7 +61,8 @@ public static class WindowRunner
         return true;
     }
 
-    public static int Run(GameHost host, ProgramOptions options, RunReport report, string dataDirectory, ReplayRecording? recording, ReplayPlayback? playback)
+    /// <summary>Runs the window until it is closed, its frames or levels are done, the game asks to quit, or <paramref name="quit"/> fires; all end alike.</summary>
+    public static int Run(GameHost host, ProgramOptions options, RunReport report, string dataDirectory, ReplayRecording? recording, ReplayPlayback? playback, CancellationToken quit = default)
     {
         var launch = WindowLaunch.Plan(WindowPlacement.Load(host.Settings), options);
         var samples = EdgeSmoothing.WindowFlags(host);
@@ -83,12 +85,13 @@ public static class WindowRunner
             renderer.DrawUi = painter.Draw;
             renderer.Column = column;
             host.Renderer = renderer;
-            host.Input.Backend = new DesktopInput
+            var desktopInput = new DesktopInput
             {
                 PointerOverride = options.Autoplay ? new Autoplay.AutoplayBot(host) : null,
                 MapPointer = column.ToColumn,
                 PadKey = key => RunKeys.Following(host, key),
             };
+            host.Input.Backend = desktopInput;
             if (playback is not null)
             {
                 playback.Attach(host);
@@ -96,7 +99,7 @@ public static class WindowRunner
             }
             var recorder = recording?.Attach();
             host.Service<AudioSystem>().Backend = audio;
-            exitCode = Loop(host, renderer, column, keeper, smoothing, options, report, dataDirectory, new WindowReplays(recording, recorder, playback));
+            exitCode = Loop(host, desktopInput, renderer, column, keeper, smoothing, options, report, dataDirectory, new WindowReplays(recording, recorder, playback), quit);
             host.Service<AudioSystem>().Backend = null;
             host.Input.Backend = null;
             host.Renderer = null;
@@ -106,7 +109,7 @@ public static class WindowRunner
         return exitCode;
     }
 
-    private static int Loop(GameHost host, DesktopRenderer renderer, PortraitColumn column, WindowKeeper keeper, EdgeSmoothing smoothing, ProgramOptions options, RunReport report, string dataDirectory, WindowReplays replays)
+    private static int Loop(GameHost host, DesktopInput desktopInput, DesktopRenderer renderer, PortraitColumn column, WindowKeeper keeper, EdgeSmoothing smoothing, ProgramOptions options, RunReport report, string dataDirectory, WindowReplays replays, CancellationToken quit)
     {
         var labels = host.Service<ImmediateLabels>();
         var input = host.Input;
@@ -119,7 +122,7 @@ public static class WindowRunner
         {
             GameContent.Start(host);
         }
-        for (var frame = 1; !Raylib.WindowShouldClose() && !report.Done; frame++)
+        for (var frame = 1; !Raylib.WindowShouldClose() && !host.QuitRequested && !report.Done && !quit.IsCancellationRequested; frame++)
         {
             pacer.FrameRate = FrameRate(host);
             pacer.EndFrame();
@@ -137,7 +140,6 @@ public static class WindowRunner
                     break;
                 }
                 frameSeconds = recorded;
-                windowLostFocus = playback.Input.FocusLost;
                 FitWindowTo(host.Screen.Width, host.Screen.Height);
             }
             // Keys are read from the frame last stepped, through the host's input, so quick taps count.
@@ -145,21 +147,13 @@ public static class WindowRunner
             {
                 Raylib.ToggleBorderlessWindowed();
             }
-            // The built-in player needs no focus, so only a person's run pauses when the window loses it.
-            var lostFocus = windowLostFocus && !options.Autoplay;
-            replays.Recorder?.BeginFrame(frameSeconds, lostFocus);
-            if (input.GetKeyDown(KeyCode.Escape) || RunKeys.PausePressed(host) || lostFocus)
+            // The built-in player needs no focus, so only a person's run pauses when the window loses it; the
+            // game hears of it through its input, so a replay pauses where the run did.
+            if (windowLostFocus && !options.Autoplay && replays.Playback is null)
             {
-                // The game owns pause; leaving the window only ever pauses, Esc and the pause key toggle.
-                if (lostFocus)
-                {
-                    RunControls.Pause(host);
-                }
-                else
-                {
-                    RunControls.TogglePause(host);
-                }
+                desktopInput.LoseFocus();
             }
+            replays.Recorder?.BeginFrame(frameSeconds);
             keeper.Track();
             // The game sees only its portrait column of the window; a replay keeps the screen it was recorded on.
             column.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -212,7 +206,7 @@ public static class WindowRunner
         }
         if (options.ScreenshotPath is not null)
         {
-            // Closed by the user: draw one more frame so the picture can still be saved.
+            // Closed by the user or a signal: draw one more frame so the picture can still be saved.
             renderer.ScreenshotPath = options.ScreenshotPath;
             host.Step(0f);
             return ReportScreenshot(renderer) ? 0 : 1;

@@ -51,7 +51,7 @@ internal sealed class WorldText : IDisposable
             return;
         }
         var toward = toAnchor / distance;
-        var width = Measure(text, height);
+        var width = Width(text, height);
         var lift = MathF.Min(LiftPerWidth * width + LiftPerHeight * height, distance * 0.5f);
         var shrink = (distance - lift) / distance;
         var centre = anchor - toward * lift;
@@ -71,7 +71,7 @@ internal sealed class WorldText : IDisposable
     public void Dispose() => cutout.Dispose();
 
     /// <summary>Width in world units of a line of text <paramref name="height"/> units tall, spaced as the screen texts are.</summary>
-    private unsafe float Measure(string text, float height)
+    internal unsafe float Width(string text, float height)
     {
         var scale = height / font.BaseSize;
         var width = 0f;

@@ -5,11 +5,11 @@ namespace Voltrun.Engine.Tests.Scenes;
 public class SceneManagerTests
 {
     private static SceneDefinition Named(string name, params string[] roots) =>
-        new(name, _ =>
+        new(name, scene =>
         {
             foreach (var root in roots)
             {
-                new GameObject(root);
+                _ = new GameObject(root);
             }
         });
 
@@ -97,9 +97,9 @@ public class SceneManagerTests
     [Fact]
     public void SceneThatFailsToBuild_LeavesNothingBehind()
     {
-        var broken = new SceneDefinition("Broken", _ =>
+        var broken = new SceneDefinition("Broken", scene =>
         {
-            new GameObject("half");
+            _ = new GameObject("half");
             throw new InvalidDataException("bad level");
         });
         using var host = TestHost.Create(Named("Game", "manager"), broken);

@@ -119,42 +119,166 @@ public sealed class HostileSettingsFileTests
     }
 
     [Fact]
-    public void LinkedSettingsFile_IsReadAndWrittenThroughItsTarget_AndStaysALink()
+    public void LinkedSettingsFile_IsReadAndWrittenInPlace_AndStaysALink()
     {
         using var dir = new TempDirectory();
         Directory.CreateDirectory(dir.Combine("data"));
         Directory.CreateDirectory(dir.Combine("synced"));
         var target = dir.Combine("synced", "voltrun.json");
-        File.WriteAllText(target, "{\"version\":1,\"ints\":{\"level\":5}}");
+        File.WriteAllText(target, "{\"version\":1,\"ints\":{\"level\":5},\"strings\":{\"name\":\"a long name to shrink\"}}");
         var link = dir.Combine("data", "settings.json");
         File.CreateSymbolicLink(link, target);
 
-        var store = SettingsStore.Open(dir.Combine("data"), Log);
+        var store = SettingsStore.Open(dir.Combine("data"), Log, exclusive: true);
+        store.SetString("name", "b");
         store.SetInt("level", 6);
+        store.Dispose();
 
         Assert.Equal(target, new FileInfo(link).LinkTarget);
-        Assert.Contains("\"level\": 6", File.ReadAllText(target));
+        Assert.Equal("{\"version\":1,\"ints\":{\"level\":6},\"floats\":{},\"strings\":{\"name\":\"b\"}}", File.ReadAllText(target));
         Assert.Equal(6, SettingsStore.Open(dir.Combine("data"), Log).GetInt("level"));
         Assert.Equal(["voltrun.json"], Directory.GetFiles(dir.Combine("synced")).Select(Path.GetFileName));
         Assert.Empty(LogLines);
     }
 
-    [Fact]
-    public void LinkToACorruptFile_SetsTheTargetAside_AndKeepsTheLink()
+    /// <summary>What stands behind a link at the settings path, outside the data dir; none of it may be renamed, emptied or written.</summary>
+    [SkippableTheory]
+    [InlineData("bad bytes", "it is unreadable")]
+    [InlineData("folder", "to the folder")]
+    [InlineData("named pipe", "which is not a regular file")]
+    [InlineData("missing", "which does not exist")]
+    [InlineData("device", "which is not a regular file")]
+    public void LinkToSomethingUnusable_IsMovedAsideItself_AndWhatItNamesKeepsItsNameAndBytes(string behind, string reason)
     {
         using var dir = new TempDirectory();
-        var target = dir.Combine("voltrun.json");
-        File.WriteAllText(target, "{ broken");
-        Directory.CreateDirectory(dir.Combine("data"));
-        var link = dir.Combine("data", "settings.json");
+        var target = behind == "device" ? "/dev/null" : dir.Combine("notes.json");
+        switch (behind)
+        {
+            case "bad bytes":
+                File.WriteAllBytes(target, [0x7B, 0xFF, 0x7D]);
+                break;
+            case "folder":
+                Directory.CreateDirectory(target);
+                File.WriteAllText(Path.Combine(target, "inside.txt"), "mine");
+                break;
+            case "named pipe":
+                Skip.IfNot(MakeFifo(target), "needs mkfifo");
+                break;
+            case "device":
+                Skip.IfNot(File.Exists(target), "needs /dev/null");
+                break;
+        }
+        var before = Snapshot(behind == "device" ? null : dir.Path);
+        var data = dir.Combine("data");
+        Directory.CreateDirectory(data);
+        var link = Path.Combine(data, "settings.json");
         File.CreateSymbolicLink(link, target);
 
-        SettingsStore.Open(dir.Combine("data"), Log).SetInt("level", 1);
+        using (var store = SettingsStore.Open(data, Log, exclusive: true))
+        {
+            store.SetInt("level", 2);
+        }
 
-        Assert.Contains($"moved it to '{target}.bad'", Assert.Single(LogLines));
-        Assert.Equal("{ broken", File.ReadAllText(target + ".bad"));
-        Assert.Equal(target, new FileInfo(link).LinkTarget);
-        Assert.Equal(1, SettingsStore.Open(dir.Combine("data"), Log).GetInt("level"));
+        Assert.Contains(reason == "it is unreadable" ? $"settings file '{link}' is unreadable (" : reason, Assert.Single(LogLines));
+        Assert.Equal(target, new FileInfo(link + ".bad").LinkTarget);
+        Assert.Null(new FileInfo(link).LinkTarget);
+        Assert.Equal(2, SettingsStore.Open(data, Log).GetInt("level"));
+        Assert.Equal(before, Snapshot(behind == "device" ? null : dir.Path).Where(entry => !entry.Key.StartsWith(data, StringComparison.Ordinal)));
+        if (behind == "device")
+        {
+            Assert.True(File.Exists("/dev/null"));
+            Assert.Equal(0, new FileInfo("/dev/null").Length);
+        }
+    }
+
+    /// <summary>A link planted at the temporary file's name, with the settings file a plain file or itself a link.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LinkPlantedAtTheTemporaryFile_IsNeverFollowed(bool settingsLinked)
+    {
+        using var dir = new TempDirectory();
+        var data = dir.Combine("data");
+        Directory.CreateDirectory(data);
+        var planted = dir.Combine("precious.txt");
+        File.WriteAllText(planted, "not the game's");
+        File.CreateSymbolicLink(Path.Combine(data, "settings.json.tmp"), planted);
+        if (settingsLinked)
+        {
+            File.WriteAllText(dir.Combine("synced.json"), "{\"version\":1}");
+            File.CreateSymbolicLink(Path.Combine(data, "settings.json"), dir.Combine("synced.json"));
+        }
+
+        using (var store = SettingsStore.Open(data, Log, exclusive: true))
+        {
+            File.CreateSymbolicLink(Path.Combine(data, "settings.json.tmp"), planted);
+            for (var i = 0; i < 3; i++)
+            {
+                store.SetInt("level", i);
+            }
+        }
+
+        Assert.Equal("not the game's", File.ReadAllText(planted));
+        Assert.Equal(2, SettingsStore.Open(data, Log).GetInt("level"));
+        Assert.Equal(settingsLinked, new FileInfo(Path.Combine(data, "settings.json")).LinkTarget is not null);
+        Assert.Empty(LogLines);
+    }
+
+    /// <summary>A string value sized to bring the saved file to <paramref name="fileBytes"/>, saved and read back by a new launch.</summary>
+    [Theory]
+    [InlineData(SettingsStore.MaxFileBytes - 1000, true)]
+    [InlineData(SettingsStore.MaxFileBytes, true)]
+    [InlineData(SettingsStore.MaxFileBytes + 1, false)]
+    public void FileNearTheCap_IsSavedAndReadBack_AndOneOverItTakesTheSaveFailurePath(int fileBytes, bool saved)
+    {
+        using var dir = new TempDirectory();
+        var store = SettingsStore.Open(dir.Path, Log);
+        store.SetInt("level", 4);
+        var frame = "{\"version\":1,\"ints\":{\"level\":4},\"floats\":{},\"strings\":{\"big\":\"\"}}";
+        var big = new string('x', fileBytes - frame.Length);
+
+        Assert.Equal(saved, SetAndSave(store, "big", big));
+
+        var next = SettingsStore.Open(dir.Path, Log);
+        Assert.Equal(saved ? big : "", next.GetString("big"));
+        Assert.Equal(4, next.GetInt("level"));
+        if (saved)
+        {
+            Assert.Equal(fileBytes, new FileInfo(dir.Combine("settings.json")).Length);
+            Assert.Empty(LogLines);
+        }
+        else
+        {
+            Assert.True(store.HasUnsavedChanges);
+            Assert.Equal($"cannot save settings to '{dir.Combine("settings.json")}': the settings would be larger than 4 MiB", store.SaveProblem);
+        }
+    }
+
+    private static bool SetAndSave(SettingsStore store, string key, string value)
+    {
+        using (store.BeginBatch())
+        {
+            store.SetString(key, value);
+        }
+        return !store.HasUnsavedChanges;
+    }
+
+    /// <summary>Every entry under <paramref name="root"/> with its bytes (empty for folders and pipes), without following links.</summary>
+    private static Dictionary<string, string> Snapshot(string? root)
+    {
+        var entries = new Dictionary<string, string>();
+        if (root is null)
+        {
+            return entries;
+        }
+        foreach (var path in Directory.EnumerateFileSystemEntries(root, "*", new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = 0 }))
+        {
+            var info = new FileInfo(path);
+            entries[path] = info.LinkTarget is { } link ? "link " + link
+                : FileKinds.Of(path) == FileKind.RegularFile ? Convert.ToHexString(File.ReadAllBytes(path))
+                : FileKinds.Of(path).ToString();
+        }
+        return entries;
     }
 
     [Fact]

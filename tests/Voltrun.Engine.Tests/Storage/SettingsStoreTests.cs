@@ -245,8 +245,8 @@ public sealed class SettingsStoreTests
     {
         using var dir = new TempDirectory();
         File.WriteAllText(dir.Combine("settings.json.tmp"), "left by a crash");
-        var store = SettingsStore.Open(dir.Path, Log);
-        Assert.Empty(Directory.GetFileSystemEntries(dir.Path));
+        using var store = SettingsStore.Open(dir.Path, Log, exclusive: true);
+        Assert.Equal([dir.Combine("voltrun.lock")], Directory.GetFileSystemEntries(dir.Path));
 
         for (var i = 0; i < 5; i++)
         {
@@ -254,7 +254,7 @@ public sealed class SettingsStoreTests
             store.SetString("s", new string('x', i));
         }
 
-        Assert.Equal([dir.Combine("settings.json")], Directory.GetFileSystemEntries(dir.Path));
+        Assert.Equal([dir.Combine("settings.json"), dir.Combine("voltrun.lock")], Directory.GetFileSystemEntries(dir.Path).Order());
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Voltrun.Engine.Tweening;
 
 namespace Voltrun.Engine.Tests.Tweening;
 
-public class TransformTweenTests : IDisposable
+public sealed class TransformTweenTests : IDisposable
 {
     private readonly TweenHost world = new();
 

@@ -5,7 +5,7 @@ using Voltrun.Engine.Tweening;
 namespace Voltrun.Engine.Tests.Tweening;
 
 [Collection(AllocationCollection.Name)]
-public class TweenAllocationTests : IDisposable
+public sealed class TweenAllocationTests : IDisposable
 {
     private readonly TweenHost world = new();
     private float sink;

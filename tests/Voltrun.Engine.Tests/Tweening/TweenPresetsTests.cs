@@ -3,7 +3,7 @@ using Voltrun.Engine.Tweening;
 
 namespace Voltrun.Engine.Tests.Tweening;
 
-public class TweenPresetsTests : IDisposable
+public sealed class TweenPresetsTests : IDisposable
 {
     private readonly TweenHost world = new();
     private readonly GameObject panel;

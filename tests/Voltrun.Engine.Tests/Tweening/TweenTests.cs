@@ -3,7 +3,7 @@ using Voltrun.Engine.Tweening;
 
 namespace Voltrun.Engine.Tests.Tweening;
 
-public class TweenTests : IDisposable
+public sealed class TweenTests : IDisposable
 {
     private readonly TweenHost world = new();
     private float value;

@@ -39,9 +39,9 @@ public class LevelLoaderTests
         };
         for (var n = 1; n <= levelScenes; n++)
         {
-            scenes.Add(new SceneDefinition($"Level{n}", _ =>
+            scenes.Add(new SceneDefinition($"Level{n}", scene =>
             {
-                new GameObject("decor");
+                _ = new GameObject("decor");
                 new GameObject("root").AddComponent<EnvironmentRoot>();
             }));
         }
@@ -115,7 +115,7 @@ public class LevelLoaderTests
                     EventManager.Instance!.SubscribeEvent(GameEventType.LevelLoaded, () => raised++);
                     new GameObject("levels").AddComponent<LevelManager>().levelLoader = loader;
                 }),
-                new("Level1", _ => new GameObject("bare")),
+                new("Level1", scene => _ = new GameObject("bare")),
             ],
             Assets = [system, loader],
             LogWriter = TextWriter.Null,

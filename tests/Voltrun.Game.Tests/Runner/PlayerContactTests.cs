@@ -70,10 +70,13 @@ public class PlayerContactTests
         Assert.False(second.ActiveSelf);
     }
 
-    [Fact]
-    public void Money_ShowsIncomePlusFinishValue_CreditsTheWholePart_AndHidesThePickup()
+    [Theory]
+    [InlineData(1f, "$52", 52f)]
+    [InlineData(2f, "$104", 104f)]
+    public void Money_CreditsTheWholePartOfIncomePlusFinishValue_ItsPopupShowsWhatWasCredited_AndHidesThePickup(float multiplier, string shown, float credited)
     {
         using var rig = new PlayerRig(income: 2.5f);
+        rig.Currency.Multiplier = multiplier;
         var money = rig.Money(z: 6f);
         var aside = rig.Money(z: 6f, x: 3f);
         rig.StartRun();
@@ -81,10 +84,10 @@ public class PlayerContactTests
         rig.StepUntil(() => !money.ActiveSelf);
 
         var popup = Assert.Single(PoolManager.Instance!.ItemsOf(IMoneyPopup.PoolName), p => p.ActiveSelf);
-        Assert.Equal("$52.5", popup.GetComponent<MoneyParticle>()!.moneyText!.Text);
+        Assert.Equal(shown, popup.GetComponent<MoneyParticle>()!.moneyText!.Text);
         Assert.Equal(money.Transform.Position + new Vector3(0f, Player.MoneyPopupHeight, 0f), popup.Transform.Position);
-        Assert.Equal(52f, rig.Currency.CurrentCurrency);
-        Assert.Equal(52f, Settings.GetFloat(Currency.currencyKey));
+        Assert.Equal(credited, rig.Currency.CurrentCurrency);
+        Assert.Equal(credited, Settings.GetFloat(Currency.currencyKey));
         Assert.True(aside.ActiveSelf, "a pick-up beside the character is not touched");
         var effect = Assert.Single(PoolManager.Instance.ItemsOf(VFXManager.PoolNameOf(FXTypes.Money)), fx => fx.ActiveSelf);
         Assert.Equal(money.Transform.Position, effect.Transform.Position);

@@ -20,7 +20,7 @@ public partial class AutoplayRunTests
         var first = LevelLibrary.LoadShipped(GameContent.LevelItems).First(l => l.Sockets.Count > 0).Number;
         using var host = new GameHost(GameContent.CreateOptions(dataDirectory: null, seed: 5, TextWriter.Null));
         var output = new StringWriter();
-        var report = new RunReport(host, output, levelsWanted: 1);
+        using var report = new RunReport(host, output, levelsWanted: 1);
         host.Input.Backend = new AutoplayBot(host);
         var view = new RunView();
         var energyAtWin = -1;
@@ -61,7 +61,7 @@ public partial class AutoplayRunTests
         var levels = ShippedAssets.ChapterSizes.Sum();
         using var host = new GameHost(GameContent.CreateOptions(dataDirectory: null, seed: 5, TextWriter.Null));
         var output = new StringWriter();
-        var report = new RunReport(host, output, levelsWanted: levels);
+        using var report = new RunReport(host, output, levelsWanted: levels);
         host.Input.Backend = new AutoplayBot(host);
         var lost = 0;
         GameAssets.Scripts.EventManager? heard = null;

@@ -38,7 +38,7 @@ public class AutoplayTargetsAndShopTests
     {
         var first = LevelLibrary.LoadShipped(GameContent.LevelItems).First(l => l.Enemies.Count > 0).Number;
         using var host = new GameHost(GameContent.CreateOptions(dataDirectory: null, seed: 5, TextWriter.Null));
-        var report = new RunReport(host, TextWriter.Null, levelsWanted: 2);
+        using var report = new RunReport(host, TextWriter.Null, levelsWanted: 2);
         host.Input.Backend = new AutoplayBot(host);
         var view = new RunView();
         var hit = false;

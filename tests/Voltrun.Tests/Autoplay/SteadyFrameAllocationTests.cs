@@ -44,7 +44,7 @@ public sealed class SteadyFrameAllocationTests
         try
         {
             using var host = new GameHost(GameContent.CreateOptions(dataDirectory.FullName, seed: 5, TextWriter.Null));
-            var report = new RunReport(host, TextWriter.Null, levelsWanted: levels);
+            using var report = new RunReport(host, TextWriter.Null, levelsWanted: levels);
             host.Input.Backend = new AutoplayBot(host);
             var view = new RunView();
             var runFrame = 0;

@@ -43,6 +43,12 @@ internal sealed class GameTestWindow : IDisposable
 
     public GameHost Host { get; }
 
+    /// <summary>Draws the window's labels; it also measures them as drawn.</summary>
+    public UiPainter Painter => painter;
+
+    /// <summary>The window's font, as the world texts are drawn in it.</summary>
+    public Font Font => renderer.Font;
+
     public List<GameEventType> Raised { get; } = [];
 
     public void Frames(int count)

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 using Voltrun.Desktop.Map;
 using Voltrun.Game.Content;
 
@@ -97,7 +98,7 @@ public sealed class LevelMapTests
         {
             var length = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(at));
             var body = bytes.AsSpan(at + 4, 4 + length);
-            Assert.Equal(BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(at + 8 + length)), ~PngFile.Crc(uint.MaxValue, body));
+            Assert.Equal(BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(at + 8 + length)), Crc32.HashToUInt32(body));
             if (body[..4].SequenceEqual("IDAT"u8))
             {
                 data.Write(body[4..]);
@@ -121,9 +122,13 @@ public sealed class LevelMapTests
     }
 
     [Fact]
-    public void PngFile_ChecksumOfAKnownString_IsTheStandardOne()
+    public void PngFile_EndsWithTheEndChunkAndItsStandardChecksum()
     {
-        Assert.Equal(0xCBF43926u, ~PngFile.Crc(uint.MaxValue, "123456789"u8));
+        using var png = new MemoryStream();
+        PngFile.Write(png, Draw());
+
+        // Every PNG ends in the same twelve bytes: an empty "IEND" chunk and its checksum AE 42 60 82.
+        Assert.Equal(new byte[] { 0, 0, 0, 0, 73, 69, 78, 68, 0xAE, 0x42, 0x60, 0x82 }, png.ToArray()[^12..]);
     }
 
     [Fact]

@@ -134,6 +134,65 @@ public sealed class ReplayRunTests : IDisposable
     }
 
     [Fact]
+    public void ARunPausedByEscapeAndByTheFocusLoss_ReplaysToTheSameStatePausedOnTheSameFrames()
+    {
+        var file = new MemoryStream();
+        RunState recorded;
+        var pausedWhileRecording = new List<int>();
+        using (var host = NewHost(Path.Combine(folder, "a"), seed: 5))
+        {
+            var script = new ScriptedInput();
+            var writer = new ReplayWriter(file, new ReplayStart(ReplayFormat.Version, ReplayFormat.GameVersion, 5, [.. host.Settings.Entries]));
+            var recorder = new RecordingInput(script, host, writer);
+            host.Input.Backend = recorder;
+            GameContent.Start(host);
+            for (var frame = 0; frame < 700; frame++)
+            {
+                Script(script, frame);
+                switch (frame)
+                {
+                    case 200 or 260 or 450:
+                        script.TapKey(KeyCode.Escape);
+                        break;
+                    case 400:
+                        script.TapKey(KeyCode.FocusLost);
+                        break;
+                }
+                recorder.BeginFrame(1f / 60f);
+                host.Step(1f / 60f);
+                pausedWhileRecording.Add(Paused(host) ? frame : -1);
+            }
+            recorded = RunState.Capture(host);
+            writer.Finish(recorded);
+        }
+        // Esc at 200 to Esc at 260, the focus loss at 400 to Esc at 450.
+        Assert.Equal(60 + 50, pausedWhileRecording.Count(frame => frame >= 0));
+
+        var replay = ReplayReader.Parse("paused", file.ToArray());
+        Assert.Equal([400], replay.Frames.Select((f, i) => (f, i)).Where(x => x.f.FocusLost).Select(x => x.i));
+        Assert.DoesNotContain(replay.Frames, f => f.Keys.Contains(KeyCode.FocusLost));
+        using var again = NewHost(Path.Combine(folder, "b"), replay.Start.Seed);
+        var input = new ReplayInput(replay, again);
+        again.Input.Backend = input;
+        GameContent.Start(again);
+        var pausedWhileReplaying = new List<int>();
+        for (var frame = 0; input.NextFrame() is { } step; frame++)
+        {
+            again.Step(step);
+            pausedWhileReplaying.Add(Paused(again) ? frame : -1);
+        }
+
+        Assert.Equal(pausedWhileRecording, pausedWhileReplaying);
+        Assert.Equal(recorded, RunState.Capture(again));
+    }
+
+    private static bool Paused(GameHost host)
+    {
+        using var scope = host.Enter();
+        return WyckFramework.Game.GameManager.Instance?.IsPaused == true;
+    }
+
+    [Fact]
     public void ARunWithEveryComfortSettingChanged_ReplaysAsItWasSeen()
     {
         var file = new MemoryStream();

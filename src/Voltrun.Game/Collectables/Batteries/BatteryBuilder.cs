@@ -1,6 +1,5 @@
 using System.Numerics;
 using GameAssets.Scripts;
-using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 
@@ -33,10 +32,7 @@ public static class BatteryBuilder
     {
         var obj = new GameObject("Battery", parent, active: false);
         obj.Transform.LocalPosition = new Vector3(spec.X, 0f, spec.Z);
-        var trigger = obj.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = TriggerSize;
-        trigger.Center = new Vector3(0f, TriggerSize.Y / 2f, 0f);
+        var trigger = TriggerBox.AddStanding(obj, TriggerSize);
 
         var battery = obj.AddComponent<CollectableEnergy>();
         battery.damage = spec.Level;

@@ -25,6 +25,7 @@ public sealed class CollectableEnergy : Collectable
     private Tween? modelTurn;
     private Tween? modelGrow;
     private Vector3 jumpStart;
+    private bool jumping;
 
     public MeshRenderer? MeshFilter => meshFilter;
 
@@ -74,6 +75,7 @@ public sealed class CollectableEnergy : Collectable
         HapticManager.Instance?.HapticFeedback(HapticType.Light);
         jumpStart = Transform.LocalPosition;
         MakeLandingTweens();
+        jumping = true;
         jumpTween!.Restart();
         modelTurn?.Restart();
         modelGrow?.Restart();
@@ -83,6 +85,11 @@ public sealed class CollectableEnergy : Collectable
     {
         base.Start();
         MakeLandingTweens();
+        // A battery built on the character is collected in the fixed step before its first frame: its jump is on.
+        if (jumping)
+        {
+            return;
+        }
         jumpTween!.Kill();
         modelTurn?.Kill();
         modelGrow?.Kill();
@@ -129,6 +136,7 @@ public sealed class CollectableEnergy : Collectable
 
     private void Land()
     {
+        jumping = false;
         EventManager.Instance?.RaiseEvent(GameEventType.EnergyCollected);
         EventManager.Instance?.CollectedEnergyAmount.OnNext(damage);
         HapticManager.Instance?.HapticFeedback(HapticType.Heavy);

@@ -133,7 +133,23 @@ public sealed class FinishObject : Behaviour
         }
         if (other.CompareTag(GameTags.Player))
         {
+            StopAtTheFace(other);
             GameManager.Instance!.WinGame();
+        }
+    }
+
+    /// <summary>The run ends against the block, not inside it: the runner steps back to touch its near face.</summary>
+    private void StopAtTheFace(Collider runner)
+    {
+        if (GetComponent<Collider>() is not { } own)
+        {
+            return;
+        }
+        var inside = runner.Bounds.Max.Z - own.Bounds.Min.Z;
+        if (inside > 0f)
+        {
+            var mover = runner.GetComponentInParent<Player>()?.Transform ?? runner.Transform;
+            mover.Position -= new Vector3(0f, 0f, inside);
         }
     }
 

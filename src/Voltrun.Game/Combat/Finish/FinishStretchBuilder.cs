@@ -1,6 +1,5 @@
 using System.Numerics;
 using GameAssets.Scripts;
-using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 
@@ -72,10 +71,7 @@ public static class FinishStretchBuilder
     private static void AddFinishTrigger(Transform root, float width)
     {
         var line = new GameObject("Finish Trigger", root) { Tag = GameTags.Finish };
-        var trigger = line.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(width, 3f, 2f);
-        trigger.Center = new Vector3(0f, 1.5f, 0f);
+        TriggerBox.AddStanding(line, new Vector3(width, 3f, 2f));
     }
 
     /// <summary>The level's road stops <see cref="LevelSceneBuilder.Apron"/> past the line; this carries it on to the end.</summary>
@@ -129,10 +125,7 @@ public static class FinishStretchBuilder
     {
         var obj = new GameObject(name, row, active: false);
         obj.Transform.LocalPosition = new Vector3(x, 0f, 0f);
-        var trigger = obj.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(blockWidth, BlockHeight, BlockDepth);
-        trigger.Center = new Vector3(0f, BlockHeight / 2f, 0f);
+        TriggerBox.AddStanding(obj, new Vector3(blockWidth, BlockHeight, BlockDepth));
 
         var model = new GameObject("Model", obj.Transform).Transform;
         Shapes.Part("Crate", model, Mesh.Cube, new Vector3(0f, BlockHeight / 2f, 0f), new Vector3(blockWidth, BlockHeight, 1.6f), body);

@@ -95,8 +95,8 @@ public sealed class Gate : Behaviour
         GateType.Damage => "DAMAGE",
         GateType.Year => "LEVEL",
         GateType.Money => "MONEY",
-        GateType.DoubleShoot => "DOUBLE SHOOT",
-        GateType.TripleShoot => "TRIPLE SHOOT",
+        GateType.DoubleShoot => "DOUBLE SHOT",
+        GateType.TripleShoot => "TRIPLE SHOT",
         _ => type.ToString().ToUpperInvariant(),
     };
 

@@ -47,10 +47,7 @@ public static class GateBuilder
     {
         var obj = new GameObject($"Gate {Gate.NameOf(spec.Type)}", parent, active: false) { Layer = LayerMask.NameToLayer(GameLayers.GateName) };
         obj.Transform.LocalPosition = new Vector3(spec.X, 0f, spec.Z);
-        var trigger = obj.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(Width, Height, TriggerDepth);
-        trigger.Center = new Vector3(0f, Height / 2f, 0f);
+        var trigger = TriggerBox.AddStanding(obj, new Vector3(Width, Height, TriggerDepth));
 
         var gate = obj.AddComponent<Gate>();
         gate.gateType = spec.Type;
@@ -88,9 +85,10 @@ public static class GateBuilder
         gate.center = panel.GameObject;
 
         gate.gateNameText = Text("Name", sign, new Vector3(0f, Height + 0.45f, 0f), 0.5f);
-        gate.valueText = Text("Value", sign, new Vector3(0f, 1.9f, -0.1f), 0.9f);
-        gate.increaseText = Text("Step", sign, new Vector3(0f, 1.15f, -0.1f), 0.45f);
-        gate.signText = Text("Good Or Bad", sign, new Vector3(-(Width / 2f - 0.75f), 1.9f, -0.1f), 0.7f);
+        // The value and its step stand apart enough that, seen from above, they never run into each other.
+        gate.valueText = Text("Value", sign, new Vector3(0f, 2.0f, -0.1f), 0.85f);
+        gate.increaseText = Text("Step", sign, new Vector3(0f, 0.85f, -0.1f), 0.4f);
+        gate.signText = Text("Good Or Bad", sign, new Vector3(-(Width / 2f - 0.6f), 0.85f, -0.1f), 0.6f);
         gate.obstacleHealthText = Text("Obstacle Health", gate.Transform, new Vector3(0f, 0.4f, -BrickOffset - 0.4f), 0.6f);
         gate.obstacleHealthText.GameObject.SetActive(false);
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using GameAssets.Scripts;
 using Voltrun.Engine.Animation;
-using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 
@@ -17,15 +16,6 @@ public static class EnemyBuilder
     public const string ModelName = "Model";
     public const string HealthHolderName = "Health";
 
-    // Limb paths below the model, as the animations name them.
-    public const string HipsPath = "Hips";
-    public const string TorsoPath = "Hips/Torso";
-    public const string HeadPath = "Hips/Torso/Head";
-    public const string ArmLeftPath = "Hips/Torso/Arm Left";
-    public const string ArmRightPath = "Hips/Torso/Arm Right";
-    public const string LegLeftPath = "Hips/Leg Left";
-    public const string LegRightPath = "Hips/Leg Right";
-
     /// <summary>The figure stands this much taller than the character, so it reads as a threat.</summary>
     public const float Scale = 1.25f;
 
@@ -37,33 +27,13 @@ public static class EnemyBuilder
         var look = new Look();
         var obj = new GameObject("Enemy", parent, active: false);
         obj.Transform.LocalPosition = new Vector3(spec.X, 0f, spec.Z);
-        var trigger = obj.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = TriggerSize;
-        trigger.Center = new Vector3(0f, TriggerSize.Y / 2f, 0f);
+        var trigger = TriggerBox.AddStanding(obj, TriggerSize);
 
         var model = new GameObject(ModelName, obj.Transform).Transform;
         model.LocalScale = new Vector3(Scale);
         // The figure looks back down the track, at the runner.
         model.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        var hips = Joint("Hips", model, new Vector3(0f, 0.95f, 0f));
-        var torso = Joint("Torso", hips, Vector3.Zero);
-        Shapes.Part("Body", torso, Mesh.Capsule, new Vector3(0f, 0.42f, 0f), new Vector3(0.7f, 0.38f, 0.46f), look.Suit);
-        Shapes.Part("Belt", torso, Mesh.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(0.66f, 0.05f, 0.48f), look.Dark);
-        Shapes.Part("Badge", torso, Mesh.Cube, new Vector3(0f, 0.52f, 0.22f), new Vector3(0.26f, 0.26f, 0.08f), look.Dark);
-        var head = Joint("Head", torso, new Vector3(0f, 0.98f, 0f));
-        Shapes.Part("Face", head, Mesh.Sphere, Vector3.Zero, new Vector3(0.5f), look.Skin);
-        Shapes.Part("Mask", head, Mesh.Cube, new Vector3(0f, 0.04f, 0.2f), new Vector3(0.42f, 0.12f, 0.1f), look.Dark);
-        Shapes.Part("Eye Left", head, Mesh.Sphere, new Vector3(-0.1f, 0.05f, 0.25f), new Vector3(0.07f), look.Eyes);
-        Shapes.Part("Eye Right", head, Mesh.Sphere, new Vector3(0.1f, 0.05f, 0.25f), new Vector3(0.07f), look.Eyes);
-        Shapes.Part("Horn Left", head, Mesh.Cylinder, new Vector3(-0.16f, 0.26f, 0f), new Vector3(0.07f, 0.1f, 0.07f), look.Dark)
-            .Transform.LocalEulerAngles = new Vector3(0f, 0f, 25f);
-        Shapes.Part("Horn Right", head, Mesh.Cylinder, new Vector3(0.16f, 0.26f, 0f), new Vector3(0.07f, 0.1f, 0.07f), look.Dark)
-            .Transform.LocalEulerAngles = new Vector3(0f, 0f, -25f);
-        AddArm(Joint("Arm Left", torso, new Vector3(-0.42f, 0.72f, 0f)), look);
-        AddArm(Joint("Arm Right", torso, new Vector3(0.42f, 0.72f, 0f)), look);
-        AddLeg(Joint("Leg Left", hips, new Vector3(-0.18f, 0f, 0f)), look);
-        AddLeg(Joint("Leg Right", hips, new Vector3(0.18f, 0f, 0f)), look);
+        FigureRig.Build(model, look.Limbs, torso => AddTorso(torso, look), head => AddHead(head, look));
 
         var animator = model.GameObject.AddComponent<Animator>();
         EnemyAnimations.AddTo(animator);
@@ -97,33 +67,36 @@ public static class EnemyBuilder
         return text;
     }
 
-    private static void AddArm(Transform shoulder, Look look)
+    private static void AddTorso(Transform torso, Look look)
     {
-        Shapes.Part("Shoulder", shoulder, Mesh.Sphere, Vector3.Zero, new Vector3(0.26f), look.Suit);
-        Shapes.Part("Arm", shoulder, Mesh.Capsule, new Vector3(0f, -0.3f, 0f), new Vector3(0.18f, 0.28f, 0.18f), look.Suit);
-        Shapes.Part("Fist", shoulder, Mesh.Sphere, new Vector3(0f, -0.62f, 0f), new Vector3(0.2f), look.Dark);
+        Shapes.Part("Body", torso, Mesh.Capsule, new Vector3(0f, 0.42f, 0f), new Vector3(0.7f, 0.38f, 0.46f), look.Suit);
+        Shapes.Part("Belt", torso, Mesh.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(0.66f, 0.05f, 0.48f), look.Dark);
+        Shapes.Part("Badge", torso, Mesh.Cube, new Vector3(0f, 0.52f, 0.22f), new Vector3(0.26f, 0.26f, 0.08f), look.Dark);
     }
 
-    private static void AddLeg(Transform hip, Look look)
+    private static void AddHead(Transform head, Look look)
     {
-        Shapes.Part("Leg", hip, Mesh.Capsule, new Vector3(0f, -0.44f, 0f), new Vector3(0.24f, 0.42f, 0.24f), look.Pants);
-        Shapes.Part("Boot", hip, Mesh.Cube, new Vector3(0f, -0.89f, 0.07f), new Vector3(0.24f, 0.12f, 0.36f), look.Dark);
+        Shapes.Part("Face", head, Mesh.Sphere, Vector3.Zero, new Vector3(0.5f), look.Skin);
+        Shapes.Part("Mask", head, Mesh.Cube, new Vector3(0f, 0.04f, 0.2f), new Vector3(0.42f, 0.12f, 0.1f), look.Dark);
+        Shapes.Part("Eye Left", head, Mesh.Sphere, new Vector3(-0.1f, 0.05f, 0.25f), new Vector3(0.07f), look.Eyes);
+        Shapes.Part("Eye Right", head, Mesh.Sphere, new Vector3(0.1f, 0.05f, 0.25f), new Vector3(0.07f), look.Eyes);
+        Shapes.Part("Horn Left", head, Mesh.Cylinder, new Vector3(-0.16f, 0.26f, 0f), new Vector3(0.07f, 0.1f, 0.07f), look.Dark)
+            .Transform.LocalEulerAngles = new Vector3(0f, 0f, 25f);
+        Shapes.Part("Horn Right", head, Mesh.Cylinder, new Vector3(0.16f, 0.26f, 0f), new Vector3(0.07f, 0.1f, 0.07f), look.Dark)
+            .Transform.LocalEulerAngles = new Vector3(0f, 0f, -25f);
     }
 
-    private static Transform Joint(string name, Transform parent, Vector3 position)
-    {
-        var joint = new GameObject(name, parent).Transform;
-        joint.LocalPosition = position;
-        return joint;
-    }
-
-    /// <summary>The enemy's materials: red and charcoal, unlike the character's blue.</summary>
+    /// <summary>The enemy's materials and limbs: red and charcoal, unlike the character's blue, and a little stockier.</summary>
     private sealed class Look
     {
+        public Look() => Limbs = new FigureLimbs(ShoulderX: 0.42f, HipX: 0.18f, ShoulderSize: 0.26f, ArmWidth: 0.18f,
+            HandName: "Fist", HandSize: 0.2f, LegWidth: 0.24f, BootLength: 0.36f, Suit, Pants, Dark);
+
         public Material Suit { get; } = new("Enemy Suit", new Color(0.86f, 0.2f, 0.2f));
         public Material Pants { get; } = new("Enemy Pants", new Color(0.3f, 0.1f, 0.12f));
         public Material Dark { get; } = new("Enemy Dark", new Color(0.12f, 0.1f, 0.12f));
         public Material Skin { get; } = new("Enemy Skin", new Color(0.72f, 0.86f, 0.5f));
         public Material Eyes { get; } = new("Enemy Eyes", new Color(1f, 0.85f, 0.2f)) { Unlit = true };
+        public FigureLimbs Limbs { get; }
     }
 }

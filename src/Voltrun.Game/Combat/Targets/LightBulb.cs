@@ -60,12 +60,12 @@ public sealed class LightBulb : Behaviour
         VFXManager.Instance?.Play(FXTypes.Money, position);
         HapticManager.Instance?.HapticFeedback(HapticType.Medium);
         VFXManager.Instance?.Play(FXTypes.BulbExplosion, new Vector3(position.X, ExplosionHeight, position.Z));
-        var reward = Reward();
+        // The popup shows what reached the balance, the multiplier applied.
+        var credited = Currency.Instance!.AddCurrency(Reward());
         if (PoolManager.Instance?.GetFromPool(IMoneyPopup.PoolName, position + PopupOffset) is { } popup)
         {
-            popup.GetComponent<MoneyParticle>()?.SetMoneyText(reward);
+            popup.GetComponent<MoneyParticle>()?.SetMoneyText(credited);
         }
-        Currency.Instance!.AddCurrency(reward);
     }
 
     /// <summary>Shows the scene value as placed, before play.</summary>

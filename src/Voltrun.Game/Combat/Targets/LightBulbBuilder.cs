@@ -1,6 +1,5 @@
 using System.Numerics;
 using GameAssets.Scripts;
-using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 
@@ -29,10 +28,7 @@ public static class LightBulbBuilder
     {
         var obj = new GameObject("Light Bulb", parent, active: false);
         obj.Transform.LocalPosition = new Vector3(spec.X, 0f, spec.Z);
-        var trigger = obj.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = TriggerSize;
-        trigger.Center = new Vector3(0f, TriggerSize.Y / 2f, 0f);
+        TriggerBox.AddStanding(obj, TriggerSize);
 
         var brass = new Material("Bulb Base", Brass);
         Shapes.Part("Stand", obj.Transform, Mesh.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(1.3f, 0.2f, 1.3f), new Material("Bulb Stand", Stand));

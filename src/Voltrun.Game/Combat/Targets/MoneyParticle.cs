@@ -38,7 +38,8 @@ public sealed class MoneyParticle : Behaviour, IPoolPrewarm, IMoneyPopup
         }
         if (PlayerStats.Instance is not null && GameConfig.Instance is not null)
         {
-            MoneyTexts.Of(LightBulb.Reward());
+            var multiplier = GameObject.Host.Assets.Load<Currency>()?.Multiplier ?? 1f;
+            MoneyTexts.Of(multiplier * LightBulb.Reward());
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using GameAssets.Scripts;
-using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 
@@ -44,10 +43,7 @@ public static class MoneyTemplates
         }
         Shapes.Part("Coin", obj.Transform, Mesh.Cylinder, new Vector3(0f, 0.62f, 0f), new Vector3(0.45f, 0.05f, 0.45f), coin);
 
-        var trigger = obj.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = PickUpSize;
-        trigger.Center = new Vector3(0f, PickUpSize.Y / 2f, 0f);
+        var trigger = TriggerBox.AddStanding(obj, PickUpSize);
         var money = obj.AddComponent<Money>();
         money.moneyCollider = trigger;
         obj.SetActive(true);

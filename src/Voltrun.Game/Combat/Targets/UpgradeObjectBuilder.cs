@@ -1,6 +1,5 @@
 using System.Numerics;
 using GameAssets.Scripts;
-using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 using Voltrun.Engine.UI;
@@ -27,10 +26,7 @@ public static class UpgradeObjectBuilder
     {
         var obj = new GameObject("Upgrade Object", parent, active: false);
         obj.Transform.LocalPosition = new Vector3(spec.X, 0f, spec.Z);
-        var trigger = obj.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = TriggerSize;
-        trigger.Center = new Vector3(0f, TriggerSize.Y / 2f, 0f);
+        TriggerBox.AddStanding(obj, TriggerSize);
         Shapes.Part("Plinth", obj.Transform, Mesh.Cube, new Vector3(0f, 0.15f, 0f), new Vector3(2.4f, 0.3f, 1.8f), new Material("Plinth", Plinth));
 
         var target = obj.AddComponent<UpgradeObject>();

@@ -17,6 +17,8 @@ public sealed class KeyBindings
     private static readonly string[] StoreKeys = [.. Actions.Select(action => "Key." + action)];
     private static readonly KeyCode[] Defaults = [KeyCode.Left, KeyCode.Right, KeyCode.Enter, KeyCode.Space, KeyCode.P];
 
+    private static readonly KeyCode[] Bindable = [.. Enum.GetValues<KeyCode>().Where(IsBindable)];
+
     private readonly KeyCode[] bound = new KeyCode[Actions.Length];
 
     public KeyBindings() => Load();
@@ -48,11 +50,37 @@ public sealed class KeyBindings
         return at < 0 ? defaultKey : bound[at];
     }
 
+    /// <summary>
+    /// True while the settings wait for the key to bind: no action answers its key then, so the key the player
+    /// picks neither starts a run nor pauses it.
+    /// </summary>
+    public bool Listening { get; set; }
+
     /// <summary>True on the frame the key bound to <paramref name="action"/> went down.</summary>
-    public bool Pressed(InputSystem input, KeyAction action) => input.GetKeyDown(this[action]);
+    public bool Pressed(InputSystem input, KeyAction action) => !Listening && input.GetKeyDown(this[action]);
 
     /// <summary>True while the key bound to <paramref name="action"/> is held.</summary>
-    public bool Held(InputSystem input, KeyAction action) => input.GetKey(this[action]);
+    public bool Held(InputSystem input, KeyAction action) => !Listening && input.GetKey(this[action]);
+
+    /// <summary>The first bindable key that went down this frame, or <see cref="KeyCode.None"/>.</summary>
+    public static KeyCode BindableKeyDown(InputSystem input)
+    {
+        foreach (var key in Bindable)
+        {
+            if (input.GetKeyDown(key))
+            {
+                return key;
+            }
+        }
+        return KeyCode.None;
+    }
+
+    /// <summary>How the settings show a key: its name in capitals, a digit as the digit.</summary>
+    public static string NameOf(KeyCode key) => key switch
+    {
+        >= KeyCode.Digit0 and <= KeyCode.Digit9 => ((char)('0' + (key - KeyCode.Digit0))).ToString(),
+        _ => key.ToString().ToUpperInvariant(),
+    };
 
     /// <summary>
     /// Binds <paramref name="key"/> to <paramref name="action"/> and stores it; the action that held the key

@@ -29,12 +29,19 @@ public sealed class Currency : SingletonScriptableObject<Currency>
         set => multiplier = value;
     }
 
-    /// <summary>Changes the balance by multiplier × amount; negative spends. There is no lower bound.</summary>
-    public void AddCurrency(float incrementAmount)
+    /// <summary>What <see cref="AddCurrency"/> credits for <paramref name="amount"/>: the amount times the multiplier.</summary>
+    public float Credited(float amount) => multiplier * amount;
+
+    /// <summary>
+    /// Changes the balance by multiplier × amount; negative spends. There is no lower bound. Returns the
+    /// change, which is what a popup shows.
+    /// </summary>
+    public float AddCurrency(float incrementAmount)
     {
-        var change = multiplier * incrementAmount;
+        var change = Credited(incrementAmount);
         onCurrencyChangedBy.Raise(change);
         SetCurrency(currentCurrency + change);
+        return change;
     }
 
     public void SetCurrency(float currency)

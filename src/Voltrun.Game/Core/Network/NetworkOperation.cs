@@ -31,6 +31,7 @@ public abstract class NetworkOperation<T> : IObservable<T>, IDisposable
         requestSubject.OnCompleted();
         requestSubject.Dispose();
         requestSubject = null;
+        GC.SuppressFinalize(this);
     }
 
     public abstract void Process();

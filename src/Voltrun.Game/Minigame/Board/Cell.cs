@@ -17,7 +17,11 @@ public sealed class Cell : Behaviour
     public GameObject? highlighter;
 
     public Transform? childContainer;
+    /// <summary>The skill's amount, large ("+5").</summary>
     public TextMesh3D? skillText;
+
+    /// <summary>The stat the skill raises, below the amount ("Range").</summary>
+    public TextMesh3D? statText;
     public CellSkill? CellSkill;
 
     /// <summary>The sign on a lit cell, besides the palette's good colour.</summary>
@@ -51,7 +55,11 @@ public sealed class Cell : Behaviour
         CellSkill = cellSkill;
         if (skillText is not null)
         {
-            skillText.Text = cellSkill.Label;
+            skillText.Text = cellSkill.AmountLabel;
+        }
+        if (statText is not null)
+        {
+            statText.Text = cellSkill.StatLabel;
         }
     }
 

@@ -8,22 +8,28 @@ public sealed class CellSkill : DataAsset
     public int Value;
     public CellSkillType SkillType;
 
-    private string? label;
-    private int labelValue;
-    private CellSkillType labelType;
+    private string? amount;
+    private int amountValue;
 
-    /// <summary>The label a cell shows for it, "+5 Range" for a range skill of 5; made again only when the skill changes.</summary>
-    public string Label
+    /// <summary>The amount a cell shows in large type, "+5"; made again only when the value changes.</summary>
+    public string AmountLabel
     {
         get
         {
-            if (label is null || labelValue != Value || labelType != SkillType)
+            if (amount is null || amountValue != Value)
             {
-                labelValue = Value;
-                labelType = SkillType;
-                label = "+" + Value.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + SkillType;
+                amountValue = Value;
+                amount = "+" + Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
-            return label;
+            return amount;
         }
     }
+
+    /// <summary>The stat a cell shows below its amount, "Range".</summary>
+    public string StatLabel => SkillType switch
+    {
+        CellSkillType.Rate => "Rate",
+        CellSkillType.Range => "Range",
+        _ => "Damage",
+    };
 }

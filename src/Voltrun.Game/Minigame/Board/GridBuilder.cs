@@ -30,7 +30,7 @@ public static class GridBuilder
         foreach (var skill in grid.cellSkills)
         {
             // The labels are made now, so an area opening only shows them.
-            _ = skill.Label;
+            _ = skill.AmountLabel;
         }
         var cells = new Cell[Rows * Columns];
         for (var row = 0; row < Rows; row++)
@@ -87,12 +87,20 @@ public static class GridBuilder
         container.EnsureChildCapacity(1);
         container.LocalPosition = new Vector3(0f, 0f, -SocketStandOff);
         cell.childContainer = container;
-        var label = new GameObject("Skill Label", obj.Transform);
-        label.Transform.LocalPosition = new Vector3(0f, 0.36f, -0.12f);
-        cell.skillText = label.AddComponent<TextMesh3D>();
-        cell.skillText.Size = 0.19f;
-        cell.skillText.Color = new Color(1f, 0.95f, 0.4f);
+        // Amount over stat, each sized to read at the board's distance and to fit the cell's width.
+        cell.skillText = Label(obj.Transform, "Skill Label", 0.26f, 0.32f);
+        cell.statText = Label(obj.Transform, "Stat Label", -0.06f, 0.22f);
         return cell;
+    }
+
+    private static TextMesh3D Label(Transform cell, string name, float height, float size)
+    {
+        var label = new GameObject(name, cell);
+        label.Transform.LocalPosition = new Vector3(0f, height, -0.12f);
+        var text = label.AddComponent<TextMesh3D>();
+        text.Size = size;
+        text.Color = new Color(1f, 0.95f, 0.4f);
+        return text;
     }
 
     private static void Link(Cell[] cells)

@@ -7,7 +7,8 @@ namespace GameAssets.Scripts;
 
 /// <summary>
 /// Turns touches into piece operations: a finger going down on a piece of the layer "Socket" picks it, the
-/// piece follows the pointer every frame, and any finger lifted lets it go. It ignores the game state.
+/// piece follows the pointer every frame, and any finger lifted lets it go. While the game is paused it holds
+/// the board as it stands: no pick, no move, and a finger lifted then lets the piece go only once play resumes.
 /// </summary>
 public sealed class ObjectSelector : Behaviour
 {
@@ -30,6 +31,7 @@ public sealed class ObjectSelector : Behaviour
     private int socketMask;
     private bool started;
     private bool listening;
+    private bool releaseOnResume;
 
     public ObjectSelector()
     {
@@ -40,6 +42,10 @@ public sealed class ObjectSelector : Behaviour
     /// <summary>The pick uses the primary pointer, not the position of the finger that went down.</summary>
     public void OnFingerDown(Finger finger)
     {
+        if (Paused)
+        {
+            return;
+        }
         camera ??= Camera.Main;
         if (camera is null)
         {
@@ -54,11 +60,20 @@ public sealed class ObjectSelector : Behaviour
         selectedObject?.OnSelect();
     }
 
-    public void OnFingerUp(Finger finger) => Release();
+    public void OnFingerUp(Finger finger)
+    {
+        if (Paused)
+        {
+            releaseOnResume = selectedObject is not null;
+            return;
+        }
+        Release();
+    }
 
     /// <summary>Picks <paramref name="piece"/> as a finger going down on it would; the keys pick this way.</summary>
     public void Select(PlugPiece piece)
     {
+        releaseOnResume = false;
         selectedObject = piece;
         piece.OnSelect();
     }
@@ -66,6 +81,7 @@ public sealed class ObjectSelector : Behaviour
     /// <summary>Lets the held piece go, as a finger lifted would.</summary>
     public void Release()
     {
+        releaseOnResume = false;
         selectedObject?.OnDeselect();
         selectedObject = null;
     }
@@ -99,13 +115,20 @@ public sealed class ObjectSelector : Behaviour
 
     protected override void Update()
     {
-        if (selectedObject is null)
+        if (selectedObject is null || Paused)
         {
+            return;
+        }
+        if (releaseOnResume)
+        {
+            Release();
             return;
         }
         selectedObject.Move();
         selectedObject.CheckTarget();
     }
+
+    private static bool Paused => WyckFramework.Game.GameManager.Instance?.IsPaused == true;
 
     // Looked up once, on the level's first frame: the lookup's name list is an array made per call.
     private int SocketMask() => socketMask != 0 ? socketMask : socketMask = LayerMask.GetMask(GameLayers.SocketName);

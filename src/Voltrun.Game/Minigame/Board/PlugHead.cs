@@ -56,6 +56,9 @@ public sealed class PlugHead : PlugPiece
 
     public bool Deployed { get; private set; }
 
+    /// <summary>Plugged in and done moving into its slot.</summary>
+    public bool IsSeated => Deployed && moveTween is not { IsActive: true };
+
     // The palette the hose was last coloured in; the templates build it in the standard one.
     private int shownPalette = GatePalette.Standard;
 

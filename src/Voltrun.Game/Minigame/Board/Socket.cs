@@ -184,6 +184,7 @@ public class Socket : PlugPiece
         returnTween?.Kill();
         PrepareSnap().Restart();
         isDeployed = true;
+        EventManager.Instance?.RaiseEvent(GameEventType.SocketPlaced);
     }
 
     /// <summary>Leaves the grid (freeing its cell) and flies back to its resting place.</summary>

@@ -62,8 +62,8 @@ public static class SocketPieceTemplates
         collider.IsTrigger = true;
         collider.Size = new Vector3(width, BodyHeight, BodyDepth);
         collider.Center = new Vector3(centreX, 0f, 0f);
-        socket.currentDamageText = Label("Damage Label", socketObject.Transform, new Vector3(centreX, 0.05f, -BodyDepth / 2f - 0.02f), 0.55f, Color.White);
-        socket.totalDamageText = Label("Total Label", socketObject.Transform, new Vector3(centreX, -0.32f, -BodyDepth / 2f - 0.02f), 0.3f, new Color(1f, 0.9f, 0.3f));
+        socket.currentDamageText = Label("Damage Label", socketObject.Transform, new Vector3(centreX, 0.14f, -BodyDepth / 2f - 0.02f), 0.44f, Color.White);
+        socket.totalDamageText = Label("Total Label", socketObject.Transform, new Vector3(centreX, -0.26f, -BodyDepth / 2f - 0.02f), 0.26f, new Color(1f, 0.9f, 0.3f));
 
         var slots = new PlugSlot[cells];
         for (var i = 0; i < cells; i++)

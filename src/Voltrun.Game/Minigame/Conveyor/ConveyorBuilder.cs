@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using GameAssets.Scripts;
 using Voltrun.Engine;
-using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 
@@ -46,10 +45,7 @@ public static class ConveyorBuilder
         var look = GameHost.Current.Service<MinigameLook>();
         var obj = new GameObject("Band Object", parent, active: false);
         obj.Transform.LocalPosition = new Vector3(spec.X, 0f, spec.Z);
-        var trigger = obj.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = BandObjectSize;
-        trigger.Center = new Vector3(0f, BandObjectSize.Y / 2f, 0f);
+        var trigger = TriggerBox.AddStanding(obj, BandObjectSize);
         Shapes.Part("Crate", obj.Transform, Mesh.Cube, new Vector3(0f, BandObjectSize.Y / 2f, 0f), BandObjectSize, look.BandObject);
         var bandObject = obj.AddComponent<BandObject>();
         bandObject.health = spec.Health;

@@ -12,8 +12,9 @@ namespace GameAssets.Scripts;
 /// <summary>
 /// One plug minigame area. Arriving socket pieces wait in its socket slots; when the character enters with
 /// at least one piece, the plug area opens with the gun socket powered by the energy total and its grid's
-/// cells get their skills. Once every plug head is in and the gun socket's first slot is filled, the ready
-/// button hands the pieces to the character, whose shooter turns every free plug slot into a turret.
+/// cells get their skills. The ready button is usable exactly while the board it would hand over is whole
+/// (<see cref="IsBoardReady"/>), and then hands the pieces to the character, whose shooter turns every free
+/// plug slot into a turret.
 /// </summary>
 public sealed class MiniGameArea : Behaviour, IMinigameArea
 {
@@ -92,16 +93,25 @@ public sealed class MiniGameArea : Behaviour, IMinigameArea
         grid?.AddSkillToCells();
     }
 
-    public bool IsAllPlugsDeployed()
+    /// <summary>
+    /// The board can be handed over: at least one piece, every socket on the grid, every head seated in a
+    /// slot of the socket it feeds from, each chain reaching the gun socket, whose first slot is filled.
+    /// A head in the gun with its socket still in the tray, or a socket fed by nothing, makes it broken.
+    /// </summary>
+    public bool IsBoardReady()
     {
+        if (socketWithPlugs.Count == 0 || GunSocket is not { } gun || !gun.GunIsFull())
+        {
+            return false;
+        }
         foreach (var piece in socketWithPlugs)
         {
-            if (!piece.IsPlugDeployed())
+            if (piece.Socket is not { IsDeployed: true } socket || !FedFromGun(socket, gun))
             {
                 return false;
             }
         }
-        return GunSocket?.GunIsFull() ?? false;
+        return true;
     }
 
     /// <summary>Hands the pieces to the character and makes their free slots its shoot points.</summary>
@@ -114,7 +124,18 @@ public sealed class MiniGameArea : Behaviour, IMinigameArea
         {
             if (GunSocket.PlugContainer is { ChildCount: > 0 } container && carrier is not null)
             {
-                container.GetChild(0).SetParent(carrier, keepWorld: true);
+                var gunSlot = container.GetChild(0);
+                gunSlot.SetParent(carrier, keepWorld: true);
+                // The gun stays with the board: its slot rides on with the head it holds tucked into that head's
+                // own socket, the hose put away, instead of trailing down to the road for the rest of the level.
+                if (gunSlot.GameObject.GetComponentInChildren<PlugHead>() is { parentSocket: { } owner } plug)
+                {
+                    gunSlot.Position += owner.Transform.Position - plug.Transform.Position;
+                    if (plug.rope?.line is { } hose)
+                    {
+                        hose.Enabled = false;
+                    }
+                }
             }
             GunSocket.Transform.SetParent(Transform, keepWorld: true);
         }
@@ -130,6 +151,8 @@ public sealed class MiniGameArea : Behaviour, IMinigameArea
             if (piece.Socket is { } socket)
             {
                 socket.selectable = false;
+                // Shrunk on the character's back, the socket shows only what its turrets fire, clear of its own step.
+                socket.currentDamageText?.GameObject.SetActive(false);
             }
             shooter?.SaveSocket(piece);
         }
@@ -180,19 +203,69 @@ public sealed class MiniGameArea : Behaviour, IMinigameArea
         return count > 0 ? sum / count : (grid?.Transform ?? Transform).Position;
     }
 
+    /// <summary>Follows the heads up the chain; a loop or a loose head never reaches the gun.</summary>
+    private bool FedFromGun(Socket socket, Socket gun)
+    {
+        var at = socket;
+        for (var links = 0; links <= socketWithPlugs.Count; links++)
+        {
+            if (at.PlugHead is not { IsSeated: true, targetSocket: { } upstream } head || !HoldsHead(upstream, head))
+            {
+                return false;
+            }
+            if (upstream == gun)
+            {
+                return true;
+            }
+            if (!upstream.IsDeployed)
+            {
+                return false;
+            }
+            at = upstream;
+        }
+        return false;
+    }
+
+    private static bool HoldsHead(Socket socket, PlugHead head)
+    {
+        foreach (var slot in socket.PlugSlots)
+        {
+            if ((slot.Point ?? slot.Transform) == head.Transform.Parent)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Sets the ready button from the board as it stands; done every frame, and by a key press that changed the board just now.</summary>
+    public void RefreshReady()
+    {
+        if (IsActive && readyButton is not null)
+        {
+            var ready = IsBoardReady();
+            if (readyButton.Interactable != ready)
+            {
+                readyButton.Interactable = ready;
+            }
+        }
+    }
+
+    protected override void Update() => RefreshReady();
+
+    /// <summary>The button is off unless the board is whole, but a key can still reach here: a broken board is refused.</summary>
     private void OnReadyPressed()
     {
+        if (!IsBoardReady())
+        {
+            Voltrun.Engine.Logging.Debug.LogWarning("The ready button was pressed on a board that is not whole; nothing is handed over.");
+            return;
+        }
         OnExitMiniGame();
         EventManager.Instance!.RaiseEvent(GameEventType.MinigameExit);
     }
 
-    private void OnPlugDeployed()
-    {
-        if (readyButton is not null)
-        {
-            readyButton.Interactable = IsAllPlugsDeployed();
-        }
-    }
+    private void OnPlugDeployed() => RefreshReady();
 
     private void PowerGunSocket()
     {

@@ -104,8 +104,10 @@ public sealed class PieceKeys : Behaviour
         }
         if (keys.Pressed(input, KeyAction.Ready))
         {
-            // A piece still held is let go first, so it does not trail the cursor after the pieces leave.
+            // A piece still held is let go first, so it does not trail the cursor after the pieces leave; the
+            // board it makes is then judged at once.
             Drop();
+            area.RefreshReady();
             area.readyButton?.Click();
         }
         ShowMark(area);

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using GameAssets.Scripts;
 using Voltrun.Engine;
-using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 
@@ -28,10 +27,7 @@ public static class SocketBuilder
     {
         var obj = new GameObject("Socket", parent, active: false);
         obj.Transform.LocalPosition = new Vector3(spec.X, 0f, spec.Z);
-        var trigger = obj.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = TriggerSize;
-        trigger.Center = new Vector3(0f, TriggerSize.Y / 2f, 0f);
+        var trigger = TriggerBox.AddStanding(obj, TriggerSize);
 
         var socket = obj.AddComponent<CollectableSocket>();
         socket.damage = spec.Level;
@@ -79,7 +75,8 @@ public static class SocketBuilder
         for (var i = 0; i < marks.Length; i++)
         {
             var x = -BarWidth / 2f + (i + 0.5f) * BarWidth / marks.Length;
-            marks[i] = Text($"Mark {i}", holder, new Vector3(x, 0.3f, -0.05f), 0.3f, new Color(0.85f, 0.9f, 1f));
+            // Sized so that two-digit levels side by side keep apart.
+            marks[i] = Text($"Mark {i}", holder, new Vector3(x, 0.3f, -0.05f), 0.24f, new Color(0.85f, 0.9f, 1f));
         }
         socket.damageNumbers = marks;
         socket.progressBarCanvas = holder.GameObject;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using GameAssets.Scripts;
 using Voltrun.Engine;
-using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 using static Voltrun.Game.Content.Shapes;
@@ -43,10 +42,7 @@ public static class ObstacleBuilder
         var obj = new GameObject(spec.Kind.ToString(), parent, active: false) { Tag = GameTags.Obstacle };
         obj.Transform.LocalPosition = new Vector3(spec.X, 0f, spec.Z);
         var depth = Depth(spec.Kind);
-        var trigger = obj.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(spec.Width, TriggerHeight, depth);
-        trigger.Center = new Vector3(0f, TriggerHeight / 2f, 0f);
+        TriggerBox.AddStanding(obj, new Vector3(spec.Width, TriggerHeight, depth));
         obj.AddComponent<Obstacle>();
         switch (spec.Kind)
         {

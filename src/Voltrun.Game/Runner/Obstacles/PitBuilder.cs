@@ -1,6 +1,5 @@
 using System.Numerics;
 using GameAssets.Scripts;
-using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 using WyckFramework.EventRaisers;
@@ -29,10 +28,7 @@ public static class PitBuilder
     {
         var pit = new GameObject(Name, parent, active: false);
         pit.Transform.LocalPosition = new Vector3(spec.X, 0f, spec.Z);
-        var trigger = pit.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(spec.Width, TriggerHeight, spec.Length);
-        trigger.Center = new Vector3(0f, TriggerHeight / 2f, 0f);
+        TriggerBox.AddStanding(pit, new Vector3(spec.Width, TriggerHeight, spec.Length));
 
         var fall = pit.AddComponent<TriggerEnter>();
         fall.tag = GameTags.Player;

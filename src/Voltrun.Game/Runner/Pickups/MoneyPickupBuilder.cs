@@ -1,7 +1,6 @@
 using System.Numerics;
 using GameAssets.Scripts;
 using Voltrun.Engine;
-using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 using static Voltrun.Game.Content.Shapes;
@@ -26,10 +25,7 @@ public static class MoneyPickupBuilder
     {
         var obj = new GameObject("Money", parent, active: false) { Tag = GameTags.Money };
         obj.Transform.LocalPosition = new Vector3(spec.X, 0f, spec.Z);
-        var trigger = obj.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(HalfWidth * 2f, TriggerHeight, HalfWidth * 2f);
-        trigger.Center = new Vector3(0f, TriggerHeight / 2f, 0f);
+        var trigger = TriggerBox.AddStanding(obj, new Vector3(HalfWidth * 2f, TriggerHeight, HalfWidth * 2f));
         obj.AddComponent<Money>().moneyCollider = trigger;
 
         var spin = new GameObject("Spin", obj.Transform);

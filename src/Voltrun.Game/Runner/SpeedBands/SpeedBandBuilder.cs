@@ -1,6 +1,5 @@
 using System.Numerics;
 using GameAssets.Scripts;
-using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 using WyckFramework.EventRaisers;
@@ -25,10 +24,7 @@ public static class SpeedBandBuilder
         var obj = new GameObject("Speed Band", parent, active: false) { Tag = GameTags.SpeedObstacle };
         obj.Transform.LocalPosition = new Vector3(band.X, 0.02f, band.Z + band.Length / 2f);
         var renderer = obj.AddComponent(new MeshRenderer { Mesh = Strip(band.Width, band.Length) });
-        var trigger = obj.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(band.Width, TriggerHeight, band.Length);
-        trigger.Center = new Vector3(0f, TriggerHeight / 2f, 0f);
+        TriggerBox.AddStanding(obj, new Vector3(band.Width, TriggerHeight, band.Length));
         var obstacle = obj.AddComponent<SpeedObstacle>();
         obstacle.speed = band.Speed;
         obstacle.meshRenderer = renderer;

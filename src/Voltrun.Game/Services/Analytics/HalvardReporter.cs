@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using GameAssets.Scripts.Level;
 using Voltrun.Engine;
 
@@ -8,11 +9,11 @@ namespace WyckFramework.Analytics;
 /// The partner this build reports to: level start, completion and failure, with the level number players
 /// see, go to the sink. The number is read when the event fires, so a win reports the level just played.
 /// </summary>
-public sealed class HalvardReporter : Reporter
+public sealed class HalvardReporter : Reporter, IDisposable
 {
     public const string ProgressionNameFormat = "Level{0}";
 
-    /// <summary>Where the reports go; none means reports go nowhere.</summary>
+    /// <summary>Where the reports go, owned by the reporter; none means reports go nowhere.</summary>
     public IAnalyticsSink? sink;
 
     private float runStartedAt;
@@ -34,8 +35,13 @@ public sealed class HalvardReporter : Reporter
 
     public override void OnGameWon() => Report(ProgressionStatus.Complete);
 
+    private static readonly CompositeFormat ProgressionNameComposite = CompositeFormat.Parse(ProgressionNameFormat);
+
+    /// <summary>Closes the sink with the host, so a file sink lets go of its file.</summary>
+    public void Dispose() => (sink as IDisposable)?.Dispose();
+
     public static string ProgressionName(int levelNumber) =>
-        string.Format(CultureInfo.InvariantCulture, ProgressionNameFormat, levelNumber);
+        string.Format(CultureInfo.InvariantCulture, ProgressionNameComposite, levelNumber);
 
     private void Report(ProgressionStatus status)
     {

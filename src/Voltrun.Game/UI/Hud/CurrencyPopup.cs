@@ -5,7 +5,8 @@ using Voltrun.Engine.UI;
 namespace GameAssets.Scripts;
 
 /// <summary>
-/// The balance shown during a run, with one decimal; it hides when the run ends. The texts of the balance
+/// The balance shown during a run, with one decimal; it stays while the finish's coins still fly to it and
+/// goes with the in-game panel when the result shows. The texts of the balance
 /// after whole gains of up to <see cref="PreparedSteps"/> are made when the run starts, so a pick-up only
 /// swaps the text.
 /// </summary>
@@ -35,7 +36,6 @@ public sealed class CurrencyPopup : Behaviour
         UpdateCoinText();
         var bus = EventManager.Instance!;
         bus.SubscribeEvent(GameEventType.GameStart, PrepareTexts);
-        bus.SubscribeEvent(GameEventType.GameEnd, () => GameObject.SetActive(false));
     }
 
     /// <summary>The watch: refresh only on frames where the balance differs from what is shown.</summary>

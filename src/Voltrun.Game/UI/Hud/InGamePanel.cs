@@ -75,7 +75,16 @@ public sealed class InGamePanel : PanelBase, IEvolveBar
     /// <summary>The evolve bar's fill for total energy <paramref name="energy"/> at gun model <paramref name="modelIndex"/>.</summary>
     public static float EvolveFill(int energy, int requiredEnergy, int modelIndex) => (float)energy / (requiredEnergy * (modelIndex + 1f));
 
-    public void RestartLevel() => LevelManager.Instance!.levelLoader.RestartLevel();
+    /// <summary>Asks first on the pause overlay, since a restart takes the run's pick-ups back.</summary>
+    public void RestartLevel()
+    {
+        if (PauseOverlay.Instance is { } overlay)
+        {
+            overlay.AskRestart();
+            return;
+        }
+        LevelManager.Instance!.levelLoader.RestartLevel();
+    }
 
     /// <summary>Moves the bar to the current energy and, below the last model, shows the current and next gun.</summary>
     public void SetEvolveBar()

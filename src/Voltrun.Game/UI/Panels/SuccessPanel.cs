@@ -12,7 +12,7 @@ namespace GameAssets.Scripts.UI;
 
 /// <summary>
 /// Shown after a win: the header slides in, the title pops up, the run's earnings count up beside the
-/// balance; continue (or Space or Enter) fades out and loads the next level.
+/// balance; continue (or Space or Enter) fades out and loads the next level, which the win already stored.
 /// </summary>
 public sealed class SuccessPanel : PanelBase
 {
@@ -29,7 +29,6 @@ public sealed class SuccessPanel : PanelBase
     public UiText? earnedText;
     public UiText? balanceText;
 
-    private bool winKept;
     private float shownEarned;
     private float shownBalance = -1f;
 
@@ -42,7 +41,7 @@ public sealed class SuccessPanel : PanelBase
         var panel = rect.GameObject.AddComponent<SuccessPanel>();
         var header = UiFactory.Rect("Header", rect.Transform, UiFactory.Middle, new Vector2(0, -260), new Vector2(900, 420));
         UiFactory.Image(header, UiFactory.Panel, cornerRadius: 60f, catchesPointer: false);
-        UiFactory.Label("Great", header.Transform, UiFactory.Top, new Vector2(0, 50), new Vector2(860, 150), "GREAT RUN!", 120f, UiFactory.Accent);
+        UiFactory.Label("Great", header.Transform, UiFactory.Top, new Vector2(0, 50), new Vector2(860, 150), "GREAT RUN!", 100f, UiFactory.Accent);
         var completed = UiFactory.Label("Level Completed", header.Transform, UiFactory.Top, new Vector2(0, 230), new Vector2(860, 120), "LEVEL COMPLETED", 80f, UiFactory.Ink);
         panel.headerContainer = header;
         panel.levelCompletedText = completed.Transform;
@@ -60,21 +59,6 @@ public sealed class SuccessPanel : PanelBase
     }
 
     public void OnFadeComplete() => LevelManager.Instance!.levelLoader.LoadNextLevel();
-
-    /// <summary>
-    /// The app is closing on this panel: the win is kept by moving the stored level on, as continue would.
-    /// Once continue has loaded the next level this panel is gone, and it keeps a win once, so a level
-    /// never moves on twice. Only a panel the manager has shown counts: in a scene just built every panel is
-    /// up until the manager's first frame hides it.
-    /// </summary>
-    public void KeepWinOnQuit()
-    {
-        if (IsActiveAndEnabled && IsShown && !winKept)
-        {
-            winKept = true;
-            LevelManager.Instance!.levelLoader.levelSystem.ProceedToNextLevel();
-        }
-    }
 
     /// <summary>The earnings shown after <paramref name="seconds"/> of counting toward <paramref name="earned"/>, on real time.</summary>
     public static float CountUp(float shown, float earned, float seconds)

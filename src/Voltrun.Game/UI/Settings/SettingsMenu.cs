@@ -10,9 +10,9 @@ namespace GameAssets.Scripts.UI;
 
 /// <summary>
 /// The settings menu that slides down over the game: sound, haptics and edge-smoothing switches, restart,
-/// and a hidden button whose tenth tap, counted across openings, opens the admin panel.
+/// quit, the comfort page (<see cref="ComfortPage"/>), and a hidden button whose tenth tap, counted across openings, opens the admin panel.
 /// </summary>
-public sealed class SettingsMenu : Behaviour
+public sealed class SettingsMenu : Behaviour, IOverlayPanel
 {
     public const string SOUND_KEY = "Sound";
     public const string HAPTIC_KEY = "Haptic";
@@ -31,11 +31,20 @@ public sealed class SettingsMenu : Behaviour
     /// <summary>The panel's content: shown while open or closing.</summary>
     public GameObject? settingsRoot;
 
+    /// <summary>A clear cover under the panel, up while it is open: it takes the taps meant for the track and closes the menu.</summary>
+    public GameObject? blocker;
+
     /// <summary>Entry 0 shows while sound is on, entry 1 while off; their parent is the sound button.</summary>
     public GameObject[] soundSprites = [];
 
     public GameObject[] hapticSprites = [];
     public GameObject[] antiAliasingSprites = [];
+    /// <summary>The second page: gate colours, UI size, motion, steering and keys.</summary>
+    public ComfortPage? comfortPage;
+
+    /// <summary>The keys' and the pad's focus over the first page's buttons; the comfort page has its own.</summary>
+    public MenuFocus? focus;
+
     public UiButton? adminPanelButton;
     public GameObject? adminPanel;
     public bool soundState;
@@ -50,6 +59,10 @@ public sealed class SettingsMenu : Behaviour
     private Tween? slideTween;
     private Action? hideRoot;
 
+    public bool IsOpen => toggleSettingsPanel;
+
+    public void Close() => CloseSettingsPanel();
+
     /// <summary>The settings button: opens the menu, or closes it when open.</summary>
     public void OpenSettingsPanel()
     {
@@ -60,12 +73,23 @@ public sealed class SettingsMenu : Behaviour
         }
         toggleSettingsPanel = true;
         settingsRoot?.SetActive(true);
+        blocker?.SetActive(true);
         Slide(0f);
     }
 
     public void CloseSettingsPanel()
     {
-        hideRoot ??= () => settingsRoot?.SetActive(false);
+        if (!toggleSettingsPanel)
+        {
+            return;
+        }
+        blocker?.SetActive(false);
+        // The next opening starts on the first page.
+        hideRoot ??= () =>
+        {
+            comfortPage?.Back();
+            settingsRoot?.SetActive(false);
+        };
         Slide(ClosedOffset)?.OnComplete(hideRoot);
         toggleSettingsPanel = false;
     }
@@ -95,7 +119,19 @@ public sealed class SettingsMenu : Behaviour
         antiAliasingTween = Punch(antiAliasingSprites);
     }
 
-    public void RestartLevel() => LevelManager.Instance!.RestartLevel();
+    /// <summary>Asks first on the pause overlay, since a restart takes the run's pick-ups back.</summary>
+    public void RestartLevel()
+    {
+        if (PauseOverlay.Instance is { } overlay)
+        {
+            overlay.AskRestart();
+            return;
+        }
+        LevelManager.Instance!.RestartLevel();
+    }
+
+    /// <summary>Closes the program the ordinary way, after this frame.</summary>
+    public void Quit() => GameObject.Host.RequestQuit();
 
     /// <summary>Reads the stored switches (absent means on for sound and haptics) and shows them.</summary>
     public void SetStates()
@@ -135,6 +171,20 @@ public sealed class SettingsMenu : Behaviour
         adminPanelButton?.OnClick.TakeUntilDisable(this).Subscribe(_ => CountAdminTap());
     }
 
+    /// <summary>While open, the keys and the pad walk the buttons of the page on show and press them.</summary>
+    protected override void Update()
+    {
+        if (!toggleSettingsPanel)
+        {
+            return;
+        }
+        var page = comfortPage is { GameObject.ActiveSelf: true } ? comfortPage.focus : focus;
+        page?.HandleKeys(GameObject.Host.Input);
+    }
+
+    // A run started with the keys while the menu is open closes it, so the menu never hides the run.
+    protected override void Start() => EventManager.Instance?.SubscribeEvent(GameEventType.GameStart, CloseSettingsPanel);
+
     private void CountAdminTap()
     {
         adminPanelClickCount += 1;
@@ -154,7 +204,8 @@ public sealed class SettingsMenu : Behaviour
         {
             return null;
         }
-        slideTween = rect.AnchoredMoveTo(rect.AnchoredPosition with { Y = y }, SlideDuration);
+        // On unscaled time: a menu closed by a pause still slides away.
+        slideTween = rect.AnchoredMoveTo(rect.AnchoredPosition with { Y = y }, SlideDuration).SetUpdate(TweenUpdateMode.Unscaled);
         return slideTween;
     }
 

@@ -11,7 +11,8 @@ namespace WyckFramework.Game;
 /// <summary>
 /// The shipped one-time hints and their wiring: a hint fired for the level raises its "tutorial showed"
 /// event, and its panel shows it at its moment: the steering hint when play begins on the first level, the
-/// socket hint when the run reaches the first level's minigame that holds one.
+/// socket hint when the run reaches the first level's minigame that holds one, until the first socket is
+/// placed or the board is left.
 /// </summary>
 public sealed class TutorialContent : IHintPanels
 {
@@ -23,8 +24,6 @@ public sealed class TutorialContent : IHintPanels
     /// <summary>How long the steering hint stays on screen once play begins, in seconds.</summary>
     public const float HintSeconds = 3f;
 
-    /// <summary>How long the socket hint stays once the minigame begins: long enough to read it and try.</summary>
-    public const float SocketHintSeconds = 5f;
 
     /// <param name="firstMinigameLevel">The absolute index of the first level that holds a minigame area; null when none does.</param>
     public TutorialContent(LevelSystem levels, int? firstMinigameLevel = null)
@@ -43,8 +42,11 @@ public sealed class TutorialContent : IHintPanels
     public GameEvent SocketHintShowed { get; } = new() { Name = "OnSocketTutorialShowed" };
     public GameEvent MinigameBegins { get; } = new() { Name = "OnMinigameEnter" };
 
+    /// <summary>The first socket is placed, or the board is left: the socket hint has done its work.</summary>
+    public GameEvent SocketHintDone { get; } = new() { Name = "OnSocketHintDone" };
+
     /// <summary>The game-event assets the hints raise, for the asset registry.</summary>
-    public IEnumerable<Voltrun.Engine.Assets.DataAsset> Events => [TutorialShowed, PlayBegins, SocketHintShowed, MinigameBegins];
+    public IEnumerable<Voltrun.Engine.Assets.DataAsset> Events => [TutorialShowed, PlayBegins, SocketHintShowed, MinigameBegins, SocketHintDone];
 
     /// <summary>The canvas's hint panels, when the canvas carries hints.</summary>
     public static void BuildPanel(ScreenCanvas canvas) => canvas.Tutorials?.BuildPanels(canvas.SafeArea);
@@ -56,10 +58,12 @@ public sealed class TutorialContent : IHintPanels
     public void BuildPanels(Transform parent)
     {
         Panel("Tutorial", parent, DragHintText, new Vector2(0, 640), HintSeconds, TutorialShowed, PlayBegins);
-        Panel("Socket Tutorial", parent, SocketHintText, new Vector2(0, 780), SocketHintSeconds, SocketHintShowed, MinigameBegins);
+        Panel("Socket Tutorial", parent, SocketHintText, new Vector2(0, 780), 0f, SocketHintShowed, MinigameBegins).onHide = SocketHintDone;
         var bus = EventManager.Instance!;
         bus.SubscribeEvent(GameEventType.GameStart, PlayBegins.Raise);
         bus.SubscribeEvent(GameEventType.MinigameEnter, MinigameBegins.Raise);
+        bus.SubscribeEvent(GameEventType.SocketPlaced, SocketHintDone.Raise);
+        bus.SubscribeEvent(GameEventType.MinigameExit, SocketHintDone.Raise);
     }
 
     private static TutorialData Hint(string name, int level, GameEvent showed)
@@ -69,16 +73,18 @@ public sealed class TutorialContent : IHintPanels
         return hint;
     }
 
-    private static void Panel(string name, Transform parent, string text, Vector2 place, float seconds, GameEvent showed, GameEvent moment)
+    /// <param name="seconds">How long the hint stays; not positive keeps it until the panel's hide moment.</param>
+    private static TutorialPanel Panel(string name, Transform parent, string text, Vector2 place, float seconds, GameEvent showed, GameEvent moment)
     {
         var rect = UiFactory.Stretched(name, parent);
         var panel = rect.GameObject.AddComponent<TutorialPanel>();
         var content = UiFactory.Rect("Hint", rect.Transform, new Vector2(0.5f, 0.5f), place, new Vector2(900, 170));
         UiFactory.Image(content, new UiColor(12, 16, 28, 190), cornerRadius: 60f, catchesPointer: false);
-        UiFactory.Text(UiFactory.Stretched("Text", content.Transform), text, 70f, UiFactory.Ink);
+        UiFactory.Text(UiFactory.Stretched("Text", content.Transform), text, 64f, UiFactory.Ink);
         panel.content = content.GameObject;
         panel.skipTutorialDuration = seconds;
         panel.onFirstTutorialShowed = showed;
         panel.onGameStart = moment;
+        return panel;
     }
 }

@@ -5,8 +5,9 @@ using WyckFramework.Events;
 namespace WyckFramework.Game;
 
 /// <summary>
-/// Shows the hint's content for a moment when play begins, if a hint was fired for this level while the
-/// panel lived. The panel is made afresh with the base scene, so that is once per level.
+/// Shows the hint's content when play begins, if a hint was fired for this level while the panel lived: for
+/// <see cref="skipTutorialDuration"/> seconds, or, when that is not positive, until its hide moment. The
+/// panel is made afresh with the base scene, so that is once per level.
 /// </summary>
 public sealed class TutorialPanel : Behaviour
 {
@@ -14,6 +15,9 @@ public sealed class TutorialPanel : Behaviour
     public GameObject? content;
     public GameEvent onGameStart = new();
     public GameEvent onFirstTutorialShowed = new();
+
+    /// <summary>Hides the content whenever raised; the way out of a hint with no time limit.</summary>
+    public GameEvent? onHide;
     public bool thisTutorialLevel;
 
     // A delay made once and restarted, so showing the hint in play makes no timer.
@@ -25,6 +29,7 @@ public sealed class TutorialPanel : Behaviour
         content?.SetActive(false);
         onFirstTutorialShowed.AddListener(OnTutorialShowed);
         onGameStart.AddListener(OnGameStart);
+        onHide?.AddListener(Hide);
     }
 
     protected override void Start() => PrepareTimer();
@@ -33,6 +38,7 @@ public sealed class TutorialPanel : Behaviour
     {
         onFirstTutorialShowed.RemoveListener(OnTutorialShowed);
         onGameStart.RemoveListener(OnGameStart);
+        onHide?.RemoveListener(Hide);
     }
 
     private void OnTutorialShowed() => thisTutorialLevel = true;
@@ -44,8 +50,11 @@ public sealed class TutorialPanel : Behaviour
             return;
         }
         content.SetActive(true);
-        PrepareTimer();
-        hideTimer!.SetDelay(skipTutorialDuration).Restart();
+        if (skipTutorialDuration > 0f)
+        {
+            PrepareTimer();
+            hideTimer!.SetDelay(skipTutorialDuration).Restart();
+        }
     }
 
     private void PrepareTimer()
@@ -57,5 +66,10 @@ public sealed class TutorialPanel : Behaviour
         }
     }
 
-    private void Hide() => content?.SetActive(false);
+    // Shown once per level: a hint hidden by its moment does not come back at the next area.
+    private void Hide()
+    {
+        content?.SetActive(false);
+        thisTutorialLevel = false;
+    }
 }

@@ -115,6 +115,11 @@ public sealed class DesktopInput : IInputBackend
     /// <summary>Maps a window pixel to the game's screen pixel; the identity when unset.</summary>
     public Func<Vector2, Vector2>? MapPointer { get; set; }
 
+    private bool focusLost;
+
+    /// <summary>The window lost the focus: the next sample holds <see cref="KeyCode.FocusLost"/>, once.</summary>
+    public void LoseFocus() => focusLost = true;
+
     public void Sample(List<PointerSample> pointersDown, List<KeyCode> keysHeld)
     {
         drained.Clear();
@@ -141,6 +146,11 @@ public sealed class DesktopInput : IInputBackend
         if (source.IsGamepadReady)
         {
             SamplePad(keysHeld);
+        }
+        if (focusLost)
+        {
+            focusLost = false;
+            Hold(keysHeld, KeyCode.FocusLost);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 
 namespace Voltrun.Desktop.Map;
 
@@ -7,7 +8,6 @@ namespace Voltrun.Desktop.Map;
 public static class PngFile
 {
     private static readonly byte[] signature = [137, 80, 78, 71, 13, 10, 26, 10];
-    private static readonly uint[] crcTable = CrcTable();
 
     public static void Write(string path, MapImage image)
     {
@@ -50,32 +50,11 @@ public static class PngFile
         var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
         output.Write(typeBytes);
         output.Write(data);
-        BinaryPrimitives.WriteUInt32BigEndian(number, ~Crc(Crc(uint.MaxValue, typeBytes), data));
+        // The chunk checksum covers the type and the data, not the length.
+        var crc = new Crc32();
+        crc.Append(typeBytes);
+        crc.Append(data);
+        BinaryPrimitives.WriteUInt32BigEndian(number, crc.GetCurrentHashAsUInt32());
         output.Write(number);
-    }
-
-    /// <summary>The chunk checksum PNG uses (CRC-32, polynomial 0xEDB88320), carried on from <paramref name="crc"/>.</summary>
-    public static uint Crc(uint crc, ReadOnlySpan<byte> bytes)
-    {
-        foreach (var b in bytes)
-        {
-            crc = crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        }
-        return crc;
-    }
-
-    private static uint[] CrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            }
-            table[n] = c;
-        }
-        return table;
     }
 }

@@ -5,7 +5,8 @@ namespace Voltrun.Desktop.Replays;
 
 /// <summary>
 /// Plays a replay's frames back into the input model: each <see cref="NextFrame"/> sets the screen to the
-/// recorded size and returns the recorded step, and the following sample gives the recorded pointers and keys.
+/// recorded size and returns the recorded step, and the following sample gives the recorded pointers and keys,
+/// with <see cref="KeyCode.FocusLost"/> on a frame recorded after the window lost the focus.
 /// </summary>
 public sealed class ReplayInput(Replay replay, GameHost host) : IInputBackend
 {
@@ -40,5 +41,9 @@ public sealed class ReplayInput(Replay replay, GameHost host) : IInputBackend
         }
         pointersDown.AddRange(current.Pointers);
         keysHeld.AddRange(current.Keys);
+        if (current.FocusLost)
+        {
+            keysHeld.Add(KeyCode.FocusLost);
+        }
     }
 }

@@ -9,20 +9,21 @@ namespace Voltrun.Desktop.Replays;
 /// </summary>
 public sealed class ReplayPlayback : IDisposable
 {
-    private ReplayPlayback(Replay replay, string dataDirectory)
+    private readonly ScratchDataDirectory scratch;
+
+    private ReplayPlayback(Replay replay, ScratchDataDirectory scratch)
     {
         Replay = replay;
-        DataDirectory = dataDirectory;
+        this.scratch = scratch;
     }
 
     public Replay Replay { get; }
 
-    public string DataDirectory { get; }
+    public string DataDirectory => scratch.Path;
 
     public ReplayInput? Input { get; private set; }
 
-    public static ReplayPlayback Prepare(Replay replay) =>
-        new(replay, Directory.CreateTempSubdirectory("voltrun-replay-").FullName);
+    public static ReplayPlayback Prepare(Replay replay) => new(replay, ScratchDataDirectory.Create(ScratchDataDirectory.ReplayPrefix));
 
     /// <summary>Stores the recorded settings in the host's fresh store, before the game starts.</summary>
     public void Restore(GameHost host)
@@ -74,15 +75,5 @@ public sealed class ReplayPlayback : IDisposable
         return false;
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(DataDirectory, recursive: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A leftover temporary folder harms nothing.
-        }
-    }
+    public void Dispose() => scratch.Dispose();
 }

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Numerics;
 using System.Text;
 using Voltrun.Engine.Input;
@@ -73,7 +74,7 @@ public static class ReplayReader
             }
             var payload = bytes.Slice(offset, length);
             offset += length;
-            if (Crc32.Of(payload) != crc)
+            if (Crc32.HashToUInt32(payload) != crc)
             {
                 throw Damaged(path, "a block's checksum does not match");
             }

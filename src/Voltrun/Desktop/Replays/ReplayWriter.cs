@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Runtime.InteropServices;
 using System.Text;
 using Voltrun.Engine.Input;
@@ -192,7 +193,7 @@ public sealed class ReplayWriter : IDisposable
     {
         head[0] = tag;
         BitConverter.TryWriteBytes(head[1..5], payload.Length);
-        BitConverter.TryWriteBytes(head[5..9], Crc32.Of(payload));
+        BitConverter.TryWriteBytes(head[5..9], Crc32.HashToUInt32(payload));
     }
 
     private static void WriteBlock(Stream target, byte tag, ReadOnlySpan<byte> payload)

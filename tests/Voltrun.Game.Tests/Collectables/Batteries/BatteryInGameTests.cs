@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameAssets.Scripts;
 using GameAssets.Scripts.UI;
+using Voltrun.Game.Content;
 
 namespace Voltrun.Game.Tests.Collectables;
 
@@ -36,5 +37,32 @@ public sealed class BatteryInGameTests
         var panel = (InGamePanel)UIManager.Instance!.GetPanel(PanelType.InGame)!;
         Assert.Equal(InGamePanel.EvolveFill(total, required, gun.currentModelIndex), panel.fillBar!.FillAmount, 3);
         Assert.Single(gun.gunModels, m => m.ActiveSelf);
+    }
+
+    [Fact]
+    public void ABatteryBuiltOntoTheCharacter_IsCollectedBeforeItsFirstFrame_AndStillLandsAndRaisesEnergyCollected()
+    {
+        using var game = new GameFixture();
+        game.StepUntil(() => game.Raised.Contains(GameEventType.LevelLoaded));
+        game.Tap(new Vector2(540, 900));
+        game.Steps(2);
+        var landed = 0;
+        CollectableEnergy battery;
+        int totalBefore;
+        using (game.Host.Enter())
+        {
+            game.Bus.SubscribeEvent(GameEventType.EnergyCollected, () => landed++);
+            totalBefore = EnergyContainer.Instance!.GetTotalEnergy();
+            var at = Player.Instance!.Transform.Position;
+            battery = BatteryBuilder.Add(Voltrun.Engine.Scenes.GameObject.FindFirst<GameAssets.Scripts.Level.EnvironmentRoot>()!.Transform, new BatterySpec(at.Z, at.X, 3));
+        }
+
+        game.Steps(1);
+        Assert.True(battery.isCollected, "collected in the fixed step before its first frame");
+        game.StepUntil(() => landed > 0, limit: 120);
+
+        using var scope = game.Host.Enter();
+        Assert.Equal(1, landed);
+        Assert.Equal(totalBefore + 3, EnergyContainer.Instance!.GetTotalEnergy());
     }
 }

@@ -106,6 +106,20 @@ public class FinishTests
     }
 
     [Fact]
+    public void ARunnerThatReachesABlock_StopsAgainstItsNearFace_NotInsideIt()
+    {
+        using var rig = new CombatRig();
+        var (_, rows, _) = Stretch(rig);
+        var block = rows[0];
+        var runner = rig.AddRunner(block.Transform.Position);
+        rig.Steps(2);
+
+        Assert.Equal(1, rig.Wins);
+        var face = block.GetComponent<Voltrun.Engine.Physics.Collider>()!.Bounds.Min.Z;
+        Assert.Equal(face, runner.GetComponent<Voltrun.Engine.Physics.Collider>()!.Bounds.Max.Z, 3);
+    }
+
+    [Fact]
     public void TheFirstTouchOfAnyBlockWins_AndLaterTouchesDoNotWinAgain()
     {
         using var rig = new CombatRig();

@@ -91,8 +91,8 @@ public class GateTests
     }
 
     [Theory]
-    [InlineData(GateType.DoubleShoot, "DOUBLE SHOOT")]
-    [InlineData(GateType.TripleShoot, "TRIPLE SHOOT")]
+    [InlineData(GateType.DoubleShoot, "DOUBLE SHOT")]
+    [InlineData(GateType.TripleShoot, "TRIPLE SHOT")]
     public void ShotPatternGates_GainValueWhenShot_ButShowNoHitEffectAndNoPunch(GateType type, string name)
     {
         using var rig = GateRig.Create();

@@ -55,16 +55,19 @@ public class LightBulbTests
         Assert.Equal(8, bulb.currentHealth);
     }
 
-    [Fact]
-    public void TheLastHit_BurstsIt_AndPaysWhatItsPopupShows()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void TheLastHit_BurstsIt_AndPaysWhatItsPopupShows_TheMultiplierApplied(float multiplier)
     {
         using var rig = new CombatRig();
         var currency = TargetRig.AddCurrency(rig);
+        currency.Multiplier = multiplier;
         var bulb = AddBulb(rig, 3);
         float reward;
         using (rig.Host.Enter())
         {
-            reward = LightBulb.Reward();
+            reward = LightBulb.Reward() * multiplier;
         }
 
         TargetRig.Hit(rig, bulb, 2f);

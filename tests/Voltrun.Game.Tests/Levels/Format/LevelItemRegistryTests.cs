@@ -16,7 +16,7 @@ public class LevelItemRegistryTests
 
         protected override float ReadItem(LevelFields fields, TrackSpec track) => fields.Number("z", 0f, track.Length);
 
-        protected override void BuildItem(Transform root, LevelFile level, float item) => new GameObject("Lamp", root);
+        protected override void BuildItem(Transform root, LevelFile level, float item) => _ = new GameObject("Lamp", root);
     }
 
     [Fact]

@@ -6,16 +6,16 @@ namespace Voltrun.Game.Tests.Minigame.Grid;
 public class CellSkillTests
 {
     [Theory]
-    [InlineData(CellSkillType.Range, 5, "+5 Range")]
-    [InlineData(CellSkillType.Rate, 10, "+10 Rate")]
-    [InlineData(CellSkillType.Damage, 2, "+2 Damage")]
-    public void ACellShowsItsSkillsLabel(CellSkillType type, int value, string label)
+    [InlineData(CellSkillType.Range, 5, "+5", "Range")]
+    [InlineData(CellSkillType.Rate, 10, "+10", "Rate")]
+    [InlineData(CellSkillType.Damage, 2, "+2", "Damage")]
+    public void ACellShowsItsSkillsAmountOverItsStat(CellSkillType type, int value, string amount, string stat)
     {
         using var rig = new MinigameRig();
         var cell = rig.CellAt(1, 1);
         cell.AddSkill(new CellSkill { SkillType = type, Value = value });
 
-        Assert.Equal(label, cell.skillText!.Text);
+        Assert.Equal((amount, stat), (cell.skillText!.Text, cell.statText!.Text));
     }
 
     [Fact]

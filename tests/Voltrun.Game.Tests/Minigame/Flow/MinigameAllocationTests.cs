@@ -55,7 +55,7 @@ public class MinigameAllocationTests
         var drop = Allocated(socket.Deploy);
         var plugIn = Allocated(() => piece.Plug!.PlugIn(area.GunSocket!.PlugSlots[0]));
         rig.Seconds(0.5f);
-        Assert.True(area.IsAllPlugsDeployed());
+        Assert.True(piece.IsPlugDeployed());
 
         var exit = Allocated(area.OnExitMiniGame);
         Assert.Same(rig.Player.SocketContainer, socket.Transform.Parent);

@@ -20,14 +20,13 @@ public class MinigameFlowTests
         var onCell = rig.PointerInFrontOf(socket, rig.CellAt(0, 0).Transform.Position);
         rig.Drag(socket, onCell, release: false, until: () => piece.Plug!.Deployed);
         Assert.Same(rig.Area.GunSocket, piece.Plug!.targetSocket);
-        rig.Seconds(0.25f);
-        Assert.False(rig.Area.readyButton!.Interactable);
-        rig.Seconds(0.1f);
-        Assert.True(rig.Area.readyButton.Interactable);
+        rig.Seconds(0.35f);
+        Assert.False(rig.Area.readyButton!.Interactable, "the head is in, but its socket is still held off the grid");
         rig.Input.Move(0, onCell);
         rig.Steps(3);
         rig.Input.Release(0);
         rig.Steps(30);
+        Assert.True(rig.Area.readyButton.Interactable);
 
         Assert.True(socket.IsDeployed);
         Assert.Same(rig.CellAt(0, 0), socket.targetSlot);
@@ -49,6 +48,8 @@ public class MinigameFlowTests
         Assert.Equal(3, socket.PlugSlots[0].turret!.ModelIndex);
         Assert.Equal(1, rig.Shooter.FiredTurretCount);
         Assert.True(piece.Plug.Deployed, "the head in the gun's slot rides along and stays plugged");
+        Assert.True(Vector3.Distance(piece.Plug.Transform.Position, socket.Transform.Position) < 0.01f, "the head rides tucked into its socket");
+        Assert.False(piece.Plug.rope!.line!.Enabled, "its hose is put away rather than trailing to the road");
 
         var carried = socket.Transform.LocalPosition;
         rig.Drag(socket, rig.ScreenOf(socket.Transform.Position) + new Vector2(-150f, -200f));
@@ -60,7 +61,7 @@ public class MinigameFlowTests
     }
 
     [Fact]
-    public void ReadyButton_WaitsForTheLastHead_AndStaysUsableWhenAHeadFallsOutLater()
+    public void ReadyButton_WaitsForTheLastHead_AndGoesOffWhenAHeadFallsOutLater()
     {
         using var rig = new MinigameRig();
         var first = rig.AddPiece(SocketType.Single, 2);
@@ -79,7 +80,7 @@ public class MinigameFlowTests
 
         rig.DropOn(second.Socket!, rig.CellAt(4, 2));
         Assert.False(second.Plug.Deployed, "dragged beyond the leash, the head fell out");
-        Assert.True(rig.Area.readyButton.Interactable);
+        Assert.False(rig.Area.readyButton.Interactable, "a socket fed by nothing would be handed over as a dead turret");
         Assert.DoesNotContain(GameEventType.PlugHeadUnplugged, rig.Raised);
     }
 

@@ -64,7 +64,7 @@ public class PieceKeysTests
         rig.Enter();
         Press(rig, KeyCode.Enter);
         rig.Steps(40);
-        Assert.True(rig.Area.readyButton!.Interactable);
+        Assert.False(rig.Area.readyButton!.Interactable, "the socket is still held, not on the grid");
 
         Press(rig, KeyCode.Space);
         rig.Steps(10);

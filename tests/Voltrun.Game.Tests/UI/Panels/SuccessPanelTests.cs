@@ -81,7 +81,6 @@ public class SuccessPanelTests
                 }
                 // The new base scene's panels are still up until their manager hides them on its first frame.
                 first.StepUntil(() => reloaded);
-                GameContent.Quit(first.Host);
             }
 
             using var second = new GameFixture(dir);
@@ -95,30 +94,45 @@ public class SuccessPanelTests
         }
     }
 
+    /// <summary>
+    /// The game ends this many frames after the frame of the win: in it, before the success panel shows, as it
+    /// shows, and long after. Nothing is stored at the quit itself, so this is a kill as much as a quit.
+    /// </summary>
     [Theory]
-    [InlineData(true, 2)]
-    [InlineData(false, 1)]
-    public void QuitOnTheSuccessPanel_KeepsTheWinForTheNextLaunch_ButAQuitElsewhereDoesNot(bool onSuccessPanel, int levelNext)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(30)]
+    [InlineData(61)]
+    [InlineData(400)]
+    public void QuitInAnyFrameAfterTheWin_KeepsTheWinOnce_AndTheMoneyOnce(int framesAfterWin)
     {
         var dir = Directory.CreateTempSubdirectory("voltrun-quit").FullName;
         try
         {
+            float balance;
             using (var first = new GameFixture(dir))
             {
-                var panel = WinWithEarnings(first, 10f);
-                if (onSuccessPanel)
+                first.StepUntil(() => first.Raised.Contains(GameEventType.LevelLoaded));
+                first.Tap(OpenTrack);
+                first.Host.MainThread.Post(() =>
                 {
-                    first.StepUntil(() => panel.GameObject.ActiveSelf);
-                }
-                GameContent.Quit(first.Host);
-                GameContent.Quit(first.Host);
+                    Currency.Instance!.AddCurrency(40f);
+                    GameManager.Instance!.WinGame();
+                });
+                first.Steps(1 + framesAfterWin);
+                using var scope = first.Host.Enter();
+                balance = Currency.Instance!.CurrentCurrency;
+                Assert.Equal(1, LevelManager.Instance!.GetCurrentLevelIndex());
             }
 
             using var second = new GameFixture(dir);
             second.StepUntil(() => second.Raised.Contains(GameEventType.LevelLoaded));
-            using var scope = second.Host.Enter();
-            Assert.Equal(levelNext, LevelManager.Instance!.GetCurrentLevelIndex());
-            Assert.True(second.Host.Scenes.IsLoaded($"Level{levelNext}"));
+            using (second.Host.Enter())
+            {
+                Assert.Equal(2, LevelManager.Instance!.GetCurrentLevelIndex());
+                Assert.Equal(balance, Currency.Instance!.CurrentCurrency);
+            }
+            Assert.True(second.Host.Scenes.IsLoaded("Level2"));
         }
         finally
         {

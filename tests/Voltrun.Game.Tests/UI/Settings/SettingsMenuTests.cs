@@ -7,6 +7,7 @@ using Voltrun.Engine.Scenes;
 using Voltrun.Engine.Storage;
 using Voltrun.Engine.UI;
 using Voltrun.Game.Content;
+using Voltrun.Game.Tests.UI.Panels;
 
 namespace Voltrun.Game.Tests.UI;
 
@@ -267,7 +268,10 @@ public class SettingsMenuTests
         Menu(game).settingsRoot!.GetComponentsInChildren(menuRects);
 
         game.Input.Tap(0, menuRects.Single(r => r.GameObject.Name == "Restart").ComputeScreenRect().Center);
+        game.Steps(3);
+        Assert.False(Menu(game).toggleSettingsPanel, "the restart question never shows over the menu");
         var before = Menu(game);
+        PauseOverlayTests.TapConfirm(game, "Restart");
         game.StepUntil(() => Menu(game) != before);
         game.Steps(2);
 
@@ -277,5 +281,86 @@ public class SettingsMenuTests
         Assert.False(menu.settingsRoot!.ActiveSelf);
         Assert.True(GameObject.FindFirst<Player>()!.Transform.Position.Z < 0.5f);
         Assert.Equal(1, LevelManager.Instance!.GetCurrentLevelIndex());
+    }
+
+    private static GameFixture OnTheMenu()
+    {
+        var game = new GameFixture();
+        game.StepUntil(() => game.Raised.Contains(GameEventType.LevelLoaded));
+        game.Steps(40);
+        return game;
+    }
+
+    private static bool Paused(GameFixture game)
+    {
+        using var scope = game.Host.Enter();
+        return WyckFramework.Game.GameManager.Instance!.IsPaused;
+    }
+
+    private static bool PauseShown(GameFixture game)
+    {
+        using var scope = game.Host.Enter();
+        return GameObject.FindFirst<PauseOverlay>()!.cover!.ActiveInHierarchy;
+    }
+
+    [Fact]
+    public void WhileTheMenuIsOpen_ATapOnTheTrackStartsNoRunButClosesIt_AndEscapeClosesItWithoutPausing()
+    {
+        using var game = OnTheMenu();
+        OpenMenu(game);
+        // Below the open menu's card, on the track.
+        game.Tap(new Vector2(540, 1600));
+        Assert.DoesNotContain(GameEventType.GameStart, game.Raised);
+        game.Steps(20);
+        Assert.False(Menu(game).toggleSettingsPanel);
+        Assert.False(Menu(game).settingsRoot!.ActiveSelf);
+
+        OpenMenu(game);
+        game.Input.TapKey(Voltrun.Engine.Input.KeyCode.Escape);
+        game.Steps(2);
+        Assert.False(Menu(game).toggleSettingsPanel);
+        Assert.False(Paused(game) || PauseShown(game));
+        game.Steps(20);
+        game.Tap(OpenTrack);
+        Assert.Contains(GameEventType.GameStart, game.Raised);
+    }
+
+    [Fact]
+    public void ARunStartedByKeyWhileTheMenuIsOpen_ClosesIt()
+    {
+        using var game = OnTheMenu();
+        OpenMenu(game);
+        game.Input.TapKey(Voltrun.Engine.Input.KeyCode.Space);
+        game.Steps(25);
+
+        Assert.Contains(GameEventType.GameStart, game.Raised);
+        Assert.False(Menu(game).toggleSettingsPanel);
+        Assert.False(Menu(game).settingsRoot!.ActiveSelf);
+    }
+
+    [Fact]
+    public void APauseWhileTheMenuIsOpen_ClosesTheMenu_SoOnlyThePauseShows()
+    {
+        using var game = Running();
+        OpenMenu(game);
+        game.Input.TapKey(Voltrun.Engine.Input.KeyCode.FocusLost);
+        game.Steps(25);
+
+        Assert.True(Paused(game) && PauseShown(game));
+        Assert.False(Menu(game).toggleSettingsPanel);
+        Assert.False(Menu(game).settingsRoot!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Quit_InTheMenu_AsksTheProgramToClose()
+    {
+        using var game = OnTheMenu();
+        OpenMenu(game);
+        var rects = new List<UiRect>();
+        Menu(game).settingsRoot!.GetComponentsInChildren(rects);
+        game.Input.Tap(0, rects.Single(r => r.GameObject.Name == "Quit").ComputeScreenRect().Center);
+        game.Steps(3);
+
+        Assert.True(game.Host.QuitRequested);
     }
 }

@@ -74,7 +74,7 @@ public class ShopAndPopupTests
     }
 
     [Fact]
-    public void CurrencyPopup_ShowsOneDecimal_RefreshesOnChange_AndHidesAtTheEnd()
+    public void CurrencyPopup_ShowsOneDecimal_RefreshesOnChange_AndStaysAtTheEndWhileTheFinishsCoinsStillFly()
     {
         using var game = new GameFixture();
         game.Steps(2);
@@ -87,7 +87,7 @@ public class ShopAndPopupTests
         Assert.Equal("3.8", popup.currencyText.Text);
 
         EventManager.Instance!.RaiseEvent(GameEventType.GameEnd);
-        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.True(popup.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
