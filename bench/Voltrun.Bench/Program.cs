@@ -4,7 +4,8 @@ namespace Voltrun.Bench;
 
 /// <summary>
 /// BenchmarkDotNet benchmarks; "summary" prints the headline figures; "render", "run-drawn" and "drawn-level" run the drawn
-/// measurements, which need a display; "rope" compares a Jitter2 chain with the game's own rope.
+/// measurements, which need a display; "heaviest-level" sets the heaviest legal level file against the heaviest
+/// shipped level; "rope" compares a Jitter2 chain with the game's own rope.
 /// </summary>
 public static class BenchmarkProgram
 {
@@ -25,6 +26,10 @@ public static class BenchmarkProgram
         if (args.Length > 0 && args[0] == "summary")
         {
             return Summary.SummaryMode.Run(args[1..]);
+        }
+        if (args.Length > 0 && args[0] == "heaviest-level")
+        {
+            return Summary.HeaviestLevelMode.Run(args[1..]);
         }
         if (args.Length > 0 && args[0] == "rope")
         {

@@ -28,12 +28,18 @@ public static class Program
         }
         if (options.ShowHelp)
         {
-            Console.WriteLine(ProgramOptions.Usage);
+            Console.Write(CommandLineHelp.Text);
             return 0;
         }
-        if (options.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } badShot)
+        if (options.ShowVersion)
         {
-            Console.Error.WriteLine($"voltrun: {badShot}");
+            Console.WriteLine(CommandLineHelp.Version);
+            return 0;
+        }
+        // Every path is checked before anything is created, so a refused launch leaves no trace.
+        if (OutputProblem(options) is { } badOutput)
+        {
+            Console.Error.WriteLine($"voltrun: {badOutput}");
             return 2;
         }
         if (options.MapPath is { } mapPath)
@@ -108,15 +114,24 @@ public static class Program
         using (host)
         {
             host.Settings.SaveFailed += problem => ReportSaveFailure(host, problem);
+            if (recording is not null)
+            {
+                recording.Failed += problem => Console.Error.WriteLine($"voltrun: {problem}; the recording stops here, play goes on");
+            }
             // Screenshots and saved replays of a try-out go where the player keeps them, not into its scratch copy.
             var exitCode = Run(host, options, recording, playback, tryOut is null ? host.Settings.Directory! : playerDirectory!);
+            if (options.RecordPath is not null && recording?.Failure is not null)
+            {
+                // The replay on disk stops where the write failed: the run did not do all it was asked.
+                exitCode = Math.Max(exitCode, 1);
+            }
             return SaveProgress(host) ? exitCode : Math.Max(exitCode, 1);
         }
     }
 
     private static int Run(GameHost host, ProgramOptions options, ReplayRecording? recording, ReplayPlayback? playback, string keptFilesDirectory)
     {
-        using var report = new RunReport(host, Console.Out, options.Levels);
+        using var report = new RunReport(host, Console.Out, options.Levels, options.LevelFile);
         using var quit = new QuitSignals();
         if (options.Headless)
         {
@@ -140,6 +155,44 @@ public static class Program
             windowExit = 1;
         }
         return windowExit;
+    }
+
+    /// <summary>Why an output path of <paramref name="options"/> cannot be written, or the data dir cannot be found; null when all are fine.</summary>
+    private static string? OutputProblem(ProgramOptions options)
+    {
+        string? dataDirectory;
+        try
+        {
+            dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+        }
+        catch (DataDirectoryException e)
+        {
+            // A replay plays in a data dir of its own; elsewhere the run needs this one and fails on it later.
+            if (options.ReplayPath is null && options.MapPath is null && options.ReportPath is null)
+            {
+                return e.Message;
+            }
+            dataDirectory = null;
+        }
+        if (options.ScreenshotPath is { } shot && OutputTarget.Problem("--screenshot", shot, dataDirectory) is { } badShot)
+        {
+            return badShot;
+        }
+        if (options.RecordPath is { } record && OutputTarget.Problem("--record", record, dataDirectory) is { } badRecord)
+        {
+            return badRecord;
+        }
+        if (options.MapPath is { } map && OutputTarget.Problem("--map", map, dataDirectory) is { } badMap)
+        {
+            return badMap;
+        }
+        if (options.ReportPath is { } report)
+        {
+            var (csv, markdown) = BalanceTable.PathsFor(report);
+            return OutputTarget.Problem("--report", csv, dataDirectory, createsFolder: true)
+                ?? OutputTarget.Problem("--report", markdown, dataDirectory, createsFolder: true);
+        }
+        return null;
     }
 
     /// <summary>Draws the level file given, or the shipped level asked for (the first by default), from above.</summary>

@@ -52,14 +52,14 @@ public sealed class LevelLaunchTests : IDisposable
     }
 
     [Fact]
-    public void LevelFile_AGoodOnePlaysAndIsWon()
+    public void LevelFile_AGoodOnePlaysAndIsWon_EachWinNamingTheFile()
     {
         var path = Write("mine.json", GoodLevel);
 
-        var result = ProgramRun.Start(["--headless", "--autoplay", "--levels", "1", "--level-file", path, "--data-dir", DataDir], withDisplay: false);
+        var result = ProgramRun.Start(["--headless", "--autoplay", "--levels", "2", "--level-file", path, "--data-dir", DataDir], withDisplay: false);
 
         Assert.Equal(0, result.ExitCode);
-        Assert.StartsWith("Level 1 won", result.Stdout);
+        Assert.Equal(["Level file mine.json won (1)", "Level file mine.json won (2)"], result.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split(',')[0]));
         Assert.Equal("", result.Stderr);
     }
 
@@ -76,7 +76,7 @@ public sealed class LevelLaunchTests : IDisposable
         var result = ProgramRun.Start(["--headless", "--autoplay", "--levels", "1", "--level-file", rich, "--data-dir", DataDir], withDisplay: false, tempFolder: temp);
 
         Assert.Equal(0, result.ExitCode);
-        Assert.StartsWith("Level 1 won", result.Stdout);
+        Assert.StartsWith("Level file rich.json won (1)", result.Stdout);
         Assert.Equal(before, Files(DataDir));
         Assert.Empty(Directory.EnumerateFileSystemEntries(temp));
     }
@@ -89,6 +89,11 @@ public sealed class LevelLaunchTests : IDisposable
     [InlineData("""{ "track": { "length": 120, "width": 10 }, "batteries": [ { "z": 500, "x": 0, "level": 1 } ] }""", "broken.json: batteries[0]: z")]
     [InlineData("""{ "track": { "length": 120 } }""", "broken.json: track: width is missing")]
     [InlineData("""{ "track": """, "broken.json: not valid JSON")]
+    [InlineData("""{ "track": { "length": 120, "width": 10 }, "upgradeObject": [] }""", "broken.json: level: upgradeObject is not a field of level (known: track, ")]
+    [InlineData("""{ "track": { "length": 120, "width": 10 }, "gates": [ { "z": 60, "x": 0, "type": "damage", "_finish": 1 } ] }""", "broken.json: gates[0]: _finish is not a field of gates[0] (known: type, z, x, value, step, planks, bricks)")]
+    [InlineData("""{ "track": { "length": 120, "width": 10, "width": 12 } }""", "broken.json: track: width is given twice")]
+    [InlineData("""{ "track": { "length": 120, "width": 10 }, "money": [ { "z": 30, "x": 0, "z": 40 } ] }""", "broken.json: money[0]: z is given twice")]
+    [InlineData("""{ "track": { "length": 120, "width": 10 }, "gates": [], "gates": [] }""", "broken.json: level: gates is given twice")]
     public void LevelFile_ABrokenOneExits2WithOneLineNamingFileItemAndField(string json, string expected)
     {
         var path = Write("broken.json", json);
@@ -99,14 +104,33 @@ public sealed class LevelLaunchTests : IDisposable
         Assert.Contains(expected, Assert.Single(result.StderrLines));
     }
 
-    [Fact]
-    public void LevelFile_ThatIsMissing_Exits2WithOneLine()
+    [Theory]
+    [InlineData("--level-file", "missing", "{0}: the level file does not exist")]
+    [InlineData("--level-file", "folder", "{0}: the level file is a folder, not a file")]
+    [InlineData("--level-file", "fifo", "{0}: the level file is not a regular file but a pipe, socket or device")]
+    [InlineData("--level-file", "/dev/zero", "{0}: the level file is not a regular file but a pipe, socket or device")]
+    [InlineData("--level-file", "/dev/urandom", "{0}: the level file is not a regular file but a pipe, socket or device")]
+    [InlineData("--replay", "missing", "replay '{0}' does not exist")]
+    [InlineData("--replay", "folder", "replay '{0}' is a folder, not a file")]
+    [InlineData("--replay", "fifo", "replay '{0}' is not a regular file but a pipe, socket or device")]
+    [InlineData("--replay", "/dev/zero", "replay '{0}' is not a regular file but a pipe, socket or device")]
+    public void ALevelOrReplayThatIsNoRegularFile_IsRefusedAtOnceWithOneLine(string option, string kind, string expected)
     {
-        var path = Path.Combine(folder, "nowhere.json");
+        var path = kind.StartsWith('/') ? kind : Path.Combine(folder, kind);
+        if (kind == "folder")
+        {
+            Directory.CreateDirectory(path);
+        }
+        else if (kind == "fifo")
+        {
+            SpecialFiles.MakeFifo(path);
+        }
+        string[] run = option == "--replay" ? ["--headless"] : ["--headless", "--autoplay", "--data-dir", DataDir];
 
-        var result = ProgramRun.Start(["--headless", "--level-file", path], withDisplay: false);
+        var result = ProgramRun.Start([.. run, option, path], withDisplay: false);
 
         Assert.Equal(2, result.ExitCode);
-        Assert.Equal($"voltrun: {path}: no such level file", Assert.Single(result.StderrLines));
+        Assert.Equal($"voltrun: {string.Format(expected, path)}", Assert.Single(result.StderrLines));
+        Assert.False(Directory.Exists(DataDir));
     }
 }

@@ -59,6 +59,9 @@ public sealed class ProgramOptionsTests
     [InlineData("--level 0")]
     [InlineData("--level 10000001")]
     [InlineData("--level 2 --level-file a.json")]
+    [InlineData("--headless=yes --autoplay")]
+    [InlineData("--frames=")]
+    [InlineData("--fram=3")]
     [InlineData("--map a.jpg")]
     [InlineData("--report r")]
     [InlineData("--headless --report r")]
@@ -71,6 +74,120 @@ public sealed class ProgramOptionsTests
         var error = Assert.Throws<CommandLineException>(() => ProgramOptions.Parse(args.Split(' ')));
 
         Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Theory]
+    [InlineData("--frames=90 --seed=-7 --data-dir=/tmp/a=b --window=1280x720", 90, -7, "/tmp/a=b")]
+    [InlineData("--frames 90 --seed -7 --data-dir /tmp/a=b --window 1280x720", 90, -7, "/tmp/a=b")]
+    public void Parse_TakesAValueAfterASpaceOrAnEqualsSign(string args, int frames, int seed, string dataDir)
+    {
+        var options = ProgramOptions.Parse(args.Split(' '));
+
+        Assert.Equal((frames, seed, dataDir, (1280, 720)), (options.Frames, options.Seed, options.DataDirectory, options.WindowSize));
+    }
+
+    [Theory]
+    [InlineData("--headless --autoplay --frames 3 --frames 4", "--frames is given twice (--frames 3 and --frames 4)")]
+    [InlineData("--headless --replay a.vrp --replay=b.vrp", "--replay is given twice (--replay a.vrp and --replay=b.vrp)")]
+    [InlineData("--headless --headless --autoplay", "--headless is given twice (--headless and --headless)")]
+    [InlineData("--help -h", "--help is given twice (--help and -h)")]
+    public void Parse_RefusesAnOptionGivenTwice_NamingBoth(string args, string expected)
+    {
+        var error = Assert.Throws<CommandLineException>(() => ProgramOptions.Parse(args.Split(' ')));
+
+        Assert.StartsWith(expected, error.Message);
+    }
+
+    [Theory]
+    [InlineData("--headless --autoplay --window 300x500", "--headless", "--window")]
+    [InlineData("--headless --autoplay --fullscreen", "--headless", "--fullscreen")]
+    [InlineData("--headless --screenshot a.png --frames 2", "--headless", "--screenshot")]
+    [InlineData("--map m.png --headless --autoplay --report r", "--map", "--report")]
+    [InlineData("--map m.png --replay r.vrp", "--map", "--replay")]
+    [InlineData("--map m.png --record r.vrp", "--map", "--record")]
+    [InlineData("--map m.png --frames 9", "--map", "--frames")]
+    [InlineData("--map m.png --screenshot s.png", "--map", "--screenshot")]
+    [InlineData("--headless --autoplay --report r --replay x.vrp", "--report", "--replay")]
+    [InlineData("--headless --autoplay --report r --record x.vrp", "--report", "--record")]
+    [InlineData("--headless --replay x.vrp --seed 3", "--replay", "--seed")]
+    [InlineData("--replay x.vrp --data-dir d", "--replay", "--data-dir")]
+    [InlineData("--record x.vrp --level-file a.json", "--record", "--level-file")]
+    public void Parse_RefusesOptionsThatCannotGoTogether_NamingBoth(string args, string first, string second)
+    {
+        var error = Assert.Throws<CommandLineException>(() => ProgramOptions.Parse(args.Split(' ')));
+
+        Assert.StartsWith($"{first} cannot be used with {second}: ", error.Message);
+    }
+
+    [Theory]
+    [InlineData("--headless", false)]
+    [InlineData("--headless --levels 3", false)]
+    [InlineData("--headless --seed 4 --data-dir d", false)]
+    [InlineData("--headless --autoplay", true)]
+    [InlineData("--headless --frames 10", true)]
+    [InlineData("--headless --replay r.vrp", true)]
+    [InlineData("--headless --map m.png", true)]
+    public void Parse_RefusesAHeadlessRunThatCouldNeverEnd_WithAHint(string args, bool ends)
+    {
+        var parse = () => ProgramOptions.Parse(args.Split(' '));
+
+        if (ends)
+        {
+            Assert.True(parse().Headless);
+        }
+        else
+        {
+            Assert.Contains("add --autoplay, --frames N or --replay PATH", Assert.Throws<CommandLineException>(parse).Message);
+        }
+    }
+
+    [Theory]
+    [InlineData("--help --frames 3 --headless")]
+    [InlineData("-h")]
+    [InlineData("--version --map m.png --record r")]
+    public void Parse_HelpAndVersionWinOverTheRest(string args)
+    {
+        var options = ProgramOptions.Parse(args.Split(' '));
+
+        Assert.True(options.ShowHelp || options.ShowVersion);
+    }
+
+    [Fact]
+    public void Help_ListsEveryOptionOnOneLineUnderItsGroup_WithWhatItDoesAndItsDefault()
+    {
+        var lines = CommandLineHelp.Text.Split('\n');
+
+        foreach (var option in ProgramOptions.All)
+        {
+            var line = Assert.Single(lines, l => l.TrimStart().StartsWith(option.Synopsis + " ", StringComparison.Ordinal));
+            Assert.EndsWith($"{option.Does} (default: {option.Default})", line);
+            var heading = Array.FindLastIndex(lines, Array.IndexOf(lines, line), l => l.EndsWith(':') && !l.StartsWith(' '));
+            Assert.Equal(option.Group.ToString().ToLowerInvariant() + ":", lines[heading]);
+        }
+    }
+
+    [Fact]
+    public void ReadmeOptionsTable_SaysWhatHelpSays()
+    {
+        var readme = File.ReadAllLines(Path.Combine(RepositoryRoot(), "README.md"));
+        var start = Array.IndexOf(readme, "## Options");
+        var end = Array.FindIndex(readme, start + 1, l => l.StartsWith("## ", StringComparison.Ordinal));
+        var rows = readme[start..end].Where(l => l.StartsWith("| `-", StringComparison.Ordinal)).ToArray();
+
+        var expected = Enum.GetValues<OptionGroup>()
+            .SelectMany(group => ProgramOptions.All.Where(o => o.Group == group))
+            .Select(o => $"| `{o.Synopsis}` | {o.Does} | {o.Default} |");
+        Assert.Equal(expected, rows);
+    }
+
+    private static string RepositoryRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Voltrun.slnx")))
+        {
+            folder = folder.Parent;
+        }
+        return folder?.FullName ?? throw new InvalidOperationException("the repository root was not found above the test folder");
     }
 
     [Theory]

@@ -12,7 +12,8 @@ internal static class ProgramRun
 
     /// <param name="fileSizeLimitKib">a file-size limit (<c>ulimit -f</c>) for the run, in KiB; null for none</param>
     /// <param name="tempFolder">the run's TMPDIR; null keeps the test's own</param>
-    public static Result Start(IEnumerable<string> args, bool withDisplay, int? fileSizeLimitKib = null, string? tempFolder = null)
+    /// <param name="environment">more variables to set for the run</param>
+    public static Result Start(IEnumerable<string> args, bool withDisplay, int? fileSizeLimitKib = null, string? tempFolder = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var program = typeof(Program).Assembly.Location;
         var info = new ProcessStartInfo(fileSizeLimitKib is null ? "dotnet" : "bash")
@@ -43,6 +44,10 @@ internal static class ProgramRun
         {
             info.Environment.Remove("DISPLAY");
             info.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            info.Environment[name] = value;
         }
         using var process = Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start");
         var stdout = process.StandardOutput.ReadToEndAsync();

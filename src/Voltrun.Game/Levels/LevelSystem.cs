@@ -16,7 +16,7 @@ public class LevelSystem : Voltrun.Engine.Assets.DataAsset
     public const string VirtualLevelKey = "virtualLevel";
 
     /// <summary>
-    /// Largest virtual level index read back either way: ten million levels are years of play, and the
+    /// Largest virtual level index read back: ten million levels are years of play, and the
     /// bound keeps the shown number and its rise by one far from overflowing.
     /// </summary>
     public const int MaxVirtualLevel = 9_999_999;
@@ -219,7 +219,7 @@ public class LevelSystem : Voltrun.Engine.Assets.DataAsset
 
     /// <summary>
     /// Restores the stored position: chapter first, so the level clamps against it; the virtual level is
-    /// clamped to the range play can reach. The three writes back are one save.
+    /// clamped to the range play can reach (0 up). The three writes back are one save.
     /// </summary>
     protected override void OnEnable()
     {
@@ -227,7 +227,8 @@ public class LevelSystem : Voltrun.Engine.Assets.DataAsset
         using var batch = Settings.BeginBatch();
         CurrentChapterIndex = Settings.GetInt(ChapterKey);
         CurrentLevelIndexInChapter = Settings.GetInt(LevelKey);
-        VirtualLevelIndexForUI = Math.Clamp(Settings.GetInt(VirtualLevelKey), -MaxVirtualLevel, MaxVirtualLevel);
+        // Play only counts up from 0, so a stored negative is no place play was in: it reads as the first level.
+        VirtualLevelIndexForUI = Math.Clamp(Settings.GetInt(VirtualLevelKey), 0, MaxVirtualLevel);
     }
 
     private void Store(string key, int value)

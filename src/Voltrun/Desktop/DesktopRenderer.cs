@@ -199,15 +199,59 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
         // Everything queued so far must reach the framebuffer before it is read back.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var saved = Raylib.ExportImage(image, path);
+        var png = EncodePng(image);
         Raylib.UnloadImage(image);
-        if (saved)
+        if (png is null)
         {
+            LastScreenshotError = $"cannot encode the screenshot {path}";
+            return;
+        }
+        // Written here rather than by raylib, which reports a file cut short by a full disk as saved.
+        try
+        {
+            using (var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                file.Write(png);
+                file.Flush(flushToDisk: true);
+            }
             LastScreenshotSaved = path;
         }
-        else
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LastScreenshotError = $"cannot write the screenshot {path}";
+            var reason = e is UnauthorizedAccessException ? "Permission denied" : e.Message.ReplaceLineEndings(" ").TrimEnd('.', ' ');
+            LastScreenshotError = $"cannot write the screenshot {path}: {reason}";
+            TryDelete(path);
+        }
+    }
+
+    private static unsafe byte[]? EncodePng(Image image)
+    {
+        var size = 0;
+        var type = ".png"u8;
+        byte* data;
+        fixed (byte* typeBytes = type)
+        {
+            // raylib reads the type as a C string: the literal's hidden terminating zero ends it.
+            data = Raylib.ExportImageToMemory(image, (sbyte*)typeBytes, &size);
+        }
+        if (data is null || size <= 0)
+        {
+            return null;
+        }
+        var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
+        Raylib.MemFree(data);
+        return bytes;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more can be done about a file that cannot be removed either; the error is reported.
         }
     }
 }

@@ -48,98 +48,177 @@ public sealed record ProgramOptions
     /// <summary>A replay to play back instead of taking input, or null.</summary>
     public string? ReplayPath { get; init; }
 
-    public const string Usage = "usage: voltrun [--headless] [--autoplay] [--levels N] [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--seed N] [--record PATH] [--replay PATH] [--window WxH] [--fullscreen]"
-        + " [--level N] [--level-file PATH] [--report PATH] [--map PATH.png]";
+    /// <summary>True when --version was given: print the version and exit.</summary>
+    public bool ShowVersion { get; init; }
 
-    /// <summary>Reads the arguments; a mistake throws <see cref="CommandLineException"/> with a one-line message.</summary>
+    /// <summary>The options the game knows, in the order <c>--help</c> lists them within each group.</summary>
+    public static IReadOnlyList<CommandLineOption> All { get; } =
+    [
+        new("--headless", null, OptionGroup.Play, "no window: fixed 1/60 s frames, as fast as the machine allows; needs --autoplay, --frames or --replay to end", "a window",
+            (o, _) => o with { Headless = true }),
+        new("--autoplay", null, OptionGroup.Play, "the built-in player plays, through the same input path as a person", "you play",
+            (o, _) => o with { Autoplay = true }),
+        new("--levels", "N", OptionGroup.Play, "stop once N levels are won and the next one is stored", "play on",
+            (o, v) => o with { Levels = PositiveInt("--levels", v) }),
+        new("--frames", "N", OptionGroup.Play, "stop after N frames", "run until stopped",
+            (o, v) => o with { Frames = PositiveInt("--frames", v) }),
+        new("--seed", "N", OptionGroup.Play, "seed of the shared random generator, so a run repeats", "1",
+            (o, v) => o with { Seed = AnyInt("--seed", v), SeedGiven = true }),
+        new("--level", "N", OptionGroup.Play, "start at shipped level N (the number players see) for this launch; the stored position stays as it was", "the stored level",
+            (o, v) => o with { StartLevel = PositiveInt("--level", v) }),
+        new("--window", "WxH", OptionGroup.Play, $"open the window at this size in pixels (at least {WindowRunner.MinWidth}x{WindowRunner.MinHeight}), for this launch only", "the size it was left at",
+            (o, v) => o with { WindowSize = Size("--window", v) }),
+        new("--fullscreen", null, OptionGroup.Play, "open full screen, for this launch only", "as it was left",
+            (o, _) => o with { FullScreen = true }),
+        new("--replay", "PATH", OptionGroup.Play, "play a replay back instead of taking input (with --headless, as fast as it goes); exit 1 when it does not match", "none",
+            (o, v) => o with { ReplayPath = NonEmpty("--replay", v) }),
+        new("--record", "PATH", OptionGroup.Tools, "write a replay of this run to PATH as it goes", "none",
+            (o, v) => o with { RecordPath = NonEmpty("--record", v) }),
+        new("--screenshot", "PATH.png", OptionGroup.Tools, "save the last drawn frame as a PNG; needs a window", "none",
+            (o, v) => o with { ScreenshotPath = PngPath("--screenshot", v) }),
+        new("--map", "PATH.png", OptionGroup.Tools, "draw a level from above into a tall PNG (the --level-file, else shipped level --level N, else Level1) and exit; needs no display", "none",
+            (o, v) => o with { MapPath = PngPath("--map", v) }),
+        new("--report", "PATH", OptionGroup.Tools, "with --headless --autoplay: play every shipped level once from a fresh state and write PATH.csv and PATH.md", "none",
+            (o, v) => o with { ReportPath = NonEmpty("--report", v) }),
+        new("--help", null, OptionGroup.Tools, "print this list and exit (also -h)", "off",
+            (o, _) => o with { ShowHelp = true }),
+        new("--version", null, OptionGroup.Tools, "print the version and exit", "off",
+            (o, _) => o with { ShowVersion = true }),
+        new("--data-dir", "DIR", OptionGroup.Files, "where progress is stored", "$XDG_DATA_HOME/voltrun, else ~/.local/share/voltrun",
+            (o, v) => o with { DataDirectory = NonEmpty("--data-dir", v) }),
+        new("--level-file", "PATH", OptionGroup.Files, "play a level file from disk in place of the shipped levels, checked like them (see docs/levels.md)", "the shipped levels",
+            (o, v) => o with { LevelFile = NonEmpty("--level-file", v) }),
+    ];
+
+    /// <summary>Pairs of options that cannot be given together, with why.</summary>
+    private static readonly (string First, string Second, string Why)[] conflicts =
+    [
+        ("--headless", "--window", "there is no window with --headless"),
+        ("--headless", "--fullscreen", "there is no window with --headless"),
+        ("--headless", "--screenshot", "a screenshot needs a window"),
+        ("--level", "--level-file", "--level picks a shipped level"),
+        ("--map", "--report", "--map draws a level and exits"),
+        ("--map", "--replay", "--map draws a level and exits"),
+        ("--map", "--record", "--map draws a level and exits"),
+        ("--map", "--frames", "--map draws a level and exits"),
+        ("--map", "--screenshot", "--map draws a level and exits"),
+        ("--map", "--autoplay", "--map draws a level and exits"),
+        ("--map", "--levels", "--map draws a level and exits"),
+        ("--map", "--window", "--map draws a level and exits"),
+        ("--map", "--fullscreen", "--map draws a level and exits"),
+        ("--report", "--level", "--report plays every shipped level once from a fresh state"),
+        ("--report", "--levels", "--report plays every shipped level once from a fresh state"),
+        ("--report", "--level-file", "--report plays every shipped level once from a fresh state"),
+        ("--report", "--frames", "--report plays every shipped level once from a fresh state"),
+        ("--report", "--data-dir", "--report plays from a fresh state of its own"),
+        ("--report", "--record", "--report plays by itself from a fresh state"),
+        ("--report", "--replay", "--report plays by itself from a fresh state"),
+        ("--record", "--level", "--record replays from the stored progress"),
+        ("--record", "--level-file", "--record replays from the stored progress"),
+        ("--replay", "--autoplay", "--replay takes its input from the file"),
+        ("--replay", "--seed", "--replay takes its seed from the file"),
+        ("--replay", "--data-dir", "--replay plays in a data dir of its own"),
+        ("--replay", "--record", "--replay takes its input from the file"),
+        ("--replay", "--levels", "--replay plays what was recorded"),
+        ("--replay", "--level", "--replay takes its progress from the file"),
+        ("--replay", "--level-file", "--replay plays what was recorded"),
+    ];
+
+    /// <summary>
+    /// Reads the arguments, as <c>--x value</c> or <c>--x=value</c>; a mistake, an option given twice or two that
+    /// cannot go together throws <see cref="CommandLineException"/> with a one-line message.
+    /// </summary>
     public static ProgramOptions Parse(IReadOnlyList<string> args)
     {
         var options = new ProgramOptions();
+        var given = new Dictionary<string, string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            options = arg switch
+            var equals = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=', StringComparison.Ordinal) : -1;
+            var name = equals < 0 ? arg : arg[..equals];
+            var option = Find(name == "-h" ? "--help" : name)
+                ?? throw new CommandLineException($"unknown option '{Shown(name)}'; see voltrun --help");
+            string value;
+            string written;
+            if (!option.TakesValue)
             {
-                "--headless" => options with { Headless = true },
-                "--autoplay" => options with { Autoplay = true },
-                "--levels" => options with { Levels = PositiveInt(arg, Value(args, ref i)) },
-                "--frames" => options with { Frames = PositiveInt(arg, Value(args, ref i)) },
-                "--screenshot" => options with { ScreenshotPath = PngPath(arg, Value(args, ref i)) },
-                "--data-dir" => options with { DataDirectory = NonEmpty(arg, Value(args, ref i)) },
-                "--seed" => options with { Seed = AnyInt(arg, Value(args, ref i)), SeedGiven = true },
-                "--record" => options with { RecordPath = NonEmpty(arg, Value(args, ref i)) },
-                "--replay" => options with { ReplayPath = NonEmpty(arg, Value(args, ref i)) },
-                "--level" => options with { StartLevel = PositiveInt(arg, Value(args, ref i)) },
-                "--level-file" => options with { LevelFile = NonEmpty(arg, Value(args, ref i)) },
-                "--report" => options with { ReportPath = NonEmpty(arg, Value(args, ref i)) },
-                "--map" => options with { MapPath = PngPath(arg, Value(args, ref i)) },
-                "--window" => options with { WindowSize = Size(arg, Value(args, ref i)) },
-                "--fullscreen" => options with { FullScreen = true },
-                "--help" or "-h" => options with { ShowHelp = true },
-                _ => throw new CommandLineException($"unknown option '{arg}'; {Usage}"),
-            };
+                if (equals >= 0)
+                {
+                    throw new CommandLineException($"{option.Name} takes no value, not '{Shown(arg[(equals + 1)..])}'");
+                }
+                (value, written) = ("", arg);
+            }
+            else if (equals >= 0)
+            {
+                (value, written) = (arg[(equals + 1)..], arg);
+            }
+            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                value = args[++i];
+                written = $"{arg} {value}";
+            }
+            else
+            {
+                throw new CommandLineException($"{option.Name} needs a value ({option.Synopsis})");
+            }
+            if (given.TryGetValue(option.Name, out var first))
+            {
+                throw new CommandLineException($"{option.Name} is given twice ({Shown(first)} and {Shown(written)}); give it once");
+            }
+            given.Add(option.Name, written);
+            options = option.Apply(options, value);
         }
-        if (options.Headless && options.ScreenshotPath is not null)
+        if (options.ShowHelp || options.ShowVersion)
         {
-            throw new CommandLineException("--screenshot needs a window, so it cannot be used with --headless");
+            return options;
+        }
+        foreach (var (first, second, why) in conflicts)
+        {
+            if (given.ContainsKey(first) && given.ContainsKey(second))
+            {
+                throw new CommandLineException($"{first} cannot be used with {second}: {why}");
+            }
         }
         if (options.StartLevel > WyckFramework.Game.LevelSystem.MaxVirtualLevel + 1)
         {
             throw new CommandLineException($"--level goes up to {WyckFramework.Game.LevelSystem.MaxVirtualLevel + 1}, not {options.StartLevel}");
         }
-        if (options.StartLevel is not null && options.LevelFile is not null)
-        {
-            throw new CommandLineException("--level picks a shipped level, so it cannot be used with --level-file");
-        }
         if (options.ReportPath is not null && !(options.Headless && options.Autoplay))
         {
             throw new CommandLineException("--report plays every shipped level by itself, so it needs --headless and --autoplay");
         }
-        if (options.ReportPath is not null && (options.StartLevel is not null || options.Levels is not null || options.LevelFile is not null))
+        if (options.Headless && options.MapPath is null && !options.Autoplay && options.Frames is null && options.ReplayPath is null)
         {
-            throw new CommandLineException("--report plays every shipped level once from a fresh state, so it cannot be used with --level, --levels or --level-file");
-        }
-        if (options.ReportPath is not null && options.RecordPath is not null)
-        {
-            throw new CommandLineException("--report plays by itself from a fresh state, so it cannot be used with --record");
-        }
-        if (options.RecordPath is not null && (options.StartLevel is not null || options.LevelFile is not null))
-        {
-            throw new CommandLineException("--record replays from the stored progress, so it cannot be used with --level or --level-file");
-        }
-        if (options.ReplayPath is not null)
-        {
-            // A replay brings its own input, seed and starting state, and plays in a data dir of its own.
-            var clash = options.Autoplay ? "--autoplay" : options.SeedGiven ? "--seed" : options.DataDirectory is not null ? "--data-dir"
-                : options.RecordPath is not null ? "--record" : options.Levels is not null ? "--levels"
-                : options.StartLevel is not null ? "--level" : options.LevelFile is not null ? "--level-file" : null;
-            if (clash is not null)
-            {
-                throw new CommandLineException($"--replay takes its input, seed and progress from the file, so it cannot be used with {clash}");
-            }
+            throw new CommandLineException("--headless alone takes no input and would never end; add --autoplay, --frames N or --replay PATH (for example --headless --autoplay --levels 3)");
         }
         return options;
     }
 
-    private static string Value(IReadOnlyList<string> args, ref int i)
+    private static CommandLineOption? Find(string name)
     {
-        var option = args[i];
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        foreach (var option in All)
         {
-            throw new CommandLineException($"{option} needs a value");
+            if (option.Name == name)
+            {
+                return option;
+            }
         }
-        return args[++i];
+        return null;
     }
+
+    /// <summary>Text from the command line as it may be shown in a message: control characters escaped, kept short.</summary>
+    private static string Shown(string text) => Voltrun.Engine.Logging.TerminalText.Escape(text, 80);
 
     private static int PositiveInt(string option, string value) =>
         int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
-            : throw new CommandLineException($"{option} needs a whole number above 0, not '{value}'");
+            : throw new CommandLineException($"{option} needs a whole number above 0, not '{Shown(value)}'");
 
     private static int AnyInt(string option, string value) =>
         int.TryParse(value, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var n)
             ? n
-            : throw new CommandLineException($"{option} needs a whole number, not '{value}'");
+            : throw new CommandLineException($"{option} needs a whole number, not '{Shown(value)}'");
 
     private static (int Width, int Height) Size(string option, string value)
     {
@@ -152,7 +231,7 @@ public sealed record ProgramOptions
         {
             return (width, height);
         }
-        throw new CommandLineException($"{option} needs WIDTHxHEIGHT from {WindowRunner.MinWidth}x{WindowRunner.MinHeight} to {WindowRunner.MaxSide}x{WindowRunner.MaxSide}, not '{value}'");
+        throw new CommandLineException($"{option} needs WIDTHxHEIGHT from {WindowRunner.MinWidth}x{WindowRunner.MinHeight} to {WindowRunner.MaxSide}x{WindowRunner.MaxSide}, not '{Shown(value)}'");
     }
 
     private static string NonEmpty(string option, string value) =>
@@ -161,5 +240,5 @@ public sealed record ProgramOptions
     private static string PngPath(string option, string value) =>
         value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && Path.GetFileNameWithoutExtension(value).Length > 0
             ? value
-            : throw new CommandLineException($"{option} needs a file name ending in .png, not '{value}'");
+            : throw new CommandLineException($"{option} needs a file name ending in .png, not '{Shown(value)}'");
 }

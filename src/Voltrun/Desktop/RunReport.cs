@@ -1,4 +1,5 @@
 using Voltrun.Engine;
+using Voltrun.Engine.Logging;
 using Voltrun.Game.Content;
 
 namespace Voltrun.Desktop;
@@ -12,14 +13,17 @@ public sealed class RunReport : IDisposable
     private readonly RunEvents events;
     private readonly TextWriter output;
     private readonly int? levelsWanted;
+    private readonly string? levelFile;
     private readonly RunView view = new();
     private readonly char[] line = new char[128];
     private int levelsWon;
 
-    public RunReport(GameHost host, TextWriter output, int? levelsWanted)
+    /// <param name="levelFile">The level file played in place of the shipped levels, named in each line instead of a level number.</param>
+    public RunReport(GameHost host, TextWriter output, int? levelsWanted, string? levelFile = null)
     {
         this.output = output;
         this.levelsWanted = levelsWanted;
+        this.levelFile = levelFile is null ? null : TerminalText.Escape(Path.GetFileName(levelFile), 60);
         events = new RunEvents(host);
         events.LevelLoaded += OnLevelLoaded;
         events.Won += OnWon;
@@ -46,18 +50,27 @@ public sealed class RunReport : IDisposable
         }
     }
 
-    /// <summary>"Level N won", with the run's final energy total, gun model index and the turrets that fired.</summary>
+    /// <summary>
+    /// "Level N won", with the run's final energy total, gun model index and the turrets that fired; a level file
+    /// is named with the count of its wins ("Level file mine.json won (2)"), since it is the same level each time.
+    /// </summary>
     private void OnWon()
     {
         levelsWon++;
         // Formatted into a kept buffer: the frame of the win allocates nothing.
-        if (line.AsSpan().TryWrite($"Level {view.LevelNumber} won, energy {view.Energy}, gun {view.GunModel}, turrets {view.TurretCount}", out var written))
+        var written = 0;
+        var fits = levelFile is null
+            ? line.AsSpan().TryWrite($"Level {view.LevelNumber} won, energy {view.Energy}, gun {view.GunModel}, turrets {view.TurretCount}", out written)
+            : line.AsSpan().TryWrite($"Level file {levelFile} won ({levelsWon}), energy {view.Energy}, gun {view.GunModel}, turrets {view.TurretCount}", out written);
+        if (fits)
         {
             output.WriteLine(line, 0, written);
         }
         else
         {
-            output.WriteLine($"Level {view.LevelNumber} won, energy {view.Energy}, gun {view.GunModel}, turrets {view.TurretCount}");
+            output.WriteLine(levelFile is null
+                ? $"Level {view.LevelNumber} won, energy {view.Energy}, gun {view.GunModel}, turrets {view.TurretCount}"
+                : $"Level file {levelFile} won ({levelsWon}), energy {view.Energy}, gun {view.GunModel}, turrets {view.TurretCount}");
         }
         output.Flush();
     }

@@ -19,9 +19,9 @@ public class HostileProgressTests
 
     [Theory]
     [InlineData(int.MaxValue, LevelSystem.MaxVirtualLevel)]
-    [InlineData(int.MinValue, -LevelSystem.MaxVirtualLevel)]
+    [InlineData(int.MinValue, 0)]
     [InlineData(41, 41)]
-    [InlineData(-1, -1)]
+    [InlineData(-1, 0)]
     public void VirtualLevel_IsClampedOnRestore_SoTheNextLevelDoesNotOverflow(int stored, int restored)
     {
         var system = new GameLevelSystem { levels = [new LevelSystem.SubLevel { levels = [new GameLevel(), new GameLevel()] }] };

@@ -53,8 +53,12 @@ public class LevelOutlineTests
     {
         public override string Section => "obstacles";
 
-        protected override ObstacleSpec ReadItem(LevelFields fields, TrackSpec track) =>
-            new((ObstacleKind)99, fields.Number("z", 0f, track.Length), fields.Number("x", -5f, 5f), fields.Number("width", 1f, 10f));
+        protected override ObstacleSpec ReadItem(LevelFields fields, TrackSpec track)
+        {
+            // Read, so the file's kind counts as a known field, and then put aside for a kind the outline cannot know.
+            fields.Text("kind");
+            return new((ObstacleKind)99, fields.Number("z", 0f, track.Length), fields.Number("x", -5f, 5f), fields.Number("width", 1f, 10f));
+        }
 
         protected override void BuildItem(Transform root, LevelFile level, ObstacleSpec item) =>
             throw new InvalidOperationException("an outline never builds");

@@ -93,6 +93,25 @@ public sealed class ReplayRunTests : IDisposable
         Assert.Equal("", result.Stdout);
     }
 
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("missing")]
+    public void AReplayWhoseTemporaryFolderIsUnusable_ExitsWith2AndOneLine(string kind)
+    {
+        var replayPath = Path.Combine(folder, "run.vrp");
+        Assert.Equal(0, ProgramRun.Start(["--headless", "--autoplay", "--frames", "60", "--data-dir", Path.Combine(folder, "data"), "--record", replayPath], withDisplay: false).ExitCode);
+        var temp = Path.Combine(folder, "tmp");
+        if (kind == "a file")
+        {
+            File.WriteAllText(temp, "");
+        }
+
+        var result = ProgramRun.Start(["--headless", "--replay", replayPath], withDisplay: false, tempFolder: temp);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.StartsWith($"voltrun: cannot make a scratch data dir in the temp folder '{temp}/'", Assert.Single(result.StderrLines));
+    }
+
     [Fact]
     public void ScriptedDrags_ReplayToTheSameState()
     {

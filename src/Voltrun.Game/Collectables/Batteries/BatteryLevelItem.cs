@@ -16,5 +16,7 @@ public sealed class BatteryLevelItem : LevelItemListKind<BatterySpec>
         return new BatterySpec(z, x, level);
     }
 
+    protected override IEnumerable<(LevelBudget Budget, int Amount)> Spends(BatterySpec item) => [(LevelBudget.Batteries, 1)];
+
     protected override void BuildItem(Transform root, LevelFile level, BatterySpec item) => BatteryBuilder.Add(root, item);
 }

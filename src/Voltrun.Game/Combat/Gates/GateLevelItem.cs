@@ -25,6 +25,8 @@ public sealed class GateLevelItem : LevelItemListKind<GateSpec>
         return new GateSpec(z, x, type, value, step, planks, bricks);
     }
 
+    protected override IEnumerable<(LevelBudget Budget, int Amount)> Spends(GateSpec item) => [(LevelBudget.BrickWalls, item.Bricks > 0 ? 1 : 0), (LevelBudget.PlankRows, item.Planks > 0 ? 1 : 0)];
+
     protected override void BuildItem(Transform root, LevelFile level, GateSpec item) =>
         GateBuilder.Add(root, item, level.Track, GameHost.Current.Service<GateLook>());
 }

@@ -17,5 +17,7 @@ public sealed class EnemyLevelItem : LevelItemListKind<EnemySpec>
         return new EnemySpec(z, x, health);
     }
 
+    protected override IEnumerable<(LevelBudget Budget, int Amount)> Spends(EnemySpec item) => [(LevelBudget.Targets, 1)];
+
     protected override void BuildItem(Transform root, LevelFile level, EnemySpec item) => EnemyBuilder.Add(root, item);
 }

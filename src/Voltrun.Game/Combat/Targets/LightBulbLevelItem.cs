@@ -17,5 +17,7 @@ public sealed class LightBulbLevelItem : LevelItemListKind<LightBulbSpec>
         return new LightBulbSpec(z, x, health);
     }
 
+    protected override IEnumerable<(LevelBudget Budget, int Amount)> Spends(LightBulbSpec item) => [(LevelBudget.Targets, 1)];
+
     protected override void BuildItem(Transform root, LevelFile level, LightBulbSpec item) => LightBulbBuilder.Add(root, item);
 }

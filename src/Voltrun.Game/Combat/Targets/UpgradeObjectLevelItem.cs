@@ -18,5 +18,7 @@ public sealed class UpgradeObjectLevelItem : LevelItemListKind<UpgradeObjectSpec
         return new UpgradeObjectSpec(z, x, health, increase);
     }
 
+    protected override IEnumerable<(LevelBudget Budget, int Amount)> Spends(UpgradeObjectSpec item) => [(LevelBudget.Targets, 1)];
+
     protected override void BuildItem(Transform root, LevelFile level, UpgradeObjectSpec item) => UpgradeObjectBuilder.Add(root, item);
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Voltrun.Engine.Logging;
 
 namespace Voltrun.Game.Content;
 
@@ -15,10 +16,21 @@ public sealed class LevelFields(string fileName, string item, JsonElement elemen
 
     public JsonElement Element { get; } = element;
 
-    public bool Has(string field) => Element.TryGetProperty(field, out _);
+    /// <summary>Most characters of text from the file a message quotes.</summary>
+    public const int MaxQuoted = 60;
+
+    /// <summary>The fields asked for so far, in the order asked: what this item knows.</summary>
+    private readonly List<string> known = [];
+
+    public bool Has(string field)
+    {
+        Know(field);
+        return Element.TryGetProperty(field, out _);
+    }
 
     public JsonElement Required(string field, JsonValueKind kind)
     {
+        Know(field);
         if (!Element.TryGetProperty(field, out var value))
         {
             throw Fail(field, "is missing");
@@ -87,7 +99,22 @@ public sealed class LevelFields(string fileName, string item, JsonElement elemen
                 return Enum.Parse<T>(name);
             }
         }
-        throw Fail(field, $"unknown {field} '{text}' (known: {string.Join(", ", Enum.GetNames<T>())})");
+        throw Fail(field, $"unknown {field} '{TerminalText.Escape(text, MaxQuoted)}' (known: {string.Join(", ", Enum.GetNames<T>())})");
+    }
+
+    /// <summary>
+    /// Refuses a field of the item that was never asked for, a typo or a field of another kind, which would
+    /// otherwise be dropped without a word; call it once the item is read.
+    /// </summary>
+    public void RefuseUnknownFields()
+    {
+        foreach (var property in Element.EnumerateObject())
+        {
+            if (!known.Contains(property.Name))
+            {
+                throw Fail(TerminalText.Escape(property.Name, MaxQuoted), $"is not a field of {Item} (known: {string.Join(", ", known)})");
+            }
+        }
     }
 
     /// <summary>Refuses a thing <paramref name="width"/> wide centred at <paramref name="x"/> that sticks out of the track; names <paramref name="field"/>.</summary>
@@ -113,12 +140,20 @@ public sealed class LevelFields(string fileName, string item, JsonElement elemen
         }
         catch (Exception error) when (error is InvalidOperationException or ArgumentException or FormatException or OverflowException)
         {
-            throw Fail(fileName, item, "item", $"cannot be read: {error.Message.ReplaceLineEndings(" ")}");
+            throw Fail(fileName, item, "item", $"cannot be read: {TerminalText.Escape(error.Message)}");
         }
     }
 
     public static LevelFileException Fail(string fileName, string item, string field, string problem) =>
         new($"{fileName}: {item}: {field} {problem}");
+
+    private void Know(string field)
+    {
+        if (!known.Contains(field))
+        {
+            known.Add(field);
+        }
+    }
 
     private static string Describe(JsonValueKind kind) => kind switch
     {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Voltrun.Engine.Logging;
 
 namespace Voltrun.Game.Content;
 
@@ -17,8 +18,12 @@ public static class LevelFileReader
     /// <summary>Longest level file read, in characters; a real one is a few kilobytes.</summary>
     public const int MaxFileLength = 1024 * 1024;
 
+    /// <summary>Longest file name a message shows whole.</summary>
+    private const int MaxShownNameLength = 1024;
+
     public static LevelFile Read(string fileName, int number, string json, LevelItemRegistry kinds)
     {
+        fileName = TerminalText.Escape(fileName, MaxShownNameLength);
         if (json.Length > MaxFileLength)
         {
             throw new LevelFileException($"{fileName}: the file is {json.Length} characters long, more than {MaxFileLength}");
@@ -30,7 +35,7 @@ public static class LevelFileReader
         }
         catch (JsonException error)
         {
-            throw new LevelFileException($"{fileName}: not valid JSON (line {error.LineNumber + 1}): {error.Message.ReplaceLineEndings(" ")}");
+            throw new LevelFileException($"{fileName}: not valid JSON (line {error.LineNumber + 1}): {TerminalText.Escape(error.Message)}");
         }
         catch (ArgumentException)
         {
@@ -44,12 +49,55 @@ public static class LevelFileReader
             {
                 throw LevelFields.Fail(fileName, "level", "file", "must be a JSON object");
             }
+            LevelFields.Guard(fileName, "level", () => RefuseRepeatedKeys(fileName, "level", root));
+            var level = new LevelFields(fileName, "level", root);
             var track = LevelFields.Guard(fileName, "track", () =>
             {
-                var trackFields = new LevelFields(fileName, "track", new LevelFields(fileName, "level", root).Required("track", JsonValueKind.Object));
-                return new TrackSpec(trackFields.Number("length", MinTrackLength, MaxTrackLength), trackFields.Number("width", 4f, 40f));
+                var trackFields = new LevelFields(fileName, "track", level.Required("track", JsonValueKind.Object));
+                var spec = new TrackSpec(trackFields.Number("length", MinTrackLength, MaxTrackLength), trackFields.Number("width", 4f, 40f));
+                trackFields.RefuseUnknownFields();
+                return spec;
             });
-            return new LevelFile(fileName, number, track, LevelFields.Guard(fileName, "level", () => kinds.ReadAll(fileName, root, track)));
+            var items = LevelFields.Guard(fileName, "level", () => kinds.ReadAll(fileName, root, track));
+            LevelFields.Guard(fileName, "level", () =>
+            {
+                foreach (var kind in kinds.Kinds)
+                {
+                    level.Has(kind.Section);
+                }
+                level.RefuseUnknownFields();
+                return true;
+            });
+            return new LevelFile(fileName, number, track, items);
         }
+    }
+
+    /// <summary>
+    /// Refuses a key given twice in any object of the file: the parser would keep the last one without a word.
+    /// <paramref name="item"/> names <paramref name="element"/> the way messages name items ("gates[2]").
+    /// </summary>
+    private static bool RefuseRepeatedKeys(string fileName, string item, JsonElement element)
+    {
+        if (element.ValueKind == JsonValueKind.Object)
+        {
+            var names = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var property in element.EnumerateObject())
+            {
+                if (!names.Add(property.Name))
+                {
+                    throw LevelFields.Fail(fileName, item, TerminalText.Escape(property.Name, LevelFields.MaxQuoted), "is given twice");
+                }
+                RefuseRepeatedKeys(fileName, item == "level" ? TerminalText.Escape(property.Name, LevelFields.MaxQuoted) : $"{item}.{TerminalText.Escape(property.Name, LevelFields.MaxQuoted)}", property.Value);
+            }
+        }
+        else if (element.ValueKind == JsonValueKind.Array)
+        {
+            var index = 0;
+            foreach (var entry in element.EnumerateArray())
+            {
+                RefuseRepeatedKeys(fileName, $"{item}[{index++}]", entry);
+            }
+        }
+        return true;
     }
 }

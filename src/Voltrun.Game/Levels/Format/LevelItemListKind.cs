@@ -17,6 +17,9 @@ public abstract class LevelItemListKind<TItem> : ILevelItemKind
 
     public virtual int MaxCount => DefaultMaxCount;
 
+    /// <summary>What one item spends of the level's budgets; most kinds spend none.</summary>
+    protected virtual IEnumerable<(LevelBudget Budget, int Amount)> Spends(TItem item) => [];
+
     /// <summary>Reads one item of the list; <paramref name="fields"/> names the item in its messages.</summary>
     protected abstract TItem ReadItem(LevelFields fields, TrackSpec track);
 
@@ -49,7 +52,21 @@ public abstract class LevelItemListKind<TItem> : ILevelItemKind
                 {
                     throw LevelFields.Fail(fileName, item, "item", "must be an object");
                 }
-                list.Add(LevelFields.Guard(fileName, item, () => ReadItem(new LevelFields(fileName, item, element), track)));
+                var read = LevelFields.Guard(fileName, item, () =>
+                {
+                    var fields = new LevelFields(fileName, item, element);
+                    var spec = ReadItem(fields, track);
+                    fields.RefuseUnknownFields();
+                    return spec;
+                });
+                foreach (var (budget, amount) in Spends(read))
+                {
+                    if (amount > 0 && items.Spend(budget, amount) > budget.Limit)
+                    {
+                        throw LevelFields.Fail(fileName, item, "item", $"takes the level past its budget of {budget.Limit} {budget.Name} (see the budgets in docs/levels.md)");
+                    }
+                }
+                list.Add(read);
             }
         }
         items.Set<IReadOnlyList<TItem>>(list);

@@ -30,6 +30,12 @@ public abstract class LevelItemSectionKind<TSection> : ILevelItemKind
         {
             throw LevelFields.Fail(fileName, "level", Section, "must be an object");
         }
-        items.Set(LevelFields.Guard(fileName, Section, () => ReadSection(new LevelFields(fileName, Section, section), track)));
+        items.Set(LevelFields.Guard(fileName, Section, () =>
+        {
+            var fields = new LevelFields(fileName, Section, section);
+            var read = ReadSection(fields, track);
+            fields.RefuseUnknownFields();
+            return read;
+        }));
     }
 }

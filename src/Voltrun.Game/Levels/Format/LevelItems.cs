@@ -13,9 +13,18 @@ public sealed class LevelItems
     public const int MaxItemsPerLevel = 2000;
 
     private readonly Dictionary<Type, object> byType = [];
+    private readonly Dictionary<LevelBudget, int> spent = [];
 
     /// <summary>The list items read so far, over every section.</summary>
     public int ItemCount { get; set; }
+
+    /// <summary>Adds <paramref name="amount"/> to what the level has spent of <paramref name="budget"/>; returns the new total.</summary>
+    public int Spend(LevelBudget budget, int amount)
+    {
+        var total = spent.GetValueOrDefault(budget) + amount;
+        spent[budget] = total;
+        return total;
+    }
 
     public T Get<T>()
         where T : notnull

@@ -1,4 +1,6 @@
 using System.Reflection;
+using Voltrun.Engine.Logging;
+using Voltrun.Engine.Storage;
 
 namespace Voltrun.Game.Content;
 
@@ -45,24 +47,18 @@ public static class LevelLibrary
     /// </summary>
     public static LevelFile LoadFile(string path, int number, LevelItemRegistry kinds)
     {
-        string json;
+        byte[] bytes;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                throw new LevelFileException($"{path}: no such level file");
-            }
-            if (info.Length > MaxFileBytes)
-            {
-                throw new LevelFileException($"{path}: {info.Length} bytes is more than a level file may hold ({MaxFileBytes})");
-            }
-            json = File.ReadAllText(path);
+            bytes = RegularFile.Read(path, MaxFileBytes);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (UnreadableFileException error)
         {
-            throw new LevelFileException($"{path}: cannot be read: {error.Message}");
+            throw new LevelFileException($"{TerminalText.Escape(path)}: the level file {error.Message}");
         }
+        // Decoded as File.ReadAllText would: a byte order mark picks the encoding, else UTF-8.
+        using var reader = new StreamReader(new MemoryStream(bytes, writable: false), detectEncodingFromByteOrderMarks: true);
+        var json = reader.ReadToEnd();
         return LevelFileReader.Read(path, number, json, kinds);
     }
 

@@ -18,5 +18,7 @@ public sealed class BandObjectLevelItem : LevelItemListKind<BandObjectSpec>
         return new BandObjectSpec(z, x, health, jump);
     }
 
+    protected override IEnumerable<(LevelBudget Budget, int Amount)> Spends(BandObjectSpec item) => [(LevelBudget.Targets, 1)];
+
     protected override void BuildItem(Transform root, LevelFile level, BandObjectSpec item) => ConveyorBuilder.AddBandObject(root, item);
 }

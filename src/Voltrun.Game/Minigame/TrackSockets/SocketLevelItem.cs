@@ -26,5 +26,7 @@ public sealed class SocketLevelItem : LevelItemListKind<SocketSpec>
         return new SocketSpec(z, x, level, size, mode);
     }
 
+    protected override IEnumerable<(LevelBudget Budget, int Amount)> Spends(SocketSpec item) => [(LevelBudget.Sockets, 1)];
+
     protected override void BuildItem(Transform root, LevelFile level, SocketSpec item) => SocketBuilder.Add(root, item);
 }

@@ -14,8 +14,8 @@ public static class ReplayFormat
 
     public const int FramesPerBlock = 60;
 
-    /// <summary>Largest replay file read, in bytes: hours of play, far below what would strain memory.</summary>
-    public const long MaxFileBytes = 256L * 1024 * 1024;
+    /// <summary>Largest replay file read, in bytes: a frame in which nothing changed costs a byte, so this is days of play, far below what would strain memory.</summary>
+    public const int MaxFileBytes = 64 * 1024 * 1024;
 
     public const byte StartTag = (byte)'S';
     public const byte FramesTag = (byte)'F';

@@ -3,6 +3,7 @@ using System.IO.Hashing;
 using System.Numerics;
 using System.Text;
 using Voltrun.Engine.Input;
+using Voltrun.Engine.Logging;
 using Voltrun.Engine.Storage;
 
 namespace Voltrun.Desktop.Replays;
@@ -19,26 +20,18 @@ public static class ReplayReader
         byte[] bytes;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                throw new ReplayException($"replay '{path}' does not exist");
-            }
-            if (info.Length > ReplayFormat.MaxFileBytes)
-            {
-                throw new ReplayException($"replay '{path}' is {info.Length} bytes, more than a replay can hold");
-            }
-            bytes = File.ReadAllBytes(path);
+            bytes = RegularFile.Read(path, ReplayFormat.MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnreadableFileException error)
         {
-            throw new ReplayException($"cannot read replay '{path}': {e.Message}");
+            throw new ReplayException($"replay '{TerminalText.Escape(path, MaxShownPathLength)}' {error.Message}");
         }
         return Parse(path, bytes);
     }
 
     public static Replay Parse(string path, ReadOnlySpan<byte> bytes)
     {
+        path = TerminalText.Escape(path, MaxShownPathLength);
         var magic = ReplayFormat.Magic;
         if (bytes.Length < magic.Length + 4 || !bytes[..magic.Length].SequenceEqual(magic))
         {
@@ -86,7 +79,7 @@ public static class ReplayReader
                         start = DecodeStart(version, payload);
                         if (start.GameVersion != ReplayFormat.GameVersion)
                         {
-                            throw new ReplayException($"replay '{path}' was recorded by Voltrun {start.GameVersion}; this is Voltrun {ReplayFormat.GameVersion}");
+                            throw new ReplayException($"replay '{path}' was recorded by Voltrun {TerminalText.Escape(start.GameVersion)}; this is Voltrun {ReplayFormat.GameVersion}");
                         }
                         break;
                     case ReplayFormat.FramesTag when start is not null:
@@ -96,7 +89,7 @@ public static class ReplayReader
                         end = DecodeEnd(payload);
                         break;
                     default:
-                        throw Damaged(path, $"an unexpected block '{(char)tag}'");
+                        throw Damaged(path, $"an unexpected block '{TerminalText.Byte(tag)}'");
                 }
             }
             catch (Exception e) when (e is EndOfStreamException or InvalidDataException or ArgumentOutOfRangeException or FormatException or DecoderFallbackException)
@@ -118,6 +111,9 @@ public static class ReplayReader
         }
         return new Replay(start, frames, end);
     }
+
+    /// <summary>Longest path a message shows whole.</summary>
+    private const int MaxShownPathLength = 1024;
 
     private static ReplayException Damaged(string path, string why) => new($"replay '{path}' is damaged: {why}");
 

@@ -13,19 +13,22 @@ public sealed class ReplayRecording : IDisposable
 {
     private readonly GameHost host;
     private readonly ReplayWriter writer;
+    private readonly string? path;
     private readonly RunEvents events;
     private RecordingInput? input;
     private int levelFrame;
     private int previousLevelFrame;
     private bool playedSinceLevelLoaded;
 
-    private ReplayRecording(GameHost host, ReplayWriter writer)
+    private ReplayRecording(GameHost host, ReplayWriter writer, string? path)
     {
         this.host = host;
         this.writer = writer;
         events = new RunEvents(host);
         events.LevelLoaded += OnLevelLoaded;
         events.Started += () => playedSinceLevelLoaded = true;
+        this.path = path;
+        writer.OutputFailed += _ => Failed?.Invoke(Failure!);
     }
 
     /// <summary>
@@ -48,8 +51,20 @@ public sealed class ReplayRecording : IDisposable
             }
         }
         var start = new ReplayStart(ReplayFormat.Version, ReplayFormat.GameVersion, seed, [.. host.Settings.Entries]);
-        return new ReplayRecording(host, new ReplayWriter(output, start, keepCopy));
+        var writer = new ReplayWriter(output, start, keepCopy);
+        if (writer.OutputFailure is { } failure)
+        {
+            writer.Dispose();
+            throw new ReplayException($"cannot write replay '{path}': {failure}");
+        }
+        return new ReplayRecording(host, writer, path);
     }
+
+    /// <summary>Why the file stopped being written mid-run, or null while it is whole; the run's recording is then incomplete.</summary>
+    public string? Failure => writer.OutputFailure is { } failure ? $"cannot write replay '{path}': {failure}" : null;
+
+    /// <summary>Raised once when the file stops being written mid-run, with the one line that says why.</summary>
+    public event Action<string>? Failed;
 
     /// <summary>Puts the recorder between the host and its current input back end.</summary>
     public RecordingInput Attach()

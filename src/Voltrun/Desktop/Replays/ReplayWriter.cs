@@ -40,8 +40,17 @@ public sealed class ReplayWriter : IDisposable
         BitConverter.TryWriteBytes(head[8..], ReplayFormat.Version);
         Emit(head);
         WriteBlock(ReplayFormat.StartTag, EncodeStart(start));
-        output.Flush();
+        FlushOutput();
     }
+
+    /// <summary>
+    /// Why writing the output failed (a full disk, a file-size limit), once it has; from then on the output is
+    /// left as it is and only the kept copy goes on.
+    /// </summary>
+    public string? OutputFailure { get; private set; }
+
+    /// <summary>Raised once, when writing the output first fails, with why.</summary>
+    public event Action<string>? OutputFailed;
 
     /// <summary>Frames recorded so far.</summary>
     public int FrameCount { get; private set; }
@@ -118,7 +127,7 @@ public sealed class ReplayWriter : IDisposable
         }
         FlushFrames();
         WriteBlock(ReplayFormat.EndTag, EncodeEnd(FrameCount, finalState, 0));
-        output.Flush();
+        FlushOutput();
         finished = true;
     }
 
@@ -144,7 +153,7 @@ public sealed class ReplayWriter : IDisposable
     public void Dispose()
     {
         frameWriter.Dispose();
-        output.Dispose();
+        Guarded(static output => output.Dispose());
         copy?.Dispose();
     }
 
@@ -155,7 +164,7 @@ public sealed class ReplayWriter : IDisposable
             return;
         }
         WriteBlock(ReplayFormat.FramesTag, CompressFrames());
-        output.Flush();
+        FlushOutput();
         frames.SetLength(0);
         framesInBlock = 0;
     }
@@ -185,8 +194,42 @@ public sealed class ReplayWriter : IDisposable
 
     private void Emit(ReadOnlySpan<byte> bytes)
     {
-        output.Write(bytes);
+        if (OutputFailure is null)
+        {
+            try
+            {
+                output.Write(bytes);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                Fail(error);
+            }
+        }
         copy?.Write(bytes);
+    }
+
+    private void FlushOutput() => Guarded(static output => output.Flush());
+
+    private void Guarded(Action<Stream> action)
+    {
+        if (OutputFailure is not null)
+        {
+            return;
+        }
+        try
+        {
+            action(output);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Fail(error);
+        }
+    }
+
+    private void Fail(Exception error)
+    {
+        OutputFailure = error is UnauthorizedAccessException ? "Permission denied" : error.Message.ReplaceLineEndings(" ").TrimEnd('.', ' ');
+        OutputFailed?.Invoke(OutputFailure);
     }
 
     private static void BlockHead(Span<byte> head, byte tag, ReadOnlySpan<byte> payload)

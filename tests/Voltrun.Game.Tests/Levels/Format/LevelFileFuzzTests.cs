@@ -9,6 +9,9 @@ public class LevelFileFuzzTests
     private const int Cases = 1200;
     private const string FileName = "Level5.json";
 
+    /// <summary>Longest one-line error expected: a message quotes only a short excerpt of the file.</summary>
+    private const int MaxMessageLength = 400;
+
     private static readonly string[] HostileTokens =
     [
         "\\ud800", "\\udc00", "\ud800", "\u0000", "1e999", "-1e999", "-1", "0", "\"1\"", "\"barrier, spikes\"", "\"Barrier|Spikes\"",
@@ -32,7 +35,7 @@ public class LevelFileFuzzTests
             catch (LevelFileException error)
             {
                 refused++;
-                Assert.True(error.Message.StartsWith($"{FileName}: ", StringComparison.Ordinal) && !error.Message.Contains('\n'),
+                Assert.True(error.Message.StartsWith($"{FileName}: ", StringComparison.Ordinal) && !error.Message.Any(char.IsControl) && error.Message.Length < MaxMessageLength,
                     $"case {i}: {mutated}\ngave '{error.Message}'");
             }
             catch (Exception error)
@@ -54,7 +57,7 @@ public class LevelFileFuzzTests
 
     /// <summary>
     /// One to three edits: a changed, added or removed character, a cut, a hostile token, a value swapped for
-    /// one, a repeated slice, a changed digit, a space.
+    /// one, a repeated slice, a changed digit, a space, a key given twice, a misspelt key.
     /// </summary>
     private static string Mutate(string real, Random random)
     {
@@ -63,8 +66,14 @@ public class LevelFileFuzzTests
         for (var e = 0; e < edits && text.Length > 0; e++)
         {
             var at = random.Next(text.Length);
-            switch (random.Next(10))
+            switch (random.Next(12))
             {
+                case 10:
+                    RepeatAKey(text, at);
+                    break;
+                case 11:
+                    MisspellAKey(text, at, random);
+                    break;
                 case 0:
                     text[at] = (char)random.Next(0x20, 0xE000);
                     break;
@@ -97,6 +106,38 @@ public class LevelFileFuzzTests
             }
         }
         return text.ToString();
+    }
+
+    /// <summary>Gives the next key and its value a second time, right after the first.</summary>
+    private static void RepeatAKey(StringBuilder text, int from)
+    {
+        var all = text.ToString();
+        var key = all.IndexOf('"', from);
+        var colon = key < 0 ? -1 : all.IndexOf(':', key);
+        var end = colon < 0 ? -1 : all.IndexOfAny([',', '}', '\n'], colon);
+        if (end > key && key >= 0)
+        {
+            text.Insert(end, ", " + all[key..end].Trim());
+        }
+    }
+
+    /// <summary>Changes a letter of the next key ("upgradeObjects" to "upgradeObject", "finish" to "_finish").</summary>
+    private static void MisspellAKey(StringBuilder text, int from, Random random)
+    {
+        var all = text.ToString();
+        var key = all.IndexOf('"', from);
+        var close = key < 0 ? -1 : all.IndexOf('"', key + 1);
+        if (close > key + 1 && close + 1 < all.Length && all[close + 1] == ':')
+        {
+            if (random.Next(2) == 0)
+            {
+                text.Remove(close - 1, 1);
+            }
+            else
+            {
+                text.Insert(key + 1, '_');
+            }
+        }
     }
 
     private static void ChangeADigit(StringBuilder text, int from, Random random)

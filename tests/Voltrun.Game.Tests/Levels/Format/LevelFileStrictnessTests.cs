@@ -90,4 +90,56 @@ public class LevelFileStrictnessTests
 
         Assert.Equal($"Level1.json: the file is {json.Length} characters long, more than {LevelFileReader.MaxFileLength}", Problem(json));
     }
+
+    [Theory]
+    [InlineData("""{ "track": { "length": 100, "width": 10, "lenght": 90 } }""", "Level1.json: track: lenght is not a field of track (known: length, width)")]
+    [InlineData("""{ "track": { "length": 100, "width": 10 }, "_finish": {} }""", "Level1.json: level: _finish is not a field of level (known: track, ")]
+    [InlineData("""{ "track": { "length": 100, "width": 10 }, "finish": { "rows": 3, "columns": 3, "rowSpacing": 8, "firstNumber": 2, "growth": 1.4, "row": 1 } }""", "Level1.json: finish: row is not a field of finish (known: rows, ")]
+    [InlineData("""{ "track": { "length": 100, "width": 10 }, "sockets": [ { "z": 20, "x": 0, "level": 1, "Size": "double" } ] }""", "Level1.json: sockets[0]: Size is not a field of sockets[0] (known: z, x, level, size, mode)")]
+    [InlineData("""{ "track": { "length": 100, "width": 10 }, "money": [ { "z": 20, "x": 0, "z": 30 } ] }""", "Level1.json: money[0]: z is given twice")]
+    [InlineData("""{ "track": { "length": 100, "width": 10 }, "track": { "length": 90, "width": 10 } }""", "Level1.json: level: track is given twice")]
+    [InlineData("""{ "track": { "length": 100, "width": 10 }, "gates": [ { "type": "damage", "z": 20, "x": 0, "extra": { "a": 1, "a": 2 } } ] }""", "Level1.json: gates[0].extra: a is given twice")]
+    [InlineData("""{ "track": { "length": 100, "width": 10 }, "money": [ { "z": 20, "x": 0, "\u001b[31m": 1 } ] }""", "Level1.json: money[0]: \\x1B[31m is not a field of money[0]")]
+    public void AnUnknownOrRepeatedKey_IsRefusedNamingTheFileThePathAndTheKey(string json, string expected)
+    {
+        Assert.StartsWith(expected, Problem(json));
+    }
+
+    [Theory]
+    [InlineData("gates", """{ "type": "damage", "z": 20, "x": 0, "bricks": 5 }""", "brick walls")]
+    [InlineData("gates", """{ "type": "damage", "z": 20, "x": 0, "planks": 2 }""", "plank rows")]
+    [InlineData("batteries", """{ "z": 20, "x": 0, "level": 1 }""", "batteries")]
+    [InlineData("enemies", """{ "z": 20, "x": 0, "health": 1 }""", "targets")]
+    public void ALevelOverABudget_IsRefusedNamingTheBudget_AndOneAtItIsRead(string section, string item, string budgetName)
+    {
+        var budget = Assert.Single(LevelBudget.All, b => b.Name == budgetName);
+
+        LevelFileReader.Read("Level1.json", 1, $$"""{ {{Track}}, {{Items(section, budget.Limit, item)}} }""", GameContent.LevelItems);
+        var message = Problem($$"""{ {{Track}}, {{Items(section, budget.Limit + 1, item)}} }""");
+
+        Assert.Equal($"Level1.json: {section}[{budget.Limit}]: item takes the level past its budget of {budget.Limit} {budgetName} (see the budgets in docs/levels.md)", message);
+    }
+
+    [Fact]
+    public void TargetsOfEveryKind_ShareOneBudget()
+    {
+        var quarter = LevelBudget.Targets.Limit / 4;
+        var sections = string.Join(", ",
+            Items("enemies", quarter, """{ "z": 20, "x": 0, "health": 1 }"""),
+            Items("lightBulbs", quarter, """{ "z": 20, "x": 0, "health": 1 }"""),
+            Items("upgradeObjects", quarter, """{ "z": 20, "x": 0, "health": 1 }"""),
+            Items("bandObjects", LevelBudget.Targets.Limit - 3 * quarter + 1, """{ "z": 20, "x": 0, "health": 1 }"""),
+            """ "minigames": [ { "z": 60 } ] """);
+
+        Assert.Contains($"past its budget of {LevelBudget.Targets.Limit} targets", Problem($$"""{ {{Track}}, {{sections}} }"""));
+    }
+
+    [Fact]
+    public void AJsonErrorOnAHugeToken_QuotesOnlyAShortExcerpt()
+    {
+        var message = Problem("{ " + Track + ", \"gates\": [ " + new string('x', 6000) + " ] }");
+
+        Assert.StartsWith("Level1.json: not valid JSON", message);
+        Assert.InRange(message.Length, 1, 300);
+    }
 }

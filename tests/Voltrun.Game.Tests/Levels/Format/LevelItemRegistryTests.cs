@@ -24,12 +24,14 @@ public class LevelItemRegistryTests
     {
         var kinds = new LevelItemRegistry(new LampKind());
 
-        var level = LevelFileReader.Read("Level7.json", 7, $$"""{ {{Track}}, "lamps": [ { "z": 12 }, { "z": 40 } ], "gates": "ignored" }""", kinds);
+        var level = LevelFileReader.Read("Level7.json", 7, $$"""{ {{Track}}, "lamps": [ { "z": 12 }, { "z": 40 } ] }""", kinds);
         var bare = LevelFileReader.Read("Level7.json", 7, $$"""{ {{Track}} }""", kinds);
+        var gates = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("Level7.json", 7, $$"""{ {{Track}}, "gates": [] }""", kinds));
 
         Assert.Equal([12f, 40f], level.Items.Get<IReadOnlyList<float>>());
         Assert.Empty(bare.Items.Get<IReadOnlyList<float>>());
         Assert.Throws<InvalidOperationException>(() => level.Items.Get<IReadOnlyList<GateSpec>>());
+        Assert.Equal("Level7.json: level: gates is not a field of level (known: track, lamps)", gates.Message);
     }
 
     [Theory]
