@@ -28,6 +28,12 @@ public sealed class UiRect : Component
     /// <summary>Size beyond the anchors' span, in reference pixels: the full size when both anchors meet.</summary>
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
+    /// <summary>
+    /// When set, a rectangle that would come out wider than its parent (a bar across the top at a large UI
+    /// size) shrinks to the parent's width about its pivot, children with it, so it never leaves the screen.
+    /// </summary>
+    public bool FitsParentWidth { get; set; }
+
     /// <summary>The rectangle in screen pixels as of the last <see cref="UiSystem.Refresh"/>.</summary>
     public ScreenRect ScreenRect { get; internal set; }
 
@@ -68,6 +74,12 @@ public sealed class UiRect : Component
         var local = Transform.LocalScale;
         var ownScale = new Vector2(local.X, local.Y);
         size = Vector2.Max(size * ownScale, Vector2.Zero);
+        if (FitsParentWidth && size.X > parent.Width && parent.Width > 0f)
+        {
+            var shrink = parent.Width / size.X;
+            size *= shrink;
+            ownScale *= shrink;
+        }
         scale = parentScale * ownScale;
         var min = pivotPoint - size * Pivot;
         return new ScreenRect(min.X, min.Y, size.X, size.Y);

@@ -62,6 +62,29 @@ public class UiScaleTests
     }
 
     [Theory]
+    [InlineData(1f, 400f)]
+    [InlineData(1.5f, 540f)]
+    public void ABarThatFitsItsParent_ShrinksToTheScreensWidth_AboutItsPivot(float scale, float width)
+    {
+        using var scene = new UiScene(540, 960);
+        using var inside = scene.Host.Enter();
+        scene.Ui.Scale = scale;
+        var panel = scene.Rect("Panel", Vector2.Zero, Vector2.Zero);
+        panel.Stretch();
+        var bar = scene.Rect("Bar", new Vector2(0, 30), new Vector2(800, 130), panel.Transform);
+        bar.AnchorMin = bar.AnchorMax = bar.Pivot = new Vector2(0.5f, 0f);
+        bar.FitsParentWidth = true;
+        var money = scene.Rect("Money", new Vector2(-40, 0), new Vector2(300, 90), bar.Transform);
+        money.AnchorMin = money.AnchorMax = money.Pivot = new Vector2(1f, 0.5f);
+
+        scene.Ui.Refresh();
+
+        Assert.Equal(width, bar.ScreenRect.Width, 3);
+        Assert.Equal(270f, bar.ScreenRect.Center.X, 3);
+        Assert.True(money.ScreenRect.Max.X <= 540f + 1e-3f, $"the money reaches {money.ScreenRect.Max.X}");
+    }
+
+    [Theory]
     [InlineData(float.NaN)]
     [InlineData(0f)]
     [InlineData(-2f)]
