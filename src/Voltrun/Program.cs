@@ -55,6 +55,10 @@ public static class Program
             Console.Error.WriteLine($"voltrun: {noDisplay}");
             return RaylibTraceLog.DisplayExitCode;
         }
+        if (options.EditPath is { } editPath)
+        {
+            return Desktop.Editor.EditorWindow.Run(editPath, options);
+        }
 
         ReplayPlayback? playback = null;
         ScratchDataDirectory? tryOut = null;

@@ -59,7 +59,7 @@ public sealed class LevelLaunchTests : IDisposable
         var result = ProgramRun.Start(["--headless", "--autoplay", "--levels", "2", "--level-file", path, "--data-dir", DataDir], withDisplay: false);
 
         Assert.Equal(0, result.ExitCode);
-        Assert.Equal(["Level file mine.json won (1)", "Level file mine.json won (2)"], result.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split(',')[0]));
+        Assert.Equal(["Level 1 won (mine.json, play 1)", "Level 1 won (mine.json, play 2)"], result.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split(", energy")[0]));
         Assert.Equal("", result.Stderr);
     }
 
@@ -76,7 +76,7 @@ public sealed class LevelLaunchTests : IDisposable
         var result = ProgramRun.Start(["--headless", "--autoplay", "--levels", "1", "--level-file", rich, "--data-dir", DataDir], withDisplay: false, tempFolder: temp);
 
         Assert.Equal(0, result.ExitCode);
-        Assert.StartsWith("Level file rich.json won (1)", result.Stdout);
+        Assert.StartsWith("Level 1 won (rich.json, play 1)", result.Stdout);
         Assert.Equal(before, Files(DataDir));
         Assert.Empty(Directory.EnumerateFileSystemEntries(temp));
     }

@@ -51,6 +51,7 @@ public sealed class ProgramExitTests : IDisposable
     [InlineData("--headless --screenshot a.png", "--headless cannot be used with --screenshot")]
     [InlineData("--headless", "would never end")]
     [InlineData("--headless --autoplay --seed=1 --seed=2", "--seed is given twice")]
+    [InlineData("--edit mine.json --headless", "--edit cannot be used with --headless: the level editor is a window of its own that plays its level itself")]
     public void BadCommandLine_ExitsWithCode2AndOneLine(string args, string expected)
     {
         var result = ProgramRun.Start(args.Split(' '), withDisplay: false);

@@ -26,10 +26,12 @@ public sealed class ProgramOptionsTests
         var options = ProgramOptions.Parse(["--level", "7", "--map", "maps/seven.png"]);
         var file = ProgramOptions.Parse(["--level-file", "mine.json"]);
         var report = ProgramOptions.Parse(["--headless", "--autoplay", "--report", "out/balance"]);
+        var edit = ProgramOptions.Parse(["--edit", "levels/mine.json", "--window", "1280x800"]);
 
         Assert.Equal((7, "maps/seven.png"), (options.StartLevel, options.MapPath));
         Assert.Equal("mine.json", file.LevelFile);
         Assert.Equal("out/balance", report.ReportPath);
+        Assert.Equal("levels/mine.json", edit.EditPath);
     }
 
     [Fact]
@@ -69,6 +71,10 @@ public sealed class ProgramOptionsTests
     [InlineData("--headless --autoplay --report r --level-file a.json")]
     [InlineData("--record r.json --level 2")]
     [InlineData("--replay r.json --level-file a.json")]
+    [InlineData("--edit")]
+    [InlineData("--edit a.json --level-file a.json")]
+    [InlineData("--edit a.json --autoplay")]
+    [InlineData("--edit a.json --replay r.json")]
     public void Parse_RejectsBadValues(string args)
     {
         var error = Assert.Throws<CommandLineException>(() => ProgramOptions.Parse(args.Split(' ')));

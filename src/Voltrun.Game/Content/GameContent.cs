@@ -91,6 +91,13 @@ public static class GameContent
     public static LevelFile LoadLevelFile(string path) => LevelLibrary.LoadFile(path, 1, LevelItems);
 
     /// <summary>
+    /// Opens the level file at <paramref name="path"/> in the level editor with every item kind, or a new level
+    /// when nothing is there; throws <see cref="LevelFileException"/> with a one-line reason for a file that is
+    /// not JSON at all.
+    /// </summary>
+    public static LevelEditor OpenLevelEditor(string path) => LevelEditor.Open(path, LevelItems);
+
+    /// <summary>
     /// Makes this launch start at the level players see as <paramref name="shownLevel"/>, keeping the level
     /// position in memory so the stored progress stays as it was. Call before <see cref="Start"/>, or as the
     /// base scene loads (a <see cref="RunEvents.LevelLoaded"/>), before it loads its level.

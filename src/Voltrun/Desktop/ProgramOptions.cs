@@ -48,6 +48,9 @@ public sealed record ProgramOptions
     /// <summary>A replay to play back instead of taking input, or null.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>A level file to open in the level editor (a new one when nothing is there), or null.</summary>
+    public string? EditPath { get; init; }
+
     /// <summary>True when --version was given: print the version and exit.</summary>
     public bool ShowVersion { get; init; }
 
@@ -88,6 +91,8 @@ public sealed record ProgramOptions
             (o, v) => o with { DataDirectory = NonEmpty("--data-dir", v) }),
         new("--level-file", "PATH", OptionGroup.Files, "play a level file from disk in place of the shipped levels, checked like them (see docs/levels.md)", "the shipped levels",
             (o, v) => o with { LevelFile = NonEmpty("--level-file", v) }),
+        new("--edit", "PATH", OptionGroup.Files, "open a level file in the level editor, a new level when PATH does not exist (see docs/levels.md)", "none",
+            (o, v) => o with { EditPath = NonEmpty("--edit", v) }),
     ];
 
     /// <summary>Pairs of options that cannot be given together, with why.</summary>
@@ -122,6 +127,15 @@ public sealed record ProgramOptions
         ("--replay", "--levels", "--replay plays what was recorded"),
         ("--replay", "--level", "--replay takes its progress from the file"),
         ("--replay", "--level-file", "--replay plays what was recorded"),
+        ("--edit", "--headless", "the level editor is a window of its own that plays its level itself"),
+        ("--edit", "--autoplay", "the level editor is a window of its own that plays its level itself"),
+        ("--edit", "--levels", "the level editor is a window of its own that plays its level itself"),
+        ("--edit", "--level", "the level editor is a window of its own that plays its level itself"),
+        ("--edit", "--level-file", "the level editor is a window of its own that plays its level itself"),
+        ("--edit", "--replay", "the level editor is a window of its own that plays its level itself"),
+        ("--edit", "--record", "the level editor is a window of its own that plays its level itself"),
+        ("--edit", "--report", "the level editor is a window of its own that plays its level itself"),
+        ("--edit", "--map", "the level editor is a window of its own that plays its level itself"),
     ];
 
     /// <summary>

@@ -51,8 +51,9 @@ public sealed class RunReport : IDisposable
     }
 
     /// <summary>
-    /// "Level N won", with the run's final energy total, gun model index and the turrets that fired; a level file
-    /// is named with the count of its wins ("Level file mine.json won (2)"), since it is the same level each time.
+    /// "Level N won", with the run's final energy total, gun model index and the turrets that fired. A level file
+    /// holds one level, played again for each level wanted, so its line names the file and the play instead of a
+    /// level number that would count on ("Level 1 won (mine.json, play 2)").
     /// </summary>
     private void OnWon()
     {
@@ -61,7 +62,7 @@ public sealed class RunReport : IDisposable
         var written = 0;
         var fits = levelFile is null
             ? line.AsSpan().TryWrite($"Level {view.LevelNumber} won, energy {view.Energy}, gun {view.GunModel}, turrets {view.TurretCount}", out written)
-            : line.AsSpan().TryWrite($"Level file {levelFile} won ({levelsWon}), energy {view.Energy}, gun {view.GunModel}, turrets {view.TurretCount}", out written);
+            : line.AsSpan().TryWrite($"Level 1 won ({levelFile}, play {levelsWon}), energy {view.Energy}, gun {view.GunModel}, turrets {view.TurretCount}", out written);
         if (fits)
         {
             output.WriteLine(line, 0, written);
@@ -70,7 +71,7 @@ public sealed class RunReport : IDisposable
         {
             output.WriteLine(levelFile is null
                 ? $"Level {view.LevelNumber} won, energy {view.Energy}, gun {view.GunModel}, turrets {view.TurretCount}"
-                : $"Level file {levelFile} won ({levelsWon}), energy {view.Energy}, gun {view.GunModel}, turrets {view.TurretCount}");
+                : $"Level 1 won ({levelFile}, play {levelsWon}), energy {view.Energy}, gun {view.GunModel}, turrets {view.TurretCount}");
         }
         output.Flush();
     }

@@ -34,6 +34,13 @@ public class GameSurfaceTests
         "GameAssets.Scripts.GateType",
         // The stored edge-smoothing switch the window applies.
         "GameAssets.Scripts.UI.AntiAliasingSetting",
+        // The level editor: its model of a file being edited, and the reader's description of a field.
+        "Voltrun.Game.Content.LevelEditor",
+        "Voltrun.Game.Content.LevelEditorField",
+        "Voltrun.Game.Content.LevelEditorItem",
+        "Voltrun.Game.Content.LevelEditorKind",
+        "Voltrun.Game.Content.LevelEditorTarget",
+        "Voltrun.Game.Content.LevelFieldType",
         // A level as its map draws it.
         "Voltrun.Game.Content.LevelOutline",
         "Voltrun.Game.Content.LevelOutlineItem",

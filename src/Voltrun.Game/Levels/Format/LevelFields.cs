@@ -16,6 +16,9 @@ public sealed class LevelFields(string fileName, string item, JsonElement elemen
 
     public JsonElement Element { get; } = element;
 
+    /// <summary>Where the fields asked for are described as they are read, or null.</summary>
+    public LevelFieldTrace? Trace { get; init; }
+
     /// <summary>Most characters of text from the file a message quotes.</summary>
     public const int MaxQuoted = 60;
 
@@ -45,6 +48,7 @@ public sealed class LevelFields(string fileName, string item, JsonElement elemen
     /// <summary>A required number from <paramref name="min"/> to <paramref name="max"/>.</summary>
     public float Number(string field, float min, float max)
     {
+        Trace?.Note(new(field, LevelFieldType.Number, min, max, [], null));
         var value = Required(field, JsonValueKind.Number).GetDouble();
         // Compared as the float it becomes, so a bound written as it is documented (0.1) is inside.
         var single = (float)value;
@@ -56,10 +60,15 @@ public sealed class LevelFields(string fileName, string item, JsonElement elemen
     }
 
     /// <summary>An optional number: <paramref name="fallback"/> when the field is absent, else checked like a required one.</summary>
-    public float Number(string field, float min, float max, float fallback) => Has(field) ? Number(field, min, max) : fallback;
+    public float Number(string field, float min, float max, float fallback)
+    {
+        Trace?.Note(new(field, LevelFieldType.Number, min, max, [], Shown(fallback)));
+        return Has(field) ? Number(field, min, max) : fallback;
+    }
 
     public int Whole(string field, int min, int max)
     {
+        Trace?.Note(new(field, LevelFieldType.Whole, min, max, [], null));
         var value = Number(field, min, max);
         if (value != MathF.Floor(value))
         {
@@ -68,7 +77,11 @@ public sealed class LevelFields(string fileName, string item, JsonElement elemen
         return (int)value;
     }
 
-    public int Whole(string field, int min, int max, int fallback) => Has(field) ? Whole(field, min, max) : fallback;
+    public int Whole(string field, int min, int max, int fallback)
+    {
+        Trace?.Note(new(field, LevelFieldType.Whole, min, max, [], Shown(fallback)));
+        return Has(field) ? Whole(field, min, max) : fallback;
+    }
 
     /// <summary>A required string; text that is not valid Unicode (a lone surrogate) is a problem of the field.</summary>
     public string Text(string field)
@@ -91,15 +104,30 @@ public sealed class LevelFields(string fileName, string item, JsonElement elemen
     public T Enumeration<T>(string field)
         where T : struct, Enum
     {
+        Trace?.Note(new(field, LevelFieldType.Name, 0f, 0f, Enum.GetNames<T>(), null));
+        return Enum.Parse<T>(OneOf(field, Enum.GetNames<T>()));
+    }
+
+    /// <summary>A required string that is one of <paramref name="names"/> in any case; gives the name as listed.</summary>
+    public string OneOf(string field, IReadOnlyList<string> names)
+    {
         var text = Text(field);
-        foreach (var name in Enum.GetNames<T>())
+        foreach (var name in names)
         {
             if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase))
             {
-                return Enum.Parse<T>(name);
+                return name;
             }
         }
-        throw Fail(field, $"unknown {field} '{TerminalText.Escape(text, MaxQuoted)}' (known: {string.Join(", ", Enum.GetNames<T>())})");
+        throw Fail(field, $"unknown {field} '{TerminalText.Escape(text, MaxQuoted)}' (known: {string.Join(", ", names)})");
+    }
+
+    /// <summary>An optional member of <typeparamref name="T"/>: <paramref name="fallback"/> when the field is absent, else read like a required one.</summary>
+    public T Enumeration<T>(string field, T fallback)
+        where T : struct, Enum
+    {
+        Trace?.Note(new(field, LevelFieldType.Name, 0f, 0f, Enum.GetNames<T>(), fallback.ToString()));
+        return Has(field) ? Enumeration<T>(field) : fallback;
     }
 
     /// <summary>
@@ -145,7 +173,9 @@ public sealed class LevelFields(string fileName, string item, JsonElement elemen
     }
 
     public static LevelFileException Fail(string fileName, string item, string field, string problem) =>
-        new($"{fileName}: {item}: {field} {problem}");
+        new($"{fileName}: {item}: {field} {problem}") { Item = item, Field = field };
+
+    private static string Shown(float value) => value.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
 
     private void Know(string field)
     {

@@ -11,6 +11,8 @@ public static class LevelFileReader
 {
     public const float MinTrackLength = 40f;
     public const float MaxTrackLength = 2000f;
+    public const float MinTrackWidth = 4f;
+    public const float MaxTrackWidth = 40f;
 
     /// <summary>Nearest an obstacle may stand to the start line, so the character is not hit standing there.</summary>
     public const float MinObstacleZ = 8f;
@@ -54,9 +56,7 @@ public static class LevelFileReader
             var track = LevelFields.Guard(fileName, "track", () =>
             {
                 var trackFields = new LevelFields(fileName, "track", level.Required("track", JsonValueKind.Object));
-                var spec = new TrackSpec(trackFields.Number("length", MinTrackLength, MaxTrackLength), trackFields.Number("width", 4f, 40f));
-                trackFields.RefuseUnknownFields();
-                return spec;
+                return ReadTrack(trackFields);
             });
             var items = LevelFields.Guard(fileName, "level", () => kinds.ReadAll(fileName, root, track));
             LevelFields.Guard(fileName, "level", () =>
@@ -70,6 +70,14 @@ public static class LevelFileReader
             });
             return new LevelFile(fileName, number, track, items);
         }
+    }
+
+    /// <summary>Reads the "track" object's fields, refusing any other.</summary>
+    public static TrackSpec ReadTrack(LevelFields fields)
+    {
+        var track = new TrackSpec(fields.Number("length", MinTrackLength, MaxTrackLength), fields.Number("width", MinTrackWidth, MaxTrackWidth));
+        fields.RefuseUnknownFields();
+        return track;
     }
 
     /// <summary>

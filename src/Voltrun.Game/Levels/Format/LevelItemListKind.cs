@@ -8,7 +8,7 @@ namespace Voltrun.Game.Content;
 /// in the level's items as an <see cref="IReadOnlyList{T}"/> of <typeparamref name="TItem"/>; an absent
 /// section is an empty list.
 /// </summary>
-public abstract class LevelItemListKind<TItem> : ILevelItemKind
+public abstract class LevelItemListKind<TItem> : ILevelEntryKind
 {
     /// <summary>Most items a section may hold unless a kind says otherwise; keeps a broken file from building without end.</summary>
     public const int DefaultMaxCount = 1000;
@@ -16,6 +16,8 @@ public abstract class LevelItemListKind<TItem> : ILevelItemKind
     public abstract string Section { get; }
 
     public virtual int MaxCount => DefaultMaxCount;
+
+    public bool IsList => true;
 
     /// <summary>What one item spends of the level's budgets; most kinds spend none.</summary>
     protected virtual IEnumerable<(LevelBudget Budget, int Amount)> Spends(TItem item) => [];
@@ -52,13 +54,7 @@ public abstract class LevelItemListKind<TItem> : ILevelItemKind
                 {
                     throw LevelFields.Fail(fileName, item, "item", "must be an object");
                 }
-                var read = LevelFields.Guard(fileName, item, () =>
-                {
-                    var fields = new LevelFields(fileName, item, element);
-                    var spec = ReadItem(fields, track);
-                    fields.RefuseUnknownFields();
-                    return spec;
-                });
+                var read = ReadEntry(new LevelFields(fileName, item, element), track);
                 foreach (var (budget, amount) in Spends(read))
                 {
                     if (amount > 0 && items.Spend(budget, amount) > budget.Limit)
@@ -71,6 +67,16 @@ public abstract class LevelItemListKind<TItem> : ILevelItemKind
         }
         items.Set<IReadOnlyList<TItem>>(list);
     }
+
+    /// <summary>Reads one entry of the list as the section's reading does, any fault of reading it made the one-line error.</summary>
+    public TItem ReadEntry(LevelFields fields, TrackSpec track) => LevelFields.Guard(fields.FileName, fields.Item, () =>
+    {
+        var read = ReadItem(fields, track);
+        fields.RefuseUnknownFields();
+        return read;
+    });
+
+    object ILevelEntryKind.ReadEntry(LevelFields fields, TrackSpec track) => ReadEntry(fields, track)!;
 
     public void Build(Transform root, LevelFile level)
     {

@@ -7,13 +7,15 @@ namespace Voltrun.Game.Content;
 /// A kind whose section is one optional object, read as the item named by the section. What was read is kept
 /// in the level's items as a <typeparamref name="TSection"/>; an absent section gives <see cref="Default"/>.
 /// </summary>
-public abstract class LevelItemSectionKind<TSection> : ILevelItemKind
+public abstract class LevelItemSectionKind<TSection> : ILevelEntryKind
     where TSection : notnull
 {
     public abstract string Section { get; }
 
     /// <summary>What a level file without the section gets.</summary>
     public abstract TSection Default { get; }
+
+    public bool IsList => false;
 
     protected abstract TSection ReadSection(LevelFields fields, TrackSpec track);
 
@@ -30,12 +32,16 @@ public abstract class LevelItemSectionKind<TSection> : ILevelItemKind
         {
             throw LevelFields.Fail(fileName, "level", Section, "must be an object");
         }
-        items.Set(LevelFields.Guard(fileName, Section, () =>
-        {
-            var fields = new LevelFields(fileName, Section, section);
-            var read = ReadSection(fields, track);
-            fields.RefuseUnknownFields();
-            return read;
-        }));
+        items.Set(ReadEntry(new LevelFields(fileName, Section, section), track));
     }
+
+    /// <summary>Reads the section's object as the file's reading does, any fault of reading it made the one-line error.</summary>
+    public TSection ReadEntry(LevelFields fields, TrackSpec track) => LevelFields.Guard(fields.FileName, fields.Item, () =>
+    {
+        var read = ReadSection(fields, track);
+        fields.RefuseUnknownFields();
+        return read;
+    });
+
+    object ILevelEntryKind.ReadEntry(LevelFields fields, TrackSpec track) => ReadEntry(fields, track);
 }

@@ -44,4 +44,26 @@ public sealed class LevelItems
             throw new InvalidOperationException($"two level item kinds keep {typeof(T).Name}");
         }
     }
+
+    /// <summary>True when <paramref name="other"/> holds the same of every kind: equal sections, and lists of equal entries in the same order.</summary>
+    public bool SameAs(LevelItems other)
+    {
+        if (byType.Count != other.byType.Count)
+        {
+            return false;
+        }
+        foreach (var (type, value) in byType)
+        {
+            if (!other.byType.TryGetValue(type, out var theirs) || !Same(value, theirs))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static bool Same(object mine, object theirs) =>
+        mine is System.Collections.IEnumerable list && theirs is System.Collections.IEnumerable otherList
+            ? list.Cast<object>().SequenceEqual(otherList.Cast<object>())
+            : mine.Equals(theirs);
 }

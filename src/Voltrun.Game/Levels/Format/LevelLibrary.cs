@@ -45,7 +45,10 @@ public static class LevelLibrary
     /// Reads and checks a level file from disk as level <paramref name="number"/>, with the checks of the
     /// shipped ones; messages name the file by <paramref name="path"/> as given.
     /// </summary>
-    public static LevelFile LoadFile(string path, int number, LevelItemRegistry kinds)
+    public static LevelFile LoadFile(string path, int number, LevelItemRegistry kinds) => LevelFileReader.Read(path, number, ReadText(path), kinds);
+
+    /// <summary>The text of the level file at <paramref name="path"/>, read with the bounds of <see cref="LoadFile"/>; throws <see cref="LevelFileException"/> with why not.</summary>
+    public static string ReadText(string path)
     {
         byte[] bytes;
         try
@@ -58,8 +61,7 @@ public static class LevelLibrary
         }
         // Decoded as File.ReadAllText would: a byte order mark picks the encoding, else UTF-8.
         using var reader = new StreamReader(new MemoryStream(bytes, writable: false), detectEncodingFromByteOrderMarks: true);
-        var json = reader.ReadToEnd();
-        return LevelFileReader.Read(path, number, json, kinds);
+        return reader.ReadToEnd();
     }
 
     private static string Read(Assembly assembly, string name)

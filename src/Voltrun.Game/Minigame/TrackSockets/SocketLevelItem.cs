@@ -17,8 +17,8 @@ public sealed class SocketLevelItem : LevelItemListKind<SocketSpec>
         var z = fields.Number("z", LevelFileReader.MinObstacleZ, track.Length);
         var x = fields.Number("x", -reach, reach);
         var level = fields.Whole("level", 1, SocketBuilder.MaxLevel);
-        var size = fields.Has("size") ? fields.Enumeration<SocketType>("size") : SocketType.Single;
-        var mode = fields.Has("mode") ? fields.Enumeration<IncreaseType>("mode") : IncreaseType.Sum;
+        var size = fields.Enumeration("size", SocketType.Single);
+        var mode = fields.Enumeration("mode", IncreaseType.Sum);
         if (mode == IncreaseType.None)
         {
             throw fields.Fail("mode", "must be sum or multiply");
