@@ -37,13 +37,14 @@ public sealed class ProgramEndTests : IDisposable
             Assert.Equal("", run.StandardError.ReadToEnd());
             wins = 1 + rest.Split('\n').Count(line => line.Contains(" won, ", StringComparison.Ordinal));
         }
-        var (level, shown, money) = Stored();
-        Assert.Equal((wins, wins), (level, shown));
+        // The shown level counts every win; the place in the chapter wraps when a chapter is done.
+        var stored = Stored();
+        Assert.Equal(wins, stored.Shown);
 
         var next = ProgramRun.Start(["--headless", "--frames", "30", "--data-dir", dataDir], withDisplay: false);
 
         Assert.Equal(0, next.ExitCode);
-        Assert.Equal((wins, wins, money), Stored());
+        Assert.Equal(stored, Stored());
     }
 
     [Fact]
@@ -77,12 +78,13 @@ public sealed class ProgramEndTests : IDisposable
         Assert.DoesNotContain("   at ", result.Stderr);
     }
 
-    private (int Level, int Shown, float Money) Stored()
+    private (int Chapter, int Level, int Shown, float Money) Stored()
     {
         using var json = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(dataDir, "settings.json")));
         var ints = json.RootElement.GetProperty("ints");
         var floats = json.RootElement.GetProperty("floats");
         var money = floats.TryGetProperty("currency", out var currency) ? currency.GetSingle() : 0f;
-        return (ints.GetProperty("level").GetInt32(), ints.GetProperty("virtualLevel").GetInt32(), money);
+        var chapter = ints.TryGetProperty("chapter", out var stored) ? stored.GetInt32() : 0;
+        return (chapter, ints.GetProperty("level").GetInt32(), ints.GetProperty("virtualLevel").GetInt32(), money);
     }
 }

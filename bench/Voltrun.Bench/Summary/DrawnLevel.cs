@@ -9,19 +9,23 @@ using Voltrun.Game.Content;
 namespace Voltrun.Bench.Summary;
 
 /// <summary>
-/// Level 1 played by the built-in player in a window opened as the game opens its own, held to the game's
-/// frame rate, through our renderer and UI painter: the time of every whole frame, waiting included, after
-/// the first <see cref="SkippedFrames"/>, until the level is won.
+/// A level played by the built-in player in a window opened as the game opens its own, held to the game's
+/// frame rate between frames as the game's window loop holds it, through our renderer and UI painter, until the level is won: the time of
+/// every whole frame (start to start, waiting included) and the time from each frame's showing to the next,
+/// after the first <see cref="SkippedFrames"/>.
 /// </summary>
 internal static class DrawnLevel
 {
     public const int SkippedFrames = 60;
 
+    /// <summary>A level with the plug minigame and its hoses.</summary>
+    public const int MinigameLevel = 2;
+
     /// <summary>
-    /// The frame times in milliseconds, the gen-0 collections and bytes allocated a frame over the counted frames,
-    /// and what the window was like; null when no window opens.
+    /// The frame times and the times between shown frames in milliseconds, the gen-0 collections and bytes
+    /// allocated a frame over the counted frames, and what the window was like; null when no window opens.
     /// </summary>
-    public static (List<double> FrameMs, int Gen0Collections, double BytesPerFrame, string Window)? Run()
+    public static (List<double> FrameMs, List<double> IntervalMs, int Gen0Collections, double BytesPerFrame, string Window)? Run(int level = 1)
     {
         var dataDirectory = Directory.CreateTempSubdirectory("voltrun-bench-");
         using var host = new GameHost(GameContent.CreateOptions(dataDirectory.FullName, seed: 1, TextWriter.Null));
@@ -38,26 +42,42 @@ internal static class DrawnLevel
             using var renderer = new DesktopRenderer();
             using var painter = new UiPainter(renderer.Font);
             renderer.DrawUi = painter.Draw;
+            var intervals = new List<double>(4_000);
+            var frame = 0;
+            long lastShown = -1;
+            renderer.Presented = () =>
+            {
+                var now = Stopwatch.GetTimestamp();
+                if (frame > SkippedFrames && lastShown >= 0)
+                {
+                    intervals.Add(Stopwatch.GetElapsedTime(lastShown, now).TotalMilliseconds);
+                }
+                lastShown = now;
+            };
             host.Renderer = renderer;
             host.Input.Backend = new AutoplayBot(host);
             var report = new RunReport(host, TextWriter.Null, levelsWanted: 1);
+            if (level != 1)
+            {
+                GameContent.StartAtLevelForThisLaunch(host, level);
+            }
             GameContent.Start(host);
             var times = new List<double>(4_000);
             var last = Stopwatch.GetTimestamp();
             var collections = 0;
             long bytes = 0;
-            for (var frame = 0; !report.Done; frame++)
+            for (; !report.Done; frame++)
             {
                 if (frame > HeadlessRunner.MaxFramesPerLevel)
                 {
-                    throw new InvalidOperationException("autoplay did not win level 1 drawn");
+                    throw new InvalidOperationException($"autoplay did not win level {level} drawn");
                 }
+                pacer.FrameRate = WindowRunner.FrameRate(host);
                 host.Screen.Width = Raylib.GetScreenWidth();
                 host.Screen.Height = Raylib.GetScreenHeight();
                 var collectionsBefore = GC.CollectionCount(0);
                 var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
                 host.Step(MathF.Min(Raylib.GetFrameTime(), WindowRunner.MaxFrameSeconds));
-                pacer.FrameRate = WindowRunner.FrameRate(host);
                 pacer.EndFrame();
                 var now = Stopwatch.GetTimestamp();
                 if (frame >= SkippedFrames)
@@ -69,7 +89,7 @@ internal static class DrawnLevel
                 last = now;
             }
             host.Renderer = null;
-            return (times, collections, bytes / (double)Math.Max(times.Count, 1), window);
+            return (times, intervals, collections, bytes / (double)Math.Max(times.Count, 1), window);
         }
         finally
         {

@@ -45,7 +45,7 @@ internal static class DrawnLevelMode
             var p99 = Percentiles.Of(frames, 0.99);
             p99s.Add(p99);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"run {i + 1}: {frames.Count} frames, median {Percentiles.Median(frames):0.00} ms, p99 {p99:0.00} ms, {slow} over {SlowFrameMs} ms, {level.Gen0Collections} gen-0 collections, {level.BytesPerFrame:0} B a frame ({level.Window})"));
+                $"run {i + 1}: {frames.Count} frames, median {Percentiles.Median(frames):0.00} ms, p99 {p99:0.00} ms, {slow} over {SlowFrameMs} ms, shown to shown p99 {Percentiles.Of(level.IntervalMs, 0.99):0.00} ms, {SummaryMode.LateShare(level.IntervalMs):P1} late, {level.Gen0Collections} gen-0 collections, {level.BytesPerFrame:0} B a frame ({level.Window})"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"drawn_level_p99_ms {Percentiles.Median(p99s):0.###} ms"));
         return 0;

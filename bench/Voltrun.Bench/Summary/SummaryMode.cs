@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Voltrun.Bench.Game;
+using Voltrun.Bench.Physics;
 using Voltrun.Bench.Rendering;
 using Voltrun.Desktop;
 
@@ -47,6 +48,9 @@ internal static class SummaryMode
         var minigameBytes = new List<double>();
         var ropes = 0;
         var bullets = new Dictionary<int, List<double>> { [150] = [], [500] = [], [1500] = [] };
+        var physicsRatio = new List<double>();
+        var coldSpeedup = new List<double>();
+        var coldLevelP99 = new List<double>();
         WarmUp(bullets.Keys);
         for (var i = 0; i < runs; i++)
         {
@@ -74,6 +78,11 @@ internal static class SummaryMode
             {
                 samples.Add(BulletField.MedianFrameMs(count));
             }
+
+            var (ours, bare) = PhysicsVsBare.Measure();
+            physicsRatio.Add(ours / bare);
+            coldSpeedup.Add(ColdRuns.HeadlessSpeedup());
+            coldLevelP99.Add(ColdRuns.FirstPassFrameP99Ms());
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"# every headless scene ran once unmeasured first, so the runtime's optimised code is measured; busy scene: level {BusyRun.LevelNumber}, {BusyRun.WarmupFrames} warm-up frames not counted, then {BusyFrames.MeasuredFrames} frames; {load.MeanBullets:F0} bullets in the air on average, {load.LooseBricks} bricks knocked loose as they begin (they tumble, land and shrink away), {load.TrackObjects} track objects at the end"));
@@ -95,6 +104,13 @@ internal static class SummaryMode
         Print("minigame_frame_bytes", minigameBytes, "B");
         Print("trigger_pass_share", triggerShare, "ratio");
         Print("headless_speedup", speedup, "x");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"# physics: {PhysicsVsBare.Gates * PhysicsVsBare.BricksPerGate} static bricks under {PhysicsVsBare.Gates} gates, {PhysicsVsBare.Shots} kinematic trigger shots moved every step, {PhysicsVsBare.Boxes} dynamic boxes, {PhysicsVsBare.Volumes} trigger volumes and the ground, stepped through our world (reports included) and as a bare Jitter2 world, in turn; median step against median step"));
+        Print("physics_vs_bare", physicsRatio, "ratio");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"# cold: fresh processes with the game's runtime settings; the speedup is a whole '--headless --autoplay --frames {ColdRuns.Frames}' game process timed from outside ({ColdRuns.Frames / 60} game seconds, start-up and compiling included); the frame p99 is the first pass over the {AutoplayLevels.Levels} autoplay levels above, every frame counted"));
+        Print("cold_headless_speedup", coldSpeedup, "x");
+        Print("cold_level_frame_p99_ms", coldLevelP99, "ms");
         PrintDrawn(runs);
         return 0;
     }
@@ -120,27 +136,54 @@ internal static class SummaryMode
     {
         if (DisplayCheck.MissingDisplayReason(Environment.GetEnvironmentVariable) is { } reason)
         {
-            Console.WriteLine($"# drawn_vs_bare and drawn_level_p99_ms left out: {reason}");
+            Console.WriteLine($"# drawn_vs_bare, drawn_level_p99_ms and the shown-frame figures left out: {reason}");
             return;
         }
         var ratios = new List<double>();
         var levelP99 = new List<double>();
+        var intervalP99 = new List<double>();
+        var lateShare = new List<double>();
+        var minigameIntervalP99 = new List<double>();
+        var minigameLateShare = new List<double>();
         var window = "";
         for (var i = 0; i < runs; i++)
         {
             if (RenderComparison.Measure(DrawnFrames, shots: null, print: false) is not { } comparison ||
-                DrawnLevel.Run() is not { } level)
+                DrawnLevel.Run() is not { } level || DrawnLevel.Run(DrawnLevel.MinigameLevel) is not { } minigame)
             {
-                Console.WriteLine("# drawn_vs_bare and drawn_level_p99_ms left out: no window opens");
+                Console.WriteLine("# drawn_vs_bare, drawn_level_p99_ms and the shown-frame figures left out: no window opens");
                 return;
             }
             ratios.Add(comparison.Ratio);
             levelP99.Add(Percentiles.Of(level.FrameMs, 0.99));
+            intervalP99.Add(Percentiles.Of(level.IntervalMs, 0.99));
+            lateShare.Add(LateShare(level.IntervalMs));
+            minigameIntervalP99.Add(Percentiles.Of(minigame.IntervalMs, 0.99));
+            minigameLateShare.Add(LateShare(minigame.IntervalMs));
             window = level.Window;
         }
         Console.WriteLine($"# drawn: opened as the game opens its window ({window}); the ratio is the busy scene against a bare raylib replay of its instances and UI, uncapped; the level is level 1 at the game's {WindowRunner.DefaultFrameRate} Hz cap, its first {DrawnLevel.SkippedFrames} frames not counted");
         Print("drawn_vs_bare", ratios, "ratio");
         Print("drawn_level_p99_ms", levelP99, "ms");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"# shown frames: from one frame handed to the screen to the next, level 1 and level {DrawnLevel.MinigameLevel} (its plug minigame and hoses) played to the win; late means over {LateFrameMs} ms"));
+        Print("frame_interval_p99_ms", intervalP99, "ms");
+        Print("late_frame_share", lateShare, "ratio");
+        Print("minigame_frame_interval_p99_ms", minigameIntervalP99, "ms");
+        Print("minigame_late_frame_share", minigameLateShare, "ratio");
+    }
+
+    /// <summary>A shown frame later than this missed its 60 Hz slot by more than the pacer's own jitter.</summary>
+    public const double LateFrameMs = 17.5;
+
+    public static double LateShare(IReadOnlyList<double> intervals)
+    {
+        var late = 0;
+        foreach (var ms in intervals)
+        {
+            late += ms > LateFrameMs ? 1 : 0;
+        }
+        return late / (double)Math.Max(intervals.Count, 1);
     }
 
     private static void Print(string name, List<double> samples, string unit) =>

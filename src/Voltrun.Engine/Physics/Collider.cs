@@ -64,6 +64,9 @@ public abstract class Collider : Behaviour
     /// <summary>The lossy scale the shape was built for.</summary>
     internal Vector3 ShapeScale { get; set; }
 
+    /// <summary>The transform's <see cref="Transform.WorldVersion"/> when its scale was last compared with the shape's; 0 before that.</summary>
+    internal int ScaleVersion { get; set; }
+
     /// <summary>The layer and trigger kind the last trigger pass saw, so a change makes the body look again.</summary>
     internal int SeenLayer { get; set; }
     internal bool SeenIsTrigger { get; set; }

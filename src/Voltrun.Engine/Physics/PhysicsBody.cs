@@ -46,6 +46,9 @@ internal sealed class PhysicsBody
     /// </summary>
     public bool IsGhost { get; set; }
 
+    /// <summary>The transform's <see cref="Transform.WorldVersion"/> when its pose was last compared; 0 before that.</summary>
+    public int PoseVersion { get; set; }
+
     /// <summary>The transform's world placement when it was last copied to or from the body.</summary>
     public Vector3 SyncedPosition { get; set; }
     public Quaternion SyncedRotation { get; set; }

@@ -130,7 +130,7 @@ public sealed partial class PhysicsWorld
                 {
                     continue;
                 }
-                if (collider.ShapeDirty || collider.Transform.LossyScale != collider.ShapeScale)
+                if (collider.ShapeDirty || ScaleChanged(collider))
                 {
                     RebuildShape(entry, collider);
                 }
@@ -157,10 +157,29 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Whether the collider's world scale differs from its shape's, looked at only when the placement changed.</summary>
+    private static bool ScaleChanged(Collider collider)
+    {
+        var transform = collider.Transform;
+        var version = transform.WorldVersion;
+        if (version == collider.ScaleVersion)
+        {
+            return false;
+        }
+        collider.ScaleVersion = version;
+        return transform.LossyScale != collider.ShapeScale;
+    }
+
     /// <summary>When code moved the object, its body jumps there (static and kinematic bodies follow this way).</summary>
     private static void FollowTransform(PhysicsBody entry)
     {
         var transform = entry.GameObject.Transform;
+        var version = transform.WorldVersion;
+        if (version == entry.PoseVersion)
+        {
+            return;
+        }
+        entry.PoseVersion = version;
         var position = transform.Position;
         var rotation = transform.Rotation;
         if (position == entry.SyncedPosition && rotation == entry.SyncedRotation)
@@ -212,6 +231,7 @@ public sealed partial class PhysicsWorld
             // Read back, because the transform rounds: the next step must not mistake that for a move by code.
             entry.SyncedPosition = transform.Position;
             entry.SyncedRotation = transform.Rotation;
+            entry.PoseVersion = transform.WorldVersion;
         }
     }
 }

@@ -16,6 +16,7 @@ public sealed class Transform
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool worldDirty = true;
+    private int worldVersion = 1;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -88,6 +89,21 @@ public sealed class Transform
 
     /// <summary>World scale as the product of the scales up the chain (rotation shear ignored).</summary>
     public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+
+    /// <summary>
+    /// A number that stays the same until the world placement (position, rotation or scale, here or above)
+    /// changes after it was read, so a reader that keeps it can skip the work for objects that did not move.
+    /// Never 0.
+    /// </summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            // Only a change to a clean placement counts one up: reading makes it clean.
+            Refresh();
+            return worldVersion;
+        }
+    }
 
     public Matrix4x4 LocalToWorld
     {
@@ -244,6 +260,7 @@ public sealed class Transform
             return;
         }
         worldDirty = true;
+        worldVersion = worldVersion == int.MaxValue ? 1 : worldVersion + 1;
         for (var i = 0; i < children.Count; i++)
         {
             children[i].MarkDirty();

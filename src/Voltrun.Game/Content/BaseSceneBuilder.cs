@@ -32,6 +32,7 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
         PoolContent.Build();
         FeedbackContent.Build();
         var player = CharacterBuilder.Build();
+        GhostBuilder.Build(player);
         stats.StatUpgradeText = AddStatText(player.Transform.Find(CharacterParts.RootName)!);
         AddCamera(player);
         // The chapter's zone from the first frame, so the menu before the level shows it too.

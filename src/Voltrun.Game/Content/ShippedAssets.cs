@@ -119,7 +119,7 @@ public sealed class ShippedAssets
             for (var i = 0; i < size && next < files.Count; i++, next++)
             {
                 var number = files[next].Number;
-                levels.Add(new GameLevel { Name = $"Level{number}", sceneNameToLoad = LevelExtensions.SceneName(number) });
+                levels.Add(new GameLevel { Name = $"Level{number}", sceneNameToLoad = LevelExtensions.SceneName(number), fileNumber = number });
             }
             if (levels.Count > 0)
             {

@@ -3,53 +3,46 @@ using System.Globalization;
 namespace GameAssets.Scripts;
 
 /// <summary>
-/// The texts of small whole numbers and of small numbers in tenths, made once each (the smallest ahead of
-/// play): blocks and gates show a new number on every hit, many a second, and a gate may step by a half or
-/// a tenth. Other numbers are formatted as usual, in their shortest form.
+/// The texts of whole numbers and of numbers in tenths below <see cref="Cached"/>, made once each: blocks and
+/// gates show a new number on every hit, many a second, and a gate may step by a half or a tenth. Those below
+/// <see cref="Prepared"/> are made when the class is first used and shared, as they never change; the rest
+/// are kept in the running host's <see cref="TextCache"/>. Other numbers are formatted as usual, in their
+/// shortest form.
 /// </summary>
 public static class NumberTexts
 {
     public const int Cached = 10_000;
-    private static readonly string?[] texts = new string?[Cached];
-    private static readonly string?[] negativeTexts = new string?[Cached];
-    private static readonly string?[] plusTexts = new string?[Cached];
-    private static readonly string?[] tenthTexts = new string?[Cached];
-    private static readonly string?[] negativeTenthTexts = new string?[Cached];
-    private static readonly string?[] plusTenthTexts = new string?[Cached];
 
     /// <summary>Numbers below this are made when the class is first used, so play never waits on them.</summary>
     public const int Prepared = 1_000;
 
-    static NumberTexts()
-    {
-        for (var i = 0; i < Prepared; i++)
-        {
-            Of(i);
-            Of(-i);
-            WithPlus(i);
-            Of(i / 10f);
-            Of(-i / 10f);
-            WithPlus(i / 10f);
-        }
-    }
+    private const int Rows = 6;
+    private const int Whole = 0;
+    private const int Negative = 1;
+    private const int Plus = 2;
+    private const int Tenths = 3;
+    private const int NegativeTenths = 4;
+    private const int PlusTenths = 5;
+
+    private static readonly string[][] prepared = PrepareRows();
 
     public static string Of(float value)
     {
         if (TryIndex(value, out var index))
         {
-            return texts[index] ??= index.ToString(CultureInfo.InvariantCulture);
+            return Text(Whole, index);
         }
         if (TryIndex(-value, out index))
         {
-            return negativeTexts[index] ??= (-index).ToString(CultureInfo.InvariantCulture);
+            return Text(Negative, index);
         }
         if (TryTenths(value, out index))
         {
-            return tenthTexts[index] ??= value.ToString(CultureInfo.InvariantCulture);
+            return Text(Tenths, index);
         }
         if (TryTenths(-value, out index))
         {
-            return negativeTenthTexts[index] ??= value.ToString(CultureInfo.InvariantCulture);
+            return Text(NegativeTenths, index);
         }
         return value.ToString(CultureInfo.InvariantCulture);
     }
@@ -59,13 +52,59 @@ public static class NumberTexts
     {
         if (TryIndex(value, out var index))
         {
-            return plusTexts[index] ??= "+" + Of(value);
+            return Text(Plus, index);
         }
         if (TryTenths(value, out index))
         {
-            return plusTenthTexts[index] ??= "+" + Of(value);
+            return Text(PlusTenths, index);
         }
         return value >= 0f ? "+" + Of(value) : Of(value);
+    }
+
+    /// <summary>Makes the texts of <paramref name="from"/> up to <paramref name="to"/> now, so play finds them ready.</summary>
+    public static void Prepare(int from, int to)
+    {
+        for (var n = Math.Max(from, Prepared); n <= Math.Min(to, Cached - 1); n++)
+        {
+            Text(Whole, n);
+        }
+    }
+
+    private static string Text(int row, int index)
+    {
+        if (index < Prepared)
+        {
+            return prepared[row][index];
+        }
+        if (TextCache.Current?.Row(typeof(NumberTexts), row, Cached) is not { } texts)
+        {
+            return Make(row, index);
+        }
+        return texts[index] ??= Make(row, index);
+    }
+
+    private static string Make(int row, int index) => row switch
+    {
+        Whole => index.ToString(CultureInfo.InvariantCulture),
+        Negative => (-index).ToString(CultureInfo.InvariantCulture),
+        Plus => "+" + index.ToString(CultureInfo.InvariantCulture),
+        Tenths => (index / 10f).ToString(CultureInfo.InvariantCulture),
+        NegativeTenths => (-(index / 10f)).ToString(CultureInfo.InvariantCulture),
+        _ => "+" + (index / 10f).ToString(CultureInfo.InvariantCulture),
+    };
+
+    private static string[][] PrepareRows()
+    {
+        var rows = new string[Rows][];
+        for (var row = 0; row < Rows; row++)
+        {
+            rows[row] = new string[Prepared];
+            for (var i = 0; i < Prepared; i++)
+            {
+                rows[row][i] = Make(row, i);
+            }
+        }
+        return rows;
     }
 
     private static bool TryIndex(float value, out int index)

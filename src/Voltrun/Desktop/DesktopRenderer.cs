@@ -42,6 +42,9 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
     /// <summary>Called after the 3D texts inside the frame's drawing, before the immediate labels.</summary>
     public Action<GameHost>? DrawUi { get; set; }
 
+    /// <summary>Called just after the frame was handed to the screen (the benchmarks time shown frames by it).</summary>
+    public Action? Presented { get; set; }
+
     /// <summary>The text font (DejaVu Sans Bold, or raylib's own when that is missing).</summary>
     public Font Font { get; }
 
@@ -80,6 +83,7 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
             SaveScreenshot(path);
         }
         Raylib.EndDrawing();
+        Presented?.Invoke();
     }
 
     private void DrawFrame(GameHost host)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Voltrun.Engine.Physics;
 using Voltrun.Engine.Scenes;
+using Voltrun.Testing;
 
 namespace Voltrun.Engine.Tests.Physics;
 
@@ -35,8 +36,6 @@ public sealed class ContactRoomTests
         }
         scene.Step();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        scene.Step(90);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return AllocationMeter.BytesOf(() => scene.Step(90));
     }
 }

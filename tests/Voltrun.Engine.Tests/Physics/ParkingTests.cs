@@ -1,6 +1,7 @@
 using System.Numerics;
 using Voltrun.Engine.Physics;
 using Voltrun.Engine.Scenes;
+using Voltrun.Testing;
 using PhysicsQueries = Voltrun.Engine.Physics.Physics;
 
 namespace Voltrun.Engine.Tests.Physics;
@@ -56,12 +57,13 @@ public sealed class ParkingTests : IDisposable
         {
             Cycle(i);
         }
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = AllocationMeter.BytesOf(() =>
         {
-            Cycle(i);
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 100; i++)
+            {
+                Cycle(i);
+            }
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(2, hits.Count);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Voltrun.Engine.Physics;
 using Voltrun.Engine.Scenes;
+using Voltrun.Testing;
 using PhysicsQueries = Voltrun.Engine.Physics.Physics;
 
 namespace Voltrun.Engine.Tests.Physics;
@@ -31,12 +32,13 @@ public sealed class PrewarmTests : IDisposable
         scene.Host.Physics.Prewarm(copy);
         scene.Step(2);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        copy.SetActive(true);
-        scene.Step(2);
-        copy.SetActive(false);
-        scene.Step(2);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.BytesOf(() =>
+        {
+            copy.SetActive(true);
+            scene.Step(2);
+            copy.SetActive(false);
+            scene.Step(2);
+        });
 
         Assert.Equal(0, allocated);
     }

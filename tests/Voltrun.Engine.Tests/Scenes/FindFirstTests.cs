@@ -1,4 +1,5 @@
 using Voltrun.Engine.Scenes;
+using Voltrun.Testing;
 
 namespace Voltrun.Engine.Tests.Scenes;
 
@@ -18,9 +19,8 @@ public sealed class FindFirstTests
         var late = new GameObject("Late");
         late.AddComponent<Unrelated>();
         var lateMarker = late.AddComponent<LateMarker>();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var found = GameObject.FindFirst<IMarker>();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        IMarker? found = null;
+        var allocated = AllocationMeter.BytesOf(() => found = GameObject.FindFirst<IMarker>());
 
         Assert.Same(lateMarker, found);
         Assert.Equal(0, allocated);

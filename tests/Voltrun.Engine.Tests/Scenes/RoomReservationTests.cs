@@ -1,5 +1,6 @@
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
+using Voltrun.Testing;
 
 namespace Voltrun.Engine.Tests.Scenes;
 
@@ -34,14 +35,15 @@ public sealed class RoomReservationTests
         spares[0].Transform.SetParent(null, keepWorld: true);
         spares[0].Transform.SetParent(holder.Transform, keepWorld: true);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (var spare in spares)
+        var allocated = AllocationMeter.BytesOf(() =>
         {
-            spare.SetActive(true);
-            spare.Transform.SetParent(null, keepWorld: true);
-        }
-        host.Steps(2);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            foreach (var spare in spares)
+            {
+                spare.SetActive(true);
+                spare.Transform.SetParent(null, keepWorld: true);
+            }
+            host.Steps(2);
+        });
 
         Assert.Equal(Count, host.Service<RenderScene>().Renderers.Count);
         Assert.True(spares[^1].GetComponent<Ticker>()!.Ticks > 0);
@@ -59,11 +61,15 @@ public sealed class RoomReservationTests
         var late = new GameObject("Late").AddComponent<LateTicker>();
         ticker.Enabled = false;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var viaInterface = GameObject.FindFirst<ITicking>();
-        var viaBase = GameObject.FindFirst<Behaviour>();
-        var viaOwnType = GameObject.FindFirst<LateTicker>();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        ITicking? viaInterface = null;
+        Behaviour? viaBase = null;
+        LateTicker? viaOwnType = null;
+        var allocated = AllocationMeter.BytesOf(() =>
+        {
+            viaInterface = GameObject.FindFirst<ITicking>();
+            viaBase = GameObject.FindFirst<Behaviour>();
+            viaOwnType = GameObject.FindFirst<LateTicker>();
+        });
 
         Assert.Same(late, viaInterface);
         Assert.Same(late, viaBase);

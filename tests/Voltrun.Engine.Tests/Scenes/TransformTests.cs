@@ -138,6 +138,51 @@ public class TransformTests
         Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(child.Transform));
     }
 
+    [Theory]
+    [InlineData("position", true)]
+    [InlineData("rotation", true)]
+    [InlineData("scale", true)]
+    [InlineData("reparent", true)]
+    [InlineData("child", false)]
+    [InlineData("nothing", false)]
+    public void WorldVersion_ChangesWhenThePlacementAboveOrHereChanges(string change, bool changes)
+    {
+        using var host = TestHost.Create();
+        var top = new GameObject("top");
+        var other = new GameObject("other");
+        var middle = new GameObject("middle", top.Transform);
+        var leaf = new GameObject("leaf", middle.Transform);
+        _ = new GameObject("below", leaf.Transform);
+        var seen = leaf.Transform.WorldVersion;
+        // Changed twice before being read again: the second change must not undo the first's count.
+        for (var i = 1; i <= 2; i++)
+        {
+            switch (change)
+            {
+                case "position":
+                    top.Transform.Position = new Vector3(i, 0, 0);
+                    break;
+                case "rotation":
+                    middle.Transform.LocalEulerAngles = new Vector3(0, 10 * i, 0);
+                    break;
+                case "scale":
+                    top.Transform.LocalScale = new Vector3(i + 1);
+                    break;
+                case "reparent":
+                    middle.Transform.SetParent(i == 1 ? other.Transform : top.Transform, keepWorld: false);
+                    break;
+                case "child":
+                    leaf.Transform.GetChild(0).LocalPosition = new Vector3(0, i, 0);
+                    break;
+            }
+        }
+
+        Assert.Equal(changes, leaf.Transform.WorldVersion != seen);
+        Assert.NotEqual(0, seen);
+        var now = leaf.Transform.WorldVersion;
+        Assert.Equal(now, leaf.Transform.WorldVersion);
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < Tolerance, $"expected {expected}, got {actual}");
 }

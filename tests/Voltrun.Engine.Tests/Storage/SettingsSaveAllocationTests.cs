@@ -1,5 +1,6 @@
 using Voltrun.Engine.Logging;
 using Voltrun.Engine.Storage;
+using Voltrun.Testing;
 
 namespace Voltrun.Engine.Tests.Storage;
 
@@ -26,24 +27,26 @@ public sealed class SettingsSaveAllocationTests
             }
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
+        var changing = AllocationMeter.BytesOf(() =>
         {
-            using (store.BeginBatch())
+            for (var i = 0; i < 50; i++)
             {
-                store.SetFloat("money", 100 + i * 0.5f);
+                using (store.BeginBatch())
+                {
+                    store.SetFloat("money", 100 + i * 0.5f);
+                }
             }
-        }
-        var changing = (GC.GetAllocatedBytesForCurrentThread() - before) / 50;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
+        }) / 50;
+        var unchanged = AllocationMeter.BytesOf(() =>
         {
-            using (store.BeginBatch())
+            for (var i = 0; i < 50; i++)
             {
-                store.SetFloat("money", 124.5f);
+                using (store.BeginBatch())
+                {
+                    store.SetFloat("money", 124.5f);
+                }
             }
-        }
-        var unchanged = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
 
         Assert.Equal(124.5f, SettingsStore.Open(dir.Path, new Log(TextWriter.Null)).GetFloat("money"));
         Assert.InRange(changing, 0, OperatingSystem.IsLinux() ? 0 : MostBytesPerSave);

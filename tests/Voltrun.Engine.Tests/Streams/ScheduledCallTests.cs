@@ -1,5 +1,6 @@
 using System.Reactive.Linq;
 using Voltrun.Engine.Streams;
+using Voltrun.Testing;
 
 namespace Voltrun.Engine.Tests.Streams;
 
@@ -45,12 +46,13 @@ public sealed class ScheduledCallTests
         host.Steps(10);
         Assert.Equal(1, runs);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        call.Start(TimeSpan.FromSeconds(0.5));
-        call.Start(TimeSpan.FromSeconds(0.5));
-        call.Stop();
-        call.Start(TimeSpan.FromSeconds(0.5));
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.BytesOf(() =>
+        {
+            call.Start(TimeSpan.FromSeconds(0.5));
+            call.Start(TimeSpan.FromSeconds(0.5));
+            call.Stop();
+            call.Start(TimeSpan.FromSeconds(0.5));
+        });
 
         host.Steps(20);
         Assert.Equal(1, runs);

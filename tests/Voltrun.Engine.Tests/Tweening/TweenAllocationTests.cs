@@ -1,6 +1,7 @@
 using System.Numerics;
 using Voltrun.Engine.Scenes;
 using Voltrun.Engine.Tweening;
+using Voltrun.Testing;
 
 namespace Voltrun.Engine.Tests.Tweening;
 
@@ -45,13 +46,14 @@ public sealed class TweenAllocationTests : IDisposable
             runner.Advance(TweenHost.Frame, TweenHost.Frame, fixedStep: false);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = AllocationMeter.BytesOf(() =>
         {
-            runner.Advance(TweenHost.Frame, TweenHost.Frame, fixedStep: true);
-            runner.Advance(TweenHost.Frame, TweenHost.Frame, fixedStep: false);
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 100; i++)
+            {
+                runner.Advance(TweenHost.Frame, TweenHost.Frame, fixedStep: true);
+                runner.Advance(TweenHost.Frame, TweenHost.Frame, fixedStep: false);
+            }
+        });
 
         Assert.Equal(200, runner.Count);
         Assert.True(updates > 0);

@@ -73,7 +73,7 @@ public class UiScaleTests
         panel.Stretch();
         var bar = scene.Rect("Bar", new Vector2(0, 30), new Vector2(800, 130), panel.Transform);
         bar.AnchorMin = bar.AnchorMax = bar.Pivot = new Vector2(0.5f, 0f);
-        bar.FitsParentWidth = true;
+        bar.FitsParent = true;
         var money = scene.Rect("Money", new Vector2(-40, 0), new Vector2(300, 90), bar.Transform);
         money.AnchorMin = money.AnchorMax = money.Pivot = new Vector2(1f, 0.5f);
 

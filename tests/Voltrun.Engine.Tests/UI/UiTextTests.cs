@@ -1,4 +1,5 @@
 using Voltrun.Engine.UI;
+using Voltrun.Testing;
 
 namespace Voltrun.Engine.Tests.UI;
 
@@ -28,12 +29,13 @@ public sealed class UiTextTests
         var text = new UiText { Text = values[0] };
         text.Text = values[1];
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = AllocationMeter.BytesOf(() =>
         {
-            text.Text = values[i % values.Length];
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 100; i++)
+            {
+                text.Text = values[i % values.Length];
+            }
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(new[] { values[99 % values.Length] }, text.Lines);

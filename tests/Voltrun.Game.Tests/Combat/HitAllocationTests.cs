@@ -3,6 +3,7 @@ using GameAssets.Scripts;
 using Voltrun.Engine.Scenes;
 using Voltrun.Game.Content;
 using Voltrun.Game.Tests.Collectables;
+using Voltrun.Testing;
 
 namespace Voltrun.Game.Tests.Combat;
 
@@ -38,9 +39,7 @@ public class HitAllocationTests
         warm.GameObject.SetActive(false);
         var measured = Add(rig, kind, x: 3f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Play(rig, measured, bullet);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.BytesOf(() => Play(rig, measured, bullet));
 
         Assert.Equal(0, allocated);
     }

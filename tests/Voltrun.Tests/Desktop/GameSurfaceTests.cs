@@ -32,6 +32,10 @@ public class GameSurfaceTests
         "Voltrun.Game.Content.RunPlugSlot",
         "GameAssets.Scripts.UI.PanelType",
         "GameAssets.Scripts.GateType",
+        // Best runs kept beside their figures, and the paths the ghost races.
+        "Voltrun.Game.Content.RunRace",
+        "Voltrun.Game.Content.RunWin",
+        "Voltrun.Game.Content.RunPath",
         // The stored edge-smoothing switch the window applies.
         "GameAssets.Scripts.UI.AntiAliasingSetting",
         // The level editor: its model of a file being edited, and the reader's description of a field.

@@ -53,6 +53,20 @@ public sealed class FinishManager : MonoSingleton<FinishManager>
         }
     }
 
+    protected override void Start() => EventManager.Instance?.SubscribeEvent(GameEventType.GameStart, PrepareMoneyText);
+
+    /// <summary>
+    /// Every money pop-up of a run, the pick-ups' and the bulb's, shows the same amount, which upgrades bought
+    /// before the run change: its text is made as the run starts, not at the first pick-up.
+    /// </summary>
+    private static void PrepareMoneyText()
+    {
+        if (PlayerStats.Instance is not null && GameConfig.Instance is not null)
+        {
+            MoneyTexts.Of(LightBulb.Reward());
+        }
+    }
+
     protected override void OnEnable()
     {
         signZPosition = Settings.GetFloat(highScoreSignKEY, 0f);

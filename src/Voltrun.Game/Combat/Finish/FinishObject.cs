@@ -61,11 +61,12 @@ public sealed class FinishObject : Behaviour
             ? ThousandsTexts.Of((int)(health / 1000f))
             : NumberTexts.Of(health);
 
+    /// <summary>Shows the number; a bullet stronger than what is left shows 0, not the overshoot.</summary>
     public void SetText()
     {
         if (healthText is not null)
         {
-            healthText.Text = FormatHealth(objHealth);
+            healthText.Text = FormatHealth(MathF.Max(objHealth, 0f));
         }
     }
 

@@ -154,11 +154,7 @@ public static class FinishStretchBuilder
     /// </summary>
     private static void PrepareCountdownTexts(float highest)
     {
-        var plain = (int)MathF.Min(highest, NumberTexts.Cached - 1);
-        for (var n = NumberTexts.Prepared; n <= plain; n++)
-        {
-            NumberTexts.Of(n);
-        }
+        NumberTexts.Prepare(NumberTexts.Prepared, (int)MathF.Min(highest, NumberTexts.Cached - 1));
         var thousands = (int)MathF.Min(highest / 1000f, ThousandsTexts.Cached);
         for (var k = (int)(FinishObject.ThousandsFrom / 1000f); k <= thousands; k++)
         {

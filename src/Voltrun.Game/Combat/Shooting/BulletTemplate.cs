@@ -11,9 +11,10 @@ public static class BulletTemplate
 {
     /// <summary>
     /// Above the most bullets out at once, so the pool never grows (and allocates) in play: the triple pattern
-    /// at the fastest rate over the longest range keeps 75 out, and a shipped level with turrets about 90.
+    /// at the fastest rate over the longest range keeps 75 out, a shipped level with turrets about 90, and the
+    /// wrapped chapters, played with every upgrade and turret the first pass earned, a little over 128.
     /// </summary>
-    public const int PoolSize = 128;
+    public const int PoolSize = 256;
 
     /// <summary>Radius of the trigger sphere; targets are made deep enough that a frame's flight cannot skip them.</summary>
     public const float Radius = 0.25f;

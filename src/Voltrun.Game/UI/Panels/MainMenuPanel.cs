@@ -37,6 +37,7 @@ public sealed class MainMenuPanel : PanelBase
         // Below the in-game panel's top bar, evolve bar and restart button, which show with the menu.
         UiFactory.Label("Title", rect.Transform, UiFactory.Top, new Vector2(0, TitleTop), new Vector2(1000, 200), "VOLTRUN", 170f, UiFactory.Accent);
         UiFactory.Label("Subtitle", rect.Transform, UiFactory.Top, new Vector2(0, TitleTop + 190), new Vector2(1000, 80), "charge up. shoot. run.", 52f, UiFactory.Ink);
+        BestMoneyLine.Build(rect.Transform, TitleTop + 280);
         var tap = UiFactory.Label("Tap To Start", rect.Transform, UiFactory.Middle, new Vector2(0, -60), new Vector2(900, 120), "TAP TO START", 84f, UiFactory.Ink);
         tap.Transform.ScaleTo(1.08f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 

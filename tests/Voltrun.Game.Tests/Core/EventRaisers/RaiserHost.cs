@@ -2,6 +2,7 @@ using System.Numerics;
 using Voltrun.Engine;
 using Voltrun.Engine.Physics;
 using Voltrun.Engine.Scenes;
+using Voltrun.Testing;
 
 namespace Voltrun.Game.Tests.Core.EventRaisers;
 
@@ -46,12 +47,7 @@ internal sealed class RaiserHost : IDisposable
     }
 
     /// <summary>Bytes this thread allocates over <paramref name="frames"/> steps.</summary>
-    public long AllocatedOver(int frames)
-    {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Steps(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    public long AllocatedOver(int frames) => AllocationMeter.BytesOf(() => Steps(frames));
 
     public void Dispose()
     {

@@ -1,5 +1,6 @@
 using GameAssets.Scripts;
 using Voltrun.Game.Content;
+using Voltrun.Testing;
 
 namespace Voltrun.Game.Tests.Minigame.Flow;
 
@@ -67,17 +68,7 @@ public class MinigameAllocationTests
         return (opening, openFrames, drop, plugIn, exit, rise);
     }
 
-    private static long AllocatedOver(MinigameRig rig, int frames)
-    {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Steps(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    private static long AllocatedOver(MinigameRig rig, int frames) => AllocationMeter.BytesOf(() => rig.Steps(frames));
 
-    private static long Allocated(Action action)
-    {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        action();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    private static long Allocated(Action action) => AllocationMeter.BytesOf(action);
 }

@@ -4,6 +4,7 @@ using GameAssets.Scripts.Level;
 using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Game.Content;
+using Voltrun.Testing;
 using WyckFramework.EventRaisers;
 
 namespace Voltrun.Game.Tests.Runner.SpeedBands;
@@ -39,12 +40,14 @@ public class SpeedBandWhooshTests
             // The list runs every physics step on the band: it must not allocate.
             var stay = whoosh.Transform.Parent!.GameObject.GetComponent<TriggerStay>()!;
             var feet = Player.Instance!.Transform.Find(CharacterParts.RootName)!.GameObject.GetComponent<Collider>()!;
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 100; i++)
+            var allocated = AllocationMeter.BytesOf(() =>
             {
-                stay.onHappened.Invoke(feet);
-            }
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+                for (var i = 0; i < 100; i++)
+                {
+                    stay.onHappened.Invoke(feet);
+                }
+            });
+            Assert.Equal(0, allocated);
         }
 
         game.StepUntil(() =>

@@ -102,6 +102,38 @@ public class ComfortPageTests
     }
 
     [Fact]
+    public void AtTheLargestUiSize_EveryButtonOfBothPages_LiesOnTheScreen()
+    {
+        using var game = OnThePage();
+        for (var i = 0; i < 3; i++)
+        {
+            TapOn(game, "UI SIZE Up");
+        }
+        Assert.Equal(1.5f, game.Host.Service<UiSystem>().Scale);
+        AssertButtonsOnScreen(game, Page(game).GameObject);
+
+        TapOn(game, "Back");
+        using (game.Host.Enter())
+        {
+            AssertButtonsOnScreen(game, GameObject.FindFirst<SettingsMenu>()!.settingsRoot!);
+        }
+        TapOn(game, "Comfort");
+        Assert.True(Page(game).GameObject.ActiveSelf);
+    }
+
+    private static void AssertButtonsOnScreen(GameFixture game, GameObject page)
+    {
+        var buttons = new List<UiButton>();
+        page.GetComponentsInChildren(buttons);
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+        {
+            var rect = button.GetComponent<UiRect>()!.ComputeScreenRect();
+            Assert.True(rect.X >= -0.5f && rect.Y >= -0.5f && rect.Max.X <= game.Host.Screen.Width + 0.5f && rect.Max.Y <= game.Host.Screen.Height + 0.5f, $"{button.GameObject.Name} at {rect}");
+        }
+    }
+
+    [Fact]
     public void TheKeysReachThePage_AndBackLeadsToTheFirstPage()
     {
         using var game = OnThePage();

@@ -363,4 +363,28 @@ public class SettingsMenuTests
 
         Assert.True(game.Host.QuitRequested);
     }
+
+    [Fact]
+    public void TheGhostSwitch_IsOnByDefault_AndATapStoresItOff_SayingSo()
+    {
+        using var game = OnTheMenu();
+        OpenMenu(game);
+        var rects = new List<UiRect>();
+        Menu(game).settingsRoot!.GetComponentsInChildren(rects);
+        var button = rects.Single(r => r.GameObject.Name == "Ghost Button");
+        var caption = button.GetComponentInChildren<UiText>()!;
+        Assert.Equal(GhostSwitch.OnCaption, caption.Text);
+        var panel = Menu(game).settingsRoot!.GetComponent<UiRect>()!.ComputeScreenRect();
+        var place = button.ComputeScreenRect();
+        Assert.True(place.Min.Y >= panel.Min.Y && place.Max.Y <= panel.Max.Y, $"the switch {place} lies outside the menu {panel}");
+        var restart = rects.Single(r => r.GameObject.Name == "Restart").ComputeScreenRect();
+        Assert.True(place.Min.Y >= restart.Max.Y, $"the switch {place} overlaps restart {restart}");
+
+        game.Input.Tap(0, place.Center);
+        game.Steps(3);
+
+        Assert.Equal(GhostSwitch.OffCaption, caption.Text);
+        using var scope = game.Host.Enter();
+        Assert.Equal(0, Settings.GetInt(GhostSetting.GhostKey, 1));
+    }
 }
