@@ -26,6 +26,8 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
     public void Build(Scene scene)
     {
         SetUpLighting();
+        UiScaleSetting.Apply();
+        ReducedMotionSetting.Apply();
         var stats = AddManagers();
         PoolContent.Build();
         FeedbackContent.Build();

@@ -89,8 +89,10 @@ public sealed class ShippedAssets
         // above stay a choice level after level.
         FinishMoneyValue = 3,
         SpeedBandMaterials = SpeedBandLook.CreateMaterials(),
-        GreenGateMats = GateLook.GreenMaterials(),
-        RedGateMats = GateLook.RedMaterials(),
+        GreenGateMats = GateLook.GoodMaterials(GatePalette.Standard),
+        RedGateMats = GateLook.BadMaterials(GatePalette.Standard),
+        SafeGoodGateMats = GateLook.GoodMaterials(GatePalette.ColourBlindSafe),
+        SafeBadGateMats = GateLook.BadMaterials(GatePalette.ColourBlindSafe),
         Batteries = BatteryMeshes.Create(),
         GunSprites = GunModels.Pictures(),
         // A run gathers about 20 volts early on and 60 to 100 late: the gun reaches its last model late in a

@@ -20,6 +20,7 @@ public class GameSurfaceTests
         // What a driver may know of a run, what it may do to it, and the moments it may follow.
         "Voltrun.Game.Content.RunView",
         "Voltrun.Game.Content.RunControls",
+        "Voltrun.Game.Content.RunKeys",
         "Voltrun.Game.Content.RunEvents",
         "Voltrun.Game.Content.RunPlayer",
         "Voltrun.Game.Content.RunItem",

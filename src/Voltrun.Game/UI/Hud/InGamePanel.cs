@@ -40,6 +40,8 @@ public sealed class InGamePanel : PanelBase, IEvolveBar
         var flash = UiFactory.Stretched("Hit Flash", rect.Transform);
         flash.GameObject.AddComponent<HitFlash>().image = UiFactory.Image(flash, new UiColor(255, 70, 50, 0), catchesPointer: false);
         var bar = UiFactory.Rect("Top Bar", rect.Transform, UiFactory.Top, new Vector2(0, 30), new Vector2(1040, 130));
+        // At the largest UI sizes the bar shrinks to the screen's width rather than hide the money off its edge.
+        bar.FitsParent = true;
         UiFactory.Image(bar, new UiColor(24, 30, 48, 150), cornerRadius: 40f, catchesPointer: false);
         panel.levelText = UiFactory.Label("Level", bar.Transform, UiFactory.Middle, Vector2.Zero, new Vector2(400, 100), "Level 1", 64f, UiFactory.Ink);
         var time = UiFactory.Label("Timer", bar.Transform, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(260, 100), "00:00", 54f, new UiColor(190, 204, 255));

@@ -86,7 +86,20 @@ public sealed class MainMenuPanel : PanelBase
     protected override void Update()
     {
         var input = GameObject.Host.Input;
-        if (!listening || GameManager.Instance?.IsPaused == true || focus?.HandleKeys(input) == true)
+        if (!listening || GameManager.Instance?.IsPaused == true)
+        {
+            return;
+        }
+        // An open settings menu walks its own buttons with the keys and takes the confirm key; READY still starts.
+        if (PauseOverlay.Instance?.settings is { IsOpen: true })
+        {
+            if (KeyBindings.Current.Pressed(input, KeyAction.Ready))
+            {
+                GameManager.Instance!.StartGame();
+            }
+            return;
+        }
+        if (focus?.HandleKeys(input) == true)
         {
             return;
         }
