@@ -87,12 +87,15 @@ public static class Program
             // Only warnings and errors reach the terminal: the player has no use for the game's chatter.
             host = new GameHost(GameContent.CreateOptions(dataDirectory, seed, logLevel: LogLevel.Warning, levels: levels));
             playback?.Restore(host);
-            // A window always keeps its run in memory, so F9 can save the last level's replay.
+            // A window always keeps its run in memory, so F9 can save the last level's replay; so does any run
+            // that keeps best runs, which are replays of their level.
             var windowRecords = !options.Headless && playback is null;
-            if (options.RecordPath is not null || windowRecords)
+            var keepsBests = BestRuns.Kept(options);
+            if (options.RecordPath is not null || windowRecords || keepsBests)
             {
-                recording = ReplayRecording.Create(options.RecordPath, host, seed, keepCopy: windowRecords);
+                recording = ReplayRecording.Create(options.RecordPath, host, seed, keepCopy: windowRecords || keepsBests);
             }
+            BestRuns.Prepare(host, options, keepsBests ? recording : null, dataDirectory);
             if (options.StartLevel is { } shown)
             {
                 GameContent.StartAtLevelForThisLaunch(host, shown);

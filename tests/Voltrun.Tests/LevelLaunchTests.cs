@@ -52,7 +52,7 @@ public sealed class LevelLaunchTests : IDisposable
     }
 
     [Fact]
-    public void LevelFile_AGoodOnePlaysAndIsWon_EachWinNamingTheFile()
+    public void LevelFile_AGoodOnePlaysAndIsWon_EachWinNamingTheFile_AsATryOutThatKeepsNoBestRun()
     {
         var path = Write("mine.json", GoodLevel);
 
@@ -61,6 +61,9 @@ public sealed class LevelLaunchTests : IDisposable
         Assert.Equal(0, result.ExitCode);
         Assert.Equal(["Level 1 won (mine.json, play 1)", "Level 1 won (mine.json, play 2)"], result.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split(", energy")[0]));
         Assert.Equal("", result.Stderr);
+        Assert.False(Directory.Exists(Path.Combine(DataDir, "best")));
+        var settings = Path.Combine(DataDir, "settings.json");
+        Assert.False(File.Exists(settings) && File.ReadAllText(settings).Contains("best.level-"), "a try-out stored best figures");
     }
 
     [Fact]

@@ -26,11 +26,13 @@ public sealed class ProgramOptionsTests
         var options = ProgramOptions.Parse(["--level", "7", "--map", "maps/seven.png"]);
         var file = ProgramOptions.Parse(["--level-file", "mine.json"]);
         var report = ProgramOptions.Parse(["--headless", "--autoplay", "--report", "out/balance"]);
+        var ghost = ProgramOptions.Parse(["--headless", "--replay", "mine.vrp", "--ghost", "friend.vrp"]);
         var edit = ProgramOptions.Parse(["--edit", "levels/mine.json", "--window", "1280x800"]);
 
         Assert.Equal((7, "maps/seven.png"), (options.StartLevel, options.MapPath));
         Assert.Equal("mine.json", file.LevelFile);
         Assert.Equal("out/balance", report.ReportPath);
+        Assert.Equal(("mine.vrp", "friend.vrp"), (ghost.ReplayPath, ghost.GhostPath));
         Assert.Equal("levels/mine.json", edit.EditPath);
     }
 
@@ -57,6 +59,8 @@ public sealed class ProgramOptionsTests
     [InlineData("--window 1280x720x3")]
     [InlineData("--window wide")]
     [InlineData("--levels")]
+    [InlineData("--ghost")]
+    [InlineData("--ghost --headless")]
     [InlineData("headless")]
     [InlineData("--level 0")]
     [InlineData("--level 10000001")]

@@ -11,7 +11,8 @@ namespace Voltrun.Bench.Minigame;
 /// <summary>
 /// The real second level (the first with a minigame), started. Plain: the character runs the stretch before the minigame area, put back
 /// every few seconds. Minigame: the area is open with every waiting place filled, so every hose is
-/// simulated, and a finger keeps one piece moving across the board.
+/// simulated, and a finger keeps one piece moving across the board. In both the ghost runs beside the character
+/// along a weaving path of the level.
 /// </summary>
 public sealed class MinigameRun : IDisposable
 {
@@ -31,6 +32,7 @@ public sealed class MinigameRun : IDisposable
         // Level 2, the first with a plug minigame.
         Host.Settings.SetInt(WyckFramework.Game.LevelSystem.LevelKey, 1);
         Host.Settings.SetInt(WyckFramework.Game.LevelSystem.VirtualLevelKey, 1);
+        new RunRace(Host) { GhostForced = true }.SetGhost(WeavingPath(levelFile: 2));
         GameContent.Start(Host);
         Steps(5);
         input.Tap(0, new Vector2(270, 430));
@@ -72,6 +74,25 @@ public sealed class MinigameRun : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
+
+    /// <summary>
+    /// Ten minutes of a run that weaves across the track at 9 units a second, put back to the start of the
+    /// stretch every lap as the plain run's character is, so it stays on the level.
+    /// </summary>
+    private static RunPath WeavingPath(int levelFile)
+    {
+        var count = 60 * 60 * 10;
+        var times = new float[count];
+        var lanes = new float[count];
+        var distances = new float[count];
+        for (var i = 0; i < count; i++)
+        {
+            times[i] = i * Frame;
+            lanes[i] = 2.5f * MathF.Sin(times[i]);
+            distances[i] = 10f + 9f * (i % LapFrames) * Frame;
+        }
+        return new RunPath(levelFile, times, lanes, distances);
+    }
 
     private void OpenArea()
     {

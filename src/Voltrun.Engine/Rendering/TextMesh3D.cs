@@ -1,4 +1,5 @@
 using Voltrun.Engine.Scenes;
+using Voltrun.Engine.UI;
 
 namespace Voltrun.Engine.Rendering;
 
@@ -10,6 +11,9 @@ public sealed class TextMesh3D : Behaviour
 
     /// <summary>Height of a line of text in world units.</summary>
     public float Size { get; set; } = 1f;
+
+    /// <summary>The height drawn: <see cref="Size"/> times the UI's size, so texts over the world grow with the panels.</summary>
+    public float ShownSize => Size * GameObject.Host.Service<UiSystem>().Scale;
 
     internal override void ReserveRoom(int change) => RenderScene.Of(this).Texts.ReserveRoom(change);
 

@@ -141,6 +141,9 @@ public sealed partial class SettingsStore : IDisposable
         return values.ContainsKey(key);
     }
 
+    /// <summary>Makes room for <paramref name="keys"/> more values, so storing them later, in play, allocates nothing.</summary>
+    public void EnsureRoom(int keys) => values.EnsureCapacity(values.Count + keys);
+
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -17,6 +17,7 @@ internal sealed class PunchTween : Tween
     private readonly float elasticity;
     private Vector3 startVector;
     private Quaternion startRotation;
+    private float share = 1f;
 
     public PunchTween(Transform transform, PunchKind kind, Vector3 punch, float duration, int vibrato, float elasticity)
         : base(duration, transform)
@@ -40,11 +41,14 @@ internal sealed class PunchTween : Tween
             _ => Vector3.Zero,
         };
         startRotation = transform.LocalRotation;
+        share = Runner?.PunchShare ?? 1f;
     }
+
+    private protected override float LengthShare() => share;
 
     private protected override void Apply(float eased, float linear)
     {
-        var offset = eased is > 0f and < 1f ? punch * Shape(eased) : Vector3.Zero;
+        var offset = eased is > 0f and < 1f ? punch * (share * Shape(eased)) : Vector3.Zero;
         switch (kind)
         {
             case PunchKind.LocalPosition:

@@ -295,6 +295,9 @@ public abstract class Tween
 
     private protected virtual bool HasDistance => true;
 
+    /// <summary>The share of its given length the tween runs for, read when it starts.</summary>
+    private protected virtual float LengthShare() => 1f;
+
     internal bool IsBoundTo(object target) => ReferenceEquals(Target, target) || ReferenceEquals(owner, target);
 
     internal void Advance(float delta)
@@ -371,6 +374,7 @@ public abstract class Tween
         {
             Duration = Distance() / givenDuration;
         }
+        Duration *= LengthShare();
         onStart?.Invoke();
     }
 

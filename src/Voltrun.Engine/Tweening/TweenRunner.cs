@@ -9,6 +9,16 @@ public sealed class TweenRunner
 {
     private readonly List<Tween> tweens = new(256);
 
+    /// <summary>
+    /// The share of their length and reach that punches keep, read as each starts: 1 by default, less where
+    /// the player asked for reduced motion.
+    /// </summary>
+    public float PunchShare
+    {
+        get;
+        set => field = float.IsFinite(value) ? Math.Clamp(value, 0.05f, 1f) : 1f;
+    } = 1f;
+
     /// <summary>Tweens that are still alive.</summary>
     public int Count
     {

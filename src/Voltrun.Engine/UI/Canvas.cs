@@ -39,13 +39,15 @@ public sealed class Canvas : Behaviour
         set => Change(ref sortOrder, value);
     }
 
-    /// <summary>Screen pixels per reference pixel for the host's current screen.</summary>
+    /// <summary>Screen pixels per reference pixel for the host's current screen, times the UI's size (<see cref="UiSystem.Scale"/>).</summary>
     public float ScaleFactor
     {
         get
         {
-            var screen = GameObject.Host.Screen;
-            return ComputeScale(new Vector2(screen.Width, screen.Height), ReferenceResolution, MatchWidthOrHeight);
+            var host = GameObject.Host;
+            var screen = host.Screen;
+            var size = system?.Scale ?? host.Service<UiSystem>().Scale;
+            return ComputeScale(new Vector2(screen.Width, screen.Height), ReferenceResolution, MatchWidthOrHeight) * size;
         }
     }
 

@@ -54,6 +54,12 @@ public sealed class UiRect : Component
         set => Change(ref sizeDelta, value);
     }
 
+    /// <summary>
+    /// When set, a rectangle that would come out wider or taller than its parent (a bar across the top, a menu,
+    /// at a large UI size) shrinks to fit it about its pivot, children with it, so it never outgrows the screen.
+    /// </summary>
+    public bool FitsParent { get; set; }
+
     /// <summary>The rectangle in screen pixels as of the last <see cref="UiSystem.Refresh"/>.</summary>
     public ScreenRect ScreenRect { get; internal set; }
 
@@ -96,6 +102,12 @@ public sealed class UiRect : Component
         var local = Transform.LocalScale;
         var ownScale = new Vector2(local.X, local.Y);
         size = Vector2.Max(size * ownScale, Vector2.Zero);
+        if (FitsParent && (size.X > parent.Width || size.Y > parent.Height) && parent.Width > 0f && parent.Height > 0f)
+        {
+            var shrink = MathF.Min(parent.Width / size.X, parent.Height / size.Y);
+            size *= shrink;
+            ownScale *= shrink;
+        }
         scale = parentScale * ownScale;
         var min = pivotPoint - size * Pivot;
         return new ScreenRect(min.X, min.Y, size.X, size.Y);

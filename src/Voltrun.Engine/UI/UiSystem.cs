@@ -36,6 +36,17 @@ public sealed class UiSystem
     /// <summary>Every live graphic in draw order, as of the last <see cref="Refresh"/>.</summary>
     public IReadOnlyList<UiGraphic> Graphics => graphics;
 
+    /// <summary>
+    /// The size the player chose for the UI, a factor on every canvas's scale: each rectangle keeps its anchors
+    /// and grows or shrinks about them, so what is centred in the screen scales from its centre, what is
+    /// pinned to an edge stays on it, and hit tests follow the drawn rectangles. Not finite or not positive reads as 1.
+    /// </summary>
+    public float Scale
+    {
+        get;
+        set => field = float.IsFinite(value) && value > 0f ? value : 1f;
+    } = 1f;
+
     /// <summary>Where the primary pointer comes from; null reads the host's input model.</summary>
     public IUiPointerSource? PointerSource { get; set; }
 

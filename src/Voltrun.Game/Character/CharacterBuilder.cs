@@ -86,7 +86,7 @@ public static class CharacterBuilder
         return text;
     }
 
-    private static void AddTorso(Transform torso, Look look)
+    internal static void AddTorso(Transform torso, Look look)
     {
         Part("Body", torso, Mesh.Capsule, new Vector3(0f, 0.42f, 0f), new Vector3(0.66f, 0.36f, 0.44f), look.Suit);
         Part("Belt", torso, Mesh.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(0.62f, 0.05f, 0.46f), look.Dark);
@@ -96,7 +96,7 @@ public static class CharacterBuilder
         Part("Pack", torso, Mesh.Cube, new Vector3(0f, 0.5f, -0.27f), new Vector3(0.44f, 0.44f, 0.16f), look.Dark);
     }
 
-    private static void AddHead(Transform head, Look look)
+    internal static void AddHead(Transform head, Look look)
     {
         Part("Neck", head, Mesh.Cylinder, new Vector3(0f, -0.18f, 0f), new Vector3(0.18f, 0.06f, 0.18f), look.Skin);
         Part("Face", head, Mesh.Sphere, Vector3.Zero, new Vector3(0.46f), look.Skin);
@@ -106,18 +106,27 @@ public static class CharacterBuilder
         Part("Antenna Tip", head, Mesh.Sphere, new Vector3(0.12f, 0.44f, -0.04f), new Vector3(0.08f), look.Accent);
     }
 
-    /// <summary>The character's materials and limbs, made once per build.</summary>
-    private sealed class Look
+    /// <summary>The character's materials and limbs, made once per build; see-through below an alpha of 1.</summary>
+    internal sealed class Look
     {
-        public Look() => Limbs = new FigureLimbs(ShoulderX: 0.4f, HipX: 0.17f, ShoulderSize: 0.24f, ArmWidth: 0.17f,
-            HandName: "Hand", HandSize: 0.17f, LegWidth: 0.22f, BootLength: 0.34f, Suit, Pants, Dark);
+        public Look(float alpha = 1f)
+        {
+            Suit = new("Suit", new Color(0.16f, 0.46f, 0.96f, alpha));
+            Pants = new("Pants", new Color(0.17f, 0.2f, 0.34f, alpha));
+            Accent = new("Accent", new Color(1f, 0.82f, 0.16f, alpha));
+            Dark = new("Dark", new Color(0.12f, 0.13f, 0.18f, alpha));
+            Skin = new("Skin", new Color(0.96f, 0.78f, 0.63f, alpha));
+            Visor = new("Visor", new Color(0.3f, 0.95f, 1f, alpha)) { Unlit = true };
+            Limbs = new FigureLimbs(ShoulderX: 0.4f, HipX: 0.17f, ShoulderSize: 0.24f, ArmWidth: 0.17f,
+                HandName: "Hand", HandSize: 0.17f, LegWidth: 0.22f, BootLength: 0.34f, Suit, Pants, Dark);
+        }
 
-        public Material Suit { get; } = new("Suit", new Color(0.16f, 0.46f, 0.96f));
-        public Material Pants { get; } = new("Pants", new Color(0.17f, 0.2f, 0.34f));
-        public Material Accent { get; } = new("Accent", new Color(1f, 0.82f, 0.16f));
-        public Material Dark { get; } = new("Dark", new Color(0.12f, 0.13f, 0.18f));
-        public Material Skin { get; } = new("Skin", new Color(0.96f, 0.78f, 0.63f));
-        public Material Visor { get; } = new("Visor", new Color(0.3f, 0.95f, 1f)) { Unlit = true };
+        public Material Suit { get; }
+        public Material Pants { get; }
+        public Material Accent { get; }
+        public Material Dark { get; }
+        public Material Skin { get; }
+        public Material Visor { get; }
         public FigureLimbs Limbs { get; }
     }
 }

@@ -26,10 +26,13 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
     public void Build(Scene scene)
     {
         SetUpLighting();
+        UiScaleSetting.Apply();
+        ReducedMotionSetting.Apply();
         var stats = AddManagers();
         PoolContent.Build();
         FeedbackContent.Build();
         var player = CharacterBuilder.Build();
+        GhostBuilder.Build(player);
         stats.StatUpgradeText = AddStatText(player.Transform.Find(CharacterParts.RootName)!);
         AddCamera(player);
         // The chapter's zone from the first frame, so the menu before the level shows it too.

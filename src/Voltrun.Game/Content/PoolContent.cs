@@ -10,7 +10,7 @@ public static class PoolContent
     {
         var root = new GameObject("PoolManager", active: false);
         var pools = root.AddComponent<PoolManager>();
-        pools.pools = [.. FxTemplates.Pools(), PlankFxTemplate.Pool(), BulletTemplate.Pool(), MoneyTemplates.PopupPool(), .. EnergySlotTemplates.Pools(), StackBuilder.DominoPool()];
+        pools.pools = [.. FxTemplates.Pools(), PlankFxTemplate.Pool(), .. BulletTemplate.Pools(), MoneyTemplates.PopupPool(), .. EnergySlotTemplates.Pools(), StackBuilder.DominoPool()];
         root.SetActive(true);
         return pools;
     }

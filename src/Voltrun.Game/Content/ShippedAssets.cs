@@ -30,11 +30,11 @@ public sealed class ShippedAssets
         Tutorials = new TutorialContent(LevelSystem, FirstMinigameLevel(levels));
         // A level pays about 45 at first and 130 by the last chapter before income, so each buys one or two
         // steps of these and the five upgrades compete for the money.
-        FireRate = Upgrade("FireRate", "upgrade_fire_rate_", "FIRE RATE", 0f, 0.025f, 20f, Icons.FireRate());
-        FireRange = Upgrade("FireRange", "upgrade_fire_range_", "RANGE", 0f, 3f, 15f, Icons.FireRange());
-        Damage = Upgrade("Damage", "upgrade_damage_", "DAMAGE", 1f, 1f, 30f, Icons.Damage());
-        Income = Upgrade("Income", "upgrade_income_", "INCOME", 0f, 2f, 25f, Icons.Income());
-        Year = Upgrade("Year", "upgrade_year_", "YEAR", 0f, 1f, 40f, Icons.Year());
+        FireRate = Upgrade("FireRate", "upgrade_fire_rate_", "FIRE RATE", 0f, 0.025f, 20f, Icons.FireRate(), "FIRE RATE: the gun shoots faster");
+        FireRange = Upgrade("FireRange", "upgrade_fire_range_", "RANGE", 0f, 3f, 15f, Icons.FireRange(), "RANGE: shots fly further down the track");
+        Damage = Upgrade("Damage", "upgrade_damage_", "DAMAGE", 1f, 1f, 30f, Icons.Damage(), "DAMAGE: every run starts with more volts");
+        Income = Upgrade("Income", "upgrade_income_", "INCOME", 0f, 2f, 25f, Icons.Income(), "INCOME: more money from every pick-up");
+        Year = Upgrade("Year", "upgrade_year_", "YEAR", 0f, 1f, 40f, Icons.Year(), "YEAR: your gun's year, a record; LEVEL gates add to it");
     }
 
     public GameConfig Config { get; }
@@ -89,11 +89,15 @@ public sealed class ShippedAssets
         // above stay a choice level after level.
         FinishMoneyValue = 3,
         SpeedBandMaterials = SpeedBandLook.CreateMaterials(),
-        GreenGateMats = GateLook.GreenMaterials(),
-        RedGateMats = GateLook.RedMaterials(),
+        GreenGateMats = GateLook.GoodMaterials(GatePalette.Standard),
+        RedGateMats = GateLook.BadMaterials(GatePalette.Standard),
+        SafeGoodGateMats = GateLook.GoodMaterials(GatePalette.ColourBlindSafe),
+        SafeBadGateMats = GateLook.BadMaterials(GatePalette.ColourBlindSafe),
         Batteries = BatteryMeshes.Create(),
         GunSprites = GunModels.Pictures(),
-        RequiredEnergyToEvolveGun = 5,
+        // A run gathers about 20 volts early on and 60 to 100 late: the gun reaches its last model late in a
+        // strong run rather than a third of the way into the first.
+        RequiredEnergyToEvolveGun = 18,
         BatteryDeployEase = new EaseCurve().Add(0f, 0f, 0f, 2.2f).Add(1f, 1f, 0.4f, 0f),
         TurretDeployEase = new EaseCurve().Add(0f, 0f, 0f, 0f).Add(0.7f, 1.08f).Add(1f, 1f, 0f, 0f),
         // Collected sockets must reach their area well before the runner does.
@@ -117,7 +121,7 @@ public sealed class ShippedAssets
             for (var i = 0; i < size && next < files.Count; i++, next++)
             {
                 var number = files[next].Number;
-                levels.Add(new GameLevel { Name = $"Level{number}", sceneNameToLoad = LevelExtensions.SceneName(number) });
+                levels.Add(new GameLevel { Name = $"Level{number}", sceneNameToLoad = LevelExtensions.SceneName(number), fileNumber = number });
             }
             if (levels.Count > 0)
             {
@@ -133,8 +137,9 @@ public sealed class ShippedAssets
         };
     }
 
-    private static UpgradePart Upgrade(string name, string key, string title, float start, float step, float price, Voltrun.Engine.UI.Picture icon) => new()
+    private static UpgradePart Upgrade(string name, string key, string title, float start, float step, float price, Voltrun.Engine.UI.Picture icon, string description) => new()
     {
+        description = description,
         Name = name,
         saveKey = key,
         upgradeName = title,

@@ -13,7 +13,11 @@ public sealed class Palette
         Track = new Material("Track", Color.White, LaneTexture()) { TextureScale = new Vector2(1f, 20f) };
         Ground = new Material("Ground", new Color(0.36f, 0.62f, 0.4f));
         Rail = new Material("Rail", new Color(1f, 0.58f, 0.16f));
-        StartLine = new Material("Start Line", new Color(0.96f, 0.96f, 1f));
+        // Muted blocks, not a white slab: close under the camera at the start, a bright strip read as a gap in the picture.
+        StartLine = new Material("Start Line", Color.White, Texture.Checker(64, 8, new Color(0.95f, 0.74f, 0.2f), new Color(0.2f, 0.22f, 0.28f)))
+        {
+            TextureScale = new Vector2(1f, 0.16f),
+        };
         Trunk = new Material("Trunk", new Color(0.5f, 0.34f, 0.22f));
         Leaves = new Material("Leaves", new Color(0.24f, 0.6f, 0.3f));
         Stone = new Material("Stone", new Color(0.62f, 0.62f, 0.68f));

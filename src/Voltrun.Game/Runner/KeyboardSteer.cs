@@ -4,7 +4,7 @@ using Voltrun.Engine.Input;
 namespace GameAssets.Scripts;
 
 /// <summary>
-/// Steering keys as a drag: Left/A and Right/D held give the screen movement a finger would make to
+/// Steering keys as a drag: the keys bound to steering left and right (the arrows unless the player moved them) held give the screen movement a finger would make to
 /// cross the track (edge to edge) in <see cref="CrossingSeconds"/>, so the drag's smoothing, clamp and
 /// tilt apply to them unchanged.
 /// </summary>
@@ -17,11 +17,12 @@ public static class KeyboardSteer
     public static Vector2 ScreenDelta(InputSystem input, GameConfig config)
     {
         var direction = 0f;
-        if (input.GetKey(KeyCode.Left) || input.GetKey(KeyCode.A))
+        var keys = KeyBindings.Current;
+        if (keys.Held(input, KeyAction.SteerLeft))
         {
             direction -= 1f;
         }
-        if (input.GetKey(KeyCode.Right) || input.GetKey(KeyCode.D))
+        if (keys.Held(input, KeyAction.SteerRight))
         {
             direction += 1f;
         }

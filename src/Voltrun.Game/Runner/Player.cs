@@ -5,6 +5,7 @@ using Voltrun.Engine.Physics;
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 using Voltrun.Engine.Tweening;
+using Voltrun.Engine.UI;
 using WyckFramework.Singletons;
 
 namespace GameAssets.Scripts;
@@ -18,6 +19,15 @@ namespace GameAssets.Scripts;
 public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeState
 {
     public const string ObstacleFxPool = "ObstacleFX";
+
+    /// <summary>The sparks thrown up beside the dust of an obstacle hit.</summary>
+    public const string ObstacleSparksFxPool = "ObstacleSparksFX";
+
+    /// <summary>Where the knock-back number rises from, above the character.</summary>
+    public static readonly Vector3 KnockTextOffset = new(0f, 4.4f, 0f);
+
+    /// <summary>The colour of the knock-back number.</summary>
+    public static readonly UiColor KnockTextColor = new(255, 84, 70);
 
     /// <summary>The fog's end distance once the finish is reached, in world units.</summary>
     public const float FinishFogEnd = 2000f;
@@ -63,6 +73,7 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
     private Tween? bounceTimer;
     private Action? clearObstacleHit;
     private Action? gunArrived;
+    private string knockText = "";
     private Func<float>? getFogEnd;
     private Action<float>? setFogEnd;
 
@@ -84,6 +95,8 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
     public void OnEnterMiniGame()
     {
         MiniGameExitAnimationCompleted = false;
+        // The board shows the gun's volts itself; the character's own label would sit over the tray.
+        damageText?.GameObject.SetActive(false);
         EventManager.Instance!.RaiseEvent(GameEventType.MinigameEnter);
         if (gunModel is null || CurrentMinigame()?.GunRoot is not { } parking)
         {
@@ -96,6 +109,7 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
     /// <summary>Brings the gun back to its mount; <see cref="MiniGameExitAnimationCompleted"/> turns true when it is there.</summary>
     public void OnExitMiniGame()
     {
+        damageText?.GameObject.SetActive(true);
         if (gunModel is null || gunRoot is null)
         {
             // No gun to bring back: nothing keeps the run waiting.
@@ -170,6 +184,10 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
         fogTween ??= Stopped(Tweens.To(getFogEnd!, setFogEnd!, FinishFogEnd, FogDuration).SetTarget(this));
         if (GameConfig.Instance is { } config)
         {
+            if (knockText.Length == 0)
+            {
+                knockText = Obstacle.KnockText(config.BounceDistance);
+            }
             bounceTween ??= Stopped(Transform.MoveTo(Transform.Position, config.BounceDuration).OnComplete(clearObstacleHit!));
         }
         // The flag clears in any case, even if something kills the bounce before it completes.
@@ -196,8 +214,21 @@ public sealed class Player : MonoSingleton<Player>, IObstacleHitState, IGunHomeS
         }
         var config = GameConfig.Instance!;
         var goal = Transform.Position + new Vector3(0f, 0f, -1f) * config.BounceDistance;
-        PoolManager.Instance?.GetFromPool(ObstacleFxPool, other.Transform.Position);
-        other.GameObject.SetActive(false);
+        var at = other.Transform.Position;
+        PoolManager.Instance?.GetFromPool(ObstacleFxPool, at);
+        PoolManager.Instance?.GetFromPool(ObstacleSparksFxPool, at + new Vector3(0f, 1f, 0f));
+        if (other.GameObject.GetComponent<Obstacle>() is { } obstacle)
+        {
+            obstacle.KnockAway();
+        }
+        else
+        {
+            other.GameObject.SetActive(false);
+        }
+        GameObject.Host.Service<ImpactMotion>().Hit();
+        HapticManager.Instance?.HapticFeedback(HapticType.Heavy);
+        AudioManager.Instance?.Play(Audio.ObstacleHit);
+        SceneRole<IHudTexts>.Instance?.SpawnText(Transform, KnockTextOffset, knockText, KnockTextColor);
         PrepareTweens();
         bounceTween!.RestartTo(goal);
         // Restarting the timer also keeps one left over from the last bounce from ending this one early.

@@ -124,7 +124,7 @@ public sealed class PlayerMovement : Behaviour
     {
         var config = GameConfig.Instance!;
         position = root!.LocalPosition;
-        var x = Math.Clamp(position.X + delta.X * config.Sensitivity * dt, -config.ClampedXValue, config.ClampedXValue);
+        var x = Math.Clamp(position.X + delta.X * config.Sensitivity * SteerSpeedSetting.Factor * dt, -config.ClampedXValue, config.ClampedXValue);
         root.LocalPosition = new Vector3(x, position.Y, position.Z);
     }
 

@@ -31,6 +31,9 @@ public static class FeedbackContent
     /// <summary>A charging rise through a chord: the gun gaining power.</summary>
     public static readonly AudioClip BulletPowerUp = new("bullet-power-up", Waveform.Saw, 220f, 0.5f, endFrequency: 440f, volume: 0.3f, attack: 0.01f, release: 0.15f, notes: [0f, 4f, 7f, 12f]);
 
+    /// <summary>A heavy thump dropping fast: the runner slamming into an obstacle.</summary>
+    public static readonly AudioClip ObstacleThump = new("obstacle-thump", Waveform.Square, 180f, 0.3f, endFrequency: 45f, volume: 0.6f, attack: 0.001f, release: 0.22f);
+
     /// <summary>The sound table: one clip for every effect.</summary>
     public static SFX[] SoundTable() =>
     [
@@ -42,6 +45,7 @@ public static class FeedbackContent
         new() { Audio = Audio.GatePlank, Clip = PlankCrack },
         new() { Audio = Audio.GateBrick, Clip = BrickCrumble },
         new() { Audio = Audio.BulletEvolve, Clip = BulletPowerUp },
+        new() { Audio = Audio.ObstacleHit, Clip = ObstacleThump },
     ];
 
     /// <summary>Adds the three managers; the event bus must already exist, since the sound manager subscribes to it.</summary>

@@ -131,7 +131,7 @@ public sealed class RunView
             return false;
         }
         var x = movement.root.LocalPosition.X + movement.RemainingTranslation.X;
-        player = new RunPlayer(movement.Transform.Position.Z, x, config.ClampedXValue, config.Sensitivity);
+        player = new RunPlayer(movement.Transform.Position.Z, x, config.ClampedXValue, config.Sensitivity * SteerSpeedSetting.Factor);
         return true;
     }
 

@@ -41,7 +41,7 @@ public sealed partial class DesktopRenderer
             {
                 continue;
             }
-            var pixels = text.Size * screenHeight / (2f * screen.Z * tanHalf);
+            var pixels = text.ShownSize * screenHeight / (2f * screen.Z * tanHalf);
             if (pixels < 4f)
             {
                 continue;
@@ -72,7 +72,7 @@ public sealed partial class DesktopRenderer
         {
             ref var item = ref textItems[i];
             var text = texts[item.Index];
-            worldText.Draw(text.Text, RaylibConvert.ToRaylib(text.Transform.Position), text.Size, item.Color, item.Shadow);
+            worldText.Draw(text.Text, RaylibConvert.ToRaylib(text.Transform.Position), text.ShownSize, item.Color, item.Shadow);
         }
         worldText.End();
     }

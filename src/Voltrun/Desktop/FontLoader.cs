@@ -9,7 +9,7 @@ internal static class FontLoader
     private const int GlyphSize = 96;
 
     // Printable ASCII plus the signs gates and prices use; raylib rasterises only the glyphs asked for.
-    private static readonly int[] Codepoints = [.. Enumerable.Range(32, 95), '×', '÷', '−', '•', '…', '€', '°', '▼'];
+    private static readonly int[] Codepoints = [.. Enumerable.Range(32, 95), '×', '÷', '−', '•', '…', '€', '°', '▼', '▲'];
 
     private static readonly string[] KnownPaths =
     [

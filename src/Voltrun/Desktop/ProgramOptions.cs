@@ -48,6 +48,9 @@ public sealed record ProgramOptions
     /// <summary>A replay to play back instead of taking input, or null.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>A best run whose ghost runs beside the player, whatever the "Ghost" setting says, or null.</summary>
+    public string? GhostPath { get; init; }
+
     /// <summary>A level file to open in the level editor (a new one when nothing is there), or null.</summary>
     public string? EditPath { get; init; }
 
@@ -75,6 +78,8 @@ public sealed record ProgramOptions
             (o, _) => o with { FullScreen = true }),
         new("--replay", "PATH", OptionGroup.Play, "play a replay back instead of taking input (with --headless, as fast as it goes); exit 1 when it does not match", "none",
             (o, v) => o with { ReplayPath = NonEmpty("--replay", v) }),
+        new("--ghost", "PATH", OptionGroup.Play, "race the ghost of the best run in PATH (a best/level-N.vrp, yours or a friend's) on its level, whatever the Ghost setting says; also headless or in a replay", "in a window, the stored bests",
+            (o, v) => o with { GhostPath = NonEmpty("--ghost", v) }),
         new("--record", "PATH", OptionGroup.Tools, "write a replay of this run to PATH as it goes", "none",
             (o, v) => o with { RecordPath = NonEmpty("--record", v) }),
         new("--screenshot", "PATH.png", OptionGroup.Tools, "save the last drawn frame as a PNG; needs a window", "none",
@@ -136,6 +141,10 @@ public sealed record ProgramOptions
         ("--edit", "--record", "the level editor is a window of its own that plays its level itself"),
         ("--edit", "--report", "the level editor is a window of its own that plays its level itself"),
         ("--edit", "--map", "the level editor is a window of its own that plays its level itself"),
+        ("--ghost", "--level-file", "a ghost races a shipped level"),
+        ("--ghost", "--map", "--map draws a level and exits"),
+        ("--ghost", "--report", "--report plays by itself from a fresh state"),
+        ("--ghost", "--edit", "the level editor is a window of its own that plays its level itself"),
     ];
 
     /// <summary>

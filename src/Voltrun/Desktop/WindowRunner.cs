@@ -89,6 +89,7 @@ public static class WindowRunner
             {
                 PointerOverride = options.Autoplay ? new Autoplay.AutoplayBot(host) : null,
                 MapPointer = column.ToColumn,
+                PadKey = key => RunKeys.Following(host, key),
             };
             host.Input.Backend = desktopInput;
             if (playback is not null)

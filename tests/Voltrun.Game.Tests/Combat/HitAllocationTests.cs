@@ -26,8 +26,8 @@ public class HitAllocationTests
     public void HittingATarget_AllocatesNothing_AfterTheFirstOfItsKind(string kind)
     {
         using var rig = EnergyRig.Create();
-        rig.Config.GreenGateMats = GateLook.GreenMaterials();
-        rig.Config.RedGateMats = GateLook.RedMaterials();
+        rig.Config.GreenGateMats = GateLook.GoodMaterials(GatePalette.Standard);
+        rig.Config.RedGateMats = GateLook.BadMaterials(GatePalette.Standard);
         // A target of the kind takes the same hits unmeasured first and is then switched off, so the engine's
         // own first-time work (registering a component type, growing its lists to the most parts live at
         // once) is done and the second target reaches no new most.

@@ -13,7 +13,7 @@ public sealed class TextCacheTests
     {
         { "number", "1234" },
         { "number with plus", "+1234" },
-        { "money", "$1234" },
+        { "money", "$1,234" },
         { "money in tenths", "$12.5" },
         { "thousands", "12k" },
         { "socket times", "x1234" },

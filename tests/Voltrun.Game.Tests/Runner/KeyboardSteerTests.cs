@@ -9,30 +9,49 @@ public class KeyboardSteerTests
     private static readonly Vector2 Centre = new(270, 450);
 
     [Theory]
-    [InlineData(KeyCode.Right, 1)]
-    [InlineData(KeyCode.D, 1)]
-    [InlineData(KeyCode.Left, -1)]
-    [InlineData(KeyCode.A, -1)]
-    public void HeldSteeringKey_MovesTheCharacterAsADragOfTheSameSpeedWould(KeyCode key, int direction)
+    [InlineData(KeyCode.Right, 1, false, 1f)]
+    [InlineData(KeyCode.D, 1, true, 1f)]
+    [InlineData(KeyCode.Left, -1, false, 1f)]
+    [InlineData(KeyCode.A, -1, true, 1f)]
+    [InlineData(KeyCode.Right, 1, false, 0.5f)]
+    [InlineData(KeyCode.Left, -1, false, 2f)]
+    public void HeldSteeringKey_MovesTheCharacterAsADragOfTheSameSpeedWould(KeyCode key, int direction, bool bound, float steerSpeed)
     {
         using var keys = new MovementRig();
         using var drag = new MovementRig();
-        keys.Raise(GameEventType.GameStart);
-        drag.Raise(GameEventType.GameStart);
+        using var standard = new MovementRig();
+        foreach (var rig in new[] { keys, drag, standard })
+        {
+            rig.Raise(GameEventType.GameStart);
+        }
+        foreach (var rig in new[] { keys, drag })
+        {
+            using var scope = rig.Host.Enter();
+            SteerSpeedSetting.Stored.Set(steerSpeed);
+        }
+        if (bound)
+        {
+            using var scope = keys.Host.Enter();
+            KeyBindings.Current.Bind(direction > 0 ? KeyAction.SteerRight : KeyAction.SteerLeft, key);
+        }
         // Edge to edge (2 × 5 units) in half a second at sensitivity 2: 10 px a frame.
         var perFrame = new Vector2(10f * direction, 0f);
         keys.Steps(1);
         drag.Press(0, Centre);
+        standard.Press(0, Centre);
         keys.Input.PressKey(key);
 
         for (var i = 1; i <= 12; i++)
         {
             keys.Steps(1);
             drag.Drag(0, Centre + perFrame * i);
+            standard.Drag(0, Centre + perFrame * i);
             Assert.Equal(drag.X, keys.X, 4);
             Assert.Equal(drag.Tilt, keys.Tilt, 3);
+            // The steering speed scales the distance a second, for keys and drag alike.
+            Assert.Equal(standard.X * steerSpeed, keys.X, 4);
         }
-        Assert.True(keys.X * direction > 0.5f, "the key did not steer");
+        Assert.True(keys.X * direction > 0.5f * steerSpeed, "the key did not steer");
     }
 
     [Fact]
@@ -59,7 +78,7 @@ public class KeyboardSteerTests
         using var rig = new MovementRig();
         rig.Raise(GameEventType.GameStart);
         rig.Input.PressKey(KeyCode.Left);
-        rig.Input.PressKey(KeyCode.D);
+        rig.Input.PressKey(KeyCode.Right);
 
         rig.Steps(30);
 

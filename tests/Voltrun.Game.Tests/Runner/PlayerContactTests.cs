@@ -31,13 +31,14 @@ public class PlayerContactTests
     {
         using var rig = new PlayerRig();
         var obstacle = rig.Obstacle(z: 10f, x: x, width: 1.5f);
+        var standing = obstacle.Transform.Position;
         rig.SteerTo(x);
         rig.StartRun();
 
         var start = RunUntilHit(rig);
-        Assert.False(obstacle.ActiveSelf);
+        Assert.True(obstacle.GetComponent<Obstacle>()!.IsKnocked);
         var effect = Assert.Single(PoolManager.Instance!.ItemsOf(Player.ObstacleFxPool), fx => fx.ActiveSelf);
-        Assert.Equal(obstacle.Transform.Position, effect.Transform.Position);
+        Assert.Equal(standing, effect.Transform.Position);
 
         rig.StepUntil(() => !rig.Player.IsObstacleHit);
         var end = rig.Position;
@@ -67,8 +68,38 @@ public class PlayerContactTests
         Assert.Equal(start.Z - rig.Config.BounceDistance, rig.Position.Z, 3);
 
         RunUntilHit(rig);
-        Assert.False(second.ActiveSelf);
+        Assert.True(second.GetComponent<Obstacle>()!.IsKnocked);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHit_IsKnockedAwayDownTheTrack_WithDustSparksAndASound_AndTheScreenJoltsOnlyWithMotionOn(bool motion)
+    {
+        using var rig = new PlayerRig();
+        var impact = rig.Host.Service<ImpactMotion>();
+        impact.Enabled = motion;
+        var obstacle = rig.Obstacle(z: 10f);
+        var standing = obstacle.Transform.Position;
+        rig.StartRun();
+
+        RunUntilHit(rig);
+        Assert.False(obstacle.GetComponent<Voltrun.Engine.Physics.Collider>()!.Enabled);
+        Assert.Single(PoolManager.Instance!.ItemsOf(Player.ObstacleSparksFxPool), fx => fx.ActiveSelf);
+        Assert.Equal(motion ? 1 : 0, impact.Flashes);
+        rig.Steps(10);
+        Assert.True(obstacle.ActiveSelf);
+        Assert.True(obstacle.Transform.Position.Z > standing.Z, $"knocked to {obstacle.Transform.Position}");
+
+        rig.Steps((int)(Obstacle.KnockDuration * 60f));
+        Assert.False(obstacle.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3f, "-3 m")]
+    [InlineData(2.5f, "-2.5 m")]
+    public void KnockText_ShowsTheGroundTheHitCosts(float distance, string text) =>
+        Assert.Equal(text, Obstacle.KnockText(distance));
 
     [Theory]
     [InlineData(1f, "$52", 52f)]

@@ -63,7 +63,7 @@ public class PlayerInGameTests
             game.Steps(1);
         }
         Assert.True(player.IsObstacleHit, "the character never reached the barrier");
-        Assert.False(barrier.ActiveSelf);
+        Assert.True(barrier.GetComponent<Obstacle>()!.IsKnocked);
         Assert.InRange(touchedAt.Z, firstBarrier.Z - 1.5f, firstBarrier.Z);
         game.StepUntil(() => !player.IsObstacleHit);
         Assert.Equal(touchedAt.Z - GameConfig.Instance.BounceDistance, player.Transform.Position.Z, 3);

@@ -34,7 +34,7 @@ public class AutoplayTargetsAndShopTests
     }
 
     [Fact]
-    public void TheBot_ShootsTargetsOnItsWay_AndBeforeTheNextLevelBuysTheCheapestUpgradeItCanAfford()
+    public void TheBot_ShootsTargetsOnItsWay_AndBeforeTheNextLevelBuysTheCheapestAffordableUpgradeUntilNoneIsAffordable()
     {
         var first = LevelLibrary.LoadShipped(GameContent.LevelItems).First(l => l.Enemies.Count > 0).Number;
         using var host = new GameHost(GameContent.CreateOptions(dataDirectory: null, seed: 5, TextWriter.Null));
@@ -43,6 +43,8 @@ public class AutoplayTargetsAndShopTests
         var view = new RunView();
         var hit = false;
         var levelsAtSecondStart = new Dictionary<string, int>();
+        var cheapestLeftOver = 0f;
+        var balanceAtSecondStart = 0f;
         var healthWhenSeen = new Dictionary<Enemy, int>();
         GameContent.StartAtLevelForThisLaunch(host, first);
         GameContent.Start(host);
@@ -58,12 +60,15 @@ public class AutoplayTargetsAndShopTests
                 {
                     levelsAtSecondStart[part.Name] = part.CurrentLevel;
                 }
+                cheapestLeftOver = host.Assets.LoadAll<UpgradePart>().Min(part => part.CurrentPrice);
+                balanceAtSecondStart = Currency.Instance!.CurrentCurrency;
             }
         }
 
         Assert.True(report.Done, "the bot did not win two levels");
         Assert.True(hit, "the bot shot none of the targets of the first level that holds them");
-        Assert.Equal(2, levelsAtSecondStart["FireRange"]);
-        Assert.All(levelsAtSecondStart.Where(p => p.Key != "FireRange"), p => Assert.Equal(1, p.Value));
+        Assert.True(levelsAtSecondStart["FireRange"] >= 2, "the cheapest upgrade is bought first");
+        Assert.True(levelsAtSecondStart.Values.Sum() > levelsAtSecondStart.Count, "something was bought");
+        Assert.True(balanceAtSecondStart < cheapestLeftOver, $"the run started with {balanceAtSecondStart} though a level cost {cheapestLeftOver}");
     }
 }

@@ -13,6 +13,8 @@ public class MinigamePlannerTests
     [InlineData(new[] { SocketType.Single })]
     [InlineData(new[] { SocketType.Single, SocketType.Single, SocketType.Triple })]
     [InlineData(new[] { SocketType.Double, SocketType.Triple, SocketType.Single, SocketType.Double })]
+    // A full tray of triples: three rows hold three side by side, so the fourth overhangs a neighbour.
+    [InlineData(new[] { SocketType.Triple, SocketType.Triple, SocketType.Triple, SocketType.Triple })]
     public void FollowingItsMoves_PlugsEveryHeadAndPressesReady(SocketType[] sizes)
     {
         using var rig = new MinigameRig();

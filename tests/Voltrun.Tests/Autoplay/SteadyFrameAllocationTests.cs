@@ -13,7 +13,8 @@ namespace Voltrun.Tests.Autoplay;
 /// wrapped chapters, the same levels again with the energy and upgrades the first pass earned. Once all the
 /// way to warm the process up, then again counting the bytes of each frame of each run from a second after
 /// it starts until it is won or lost. Hits, pick-ups, texts, effects, the minigame and the finish stretch
-/// all happen in there, with small numbers and with large ones. A frame that allocated is only counted against
+/// all happen in there, with small numbers and with large ones, and in the counted plays the ghost runs beside
+/// the character along the path the warm-up took. A frame that allocated is only counted against
 /// the game when a second counted play allocates at that frame too.
 /// </summary>
 [Collection(AllocationCollection.Name)]
@@ -32,14 +33,16 @@ public sealed class SteadyFrameAllocationTests
     public void EveryFrameOfEveryRun_AfterItsFirstSecond_AllocatesNothing()
     {
         var levels = ShippedAssets.ChapterSizes.Sum() * Passes;
-        Play(levels, countFrames: false);
+        var paths = new List<RunPath>();
+        Play(levels, countFrames: false, paths);
+        Assert.Equal(levels, paths.Count);
 
-        var (counted, skipped, offenders) = Play(levels, countFrames: true);
+        var (counted, skipped, offenders) = Play(levels, countFrames: true, paths);
         if (offenders.Count > 0)
         {
             // The play repeats exactly, and so does any allocation of ours; a stray one of the runtime's or the
             // machine's (a save that had to take the slow way) does not come back at the same frame.
-            var again = Play(levels, countFrames: true).Offenders;
+            var again = Play(levels, countFrames: true, paths).Offenders;
             offenders = [.. offenders.Where(again.Contains)];
         }
 
@@ -48,7 +51,8 @@ public sealed class SteadyFrameAllocationTests
         Assert.True(offenders.Count == 0, "frames that allocated in both plays: " + string.Join("; ", offenders));
     }
 
-    private static (int Counted, int Skipped, List<string> Offenders) Play(int levels, bool countFrames)
+    /// <summary>Plays the levels; the warm-up notes each won level's path, the counted plays race them.</summary>
+    private static (int Counted, int Skipped, List<string> Offenders) Play(int levels, bool countFrames, List<RunPath> paths)
     {
         var dataDirectory = Directory.CreateTempSubdirectory("voltrun-alloc-");
         var offenders = new List<string>();
@@ -60,6 +64,11 @@ public sealed class SteadyFrameAllocationTests
             using var report = new RunReport(host, TextWriter.Null, levelsWanted: levels);
             host.Input.Backend = new AutoplayBot(host);
             var view = new RunView();
+            var race = new RunRace(host) { GhostForced = true };
+            foreach (var path in countFrames ? paths : [])
+            {
+                race.SetGhost(path);
+            }
             var runFrame = 0;
             GameContent.Start(host);
             for (var frame = 0; frame < MaxFrames && !report.Done; frame++)
@@ -74,6 +83,10 @@ public sealed class SteadyFrameAllocationTests
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 host.Step(HeadlessRunner.FrameSeconds);
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (!countFrames && race.WinsJudged > paths.Count)
+                {
+                    paths.Add(race.PathPlayed()!);
+                }
                 if (!countFrames || runFrame <= SettlingFrames)
                 {
                     continue;

@@ -26,13 +26,13 @@ public sealed class BalanceReportTests
         var markdown = BalanceTable.Markdown(rows).Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
         var row = Assert.Single(rows);
-        Assert.Equal("level,seconds,money earned,money at end,energy,gun,turrets,obstacles hit,gates taken,targets destroyed,result", csv[0]);
+        Assert.Equal("level,seconds,money earned,money spent,money at end,energy,gun,turrets,obstacles hit,gates taken,targets destroyed,result", csv[0]);
         var cells = csv[1].Split(',');
         Assert.Equal(BalanceTable.Columns.Length, cells.Length);
         Assert.Equal(("1", "won"), (cells[0], cells[^1]));
         Assert.Equal((1, 1, 0, 0), (row.ObstaclesHit, row.GatesTaken, row.Turrets, row.TargetsDestroyed));
         Assert.True(row.MoneyEarned >= 3f, $"the bundle pays, got {row.MoneyEarned}");
-        Assert.Equal(row.MoneyEarned, row.MoneyAtEnd);
+        Assert.Equal((0f, row.MoneyEarned), (row.MoneySpent, row.MoneyAtEnd));
         Assert.InRange(row.Seconds, 5f, 60f);
         Assert.Equal(3, markdown.Length);
         Assert.StartsWith("| level | seconds |", markdown[0]);
@@ -47,7 +47,7 @@ public sealed class BalanceReportTests
         var rows = BalanceRun.Play(levels, seed: 1, CancellationToken.None);
 
         Assert.Equal([1, 2], rows.Select(r => r.Level));
-        Assert.Equal(rows[0].MoneyAtEnd + rows[1].MoneyEarned, rows[1].MoneyAtEnd);
+        Assert.Equal(rows[0].MoneyAtEnd - rows[1].MoneySpent + rows[1].MoneyEarned, rows[1].MoneyAtEnd);
     }
 
     [Fact]

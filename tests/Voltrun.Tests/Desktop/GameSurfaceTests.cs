@@ -20,6 +20,7 @@ public class GameSurfaceTests
         // What a driver may know of a run, what it may do to it, and the moments it may follow.
         "Voltrun.Game.Content.RunView",
         "Voltrun.Game.Content.RunControls",
+        "Voltrun.Game.Content.RunKeys",
         "Voltrun.Game.Content.RunEvents",
         "Voltrun.Game.Content.RunPlayer",
         "Voltrun.Game.Content.RunItem",
@@ -31,6 +32,10 @@ public class GameSurfaceTests
         "Voltrun.Game.Content.RunPlugSlot",
         "GameAssets.Scripts.UI.PanelType",
         "GameAssets.Scripts.GateType",
+        // Best runs kept beside their figures, and the paths the ghost races.
+        "Voltrun.Game.Content.RunRace",
+        "Voltrun.Game.Content.RunWin",
+        "Voltrun.Game.Content.RunPath",
         // The stored edge-smoothing switch the window applies.
         "GameAssets.Scripts.UI.AntiAliasingSetting",
         // The level editor: its model of a file being edited, and the reader's description of a field.

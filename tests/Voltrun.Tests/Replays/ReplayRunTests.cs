@@ -1,4 +1,5 @@
 using System.Numerics;
+using GameAssets.Scripts;
 using Voltrun.Desktop.Replays;
 using Voltrun.Engine;
 using Voltrun.Engine.Input;
@@ -208,6 +209,90 @@ public sealed class ReplayRunTests : IDisposable
     {
         using var scope = host.Enter();
         return WyckFramework.Game.GameManager.Instance?.IsPaused == true;
+    }
+
+    [Fact]
+    public void ARunWithEveryComfortSettingChanged_ReplaysAsItWasSeen()
+    {
+        var file = new MemoryStream();
+        RunState recorded;
+        using (var host = NewHost(Path.Combine(folder, "a"), seed: 5))
+        {
+            using (host.Enter())
+            {
+                UiScaleSetting.Stored.Set(1.5f);
+                ReducedMotionSetting.Set(true);
+                SteerSpeedSetting.Stored.Set(2f);
+                GatePalette.Set(GatePalette.ColourBlindSafe);
+                KeyBindings.Current.Bind(KeyAction.SteerRight, KeyCode.D);
+                KeyBindings.Current.Bind(KeyAction.SteerLeft, KeyCode.J);
+                KeyBindings.Current.Bind(KeyAction.Confirm, KeyCode.K);
+            }
+            var script = new ScriptedInput();
+            var writer = new ReplayWriter(file, new ReplayStart(ReplayFormat.Version, ReplayFormat.GameVersion, 5, [.. host.Settings.Entries]));
+            var recorder = new RecordingInput(script, host, writer);
+            host.Input.Backend = recorder;
+            GameContent.Start(host);
+            for (var frame = 0; frame < 700; frame++)
+            {
+                SteerByKeys(script, frame);
+                recorder.BeginFrame(1f / 60f);
+                host.Step(1f / 60f);
+            }
+            recorded = RunState.Capture(host);
+            writer.Finish(recorded);
+        }
+        Assert.True(recorded.Position.X > 1f, $"the remapped keys steered to x {recorded.Position.X}");
+        var replay = ReplayReader.Parse("comfort", file.ToArray());
+
+        using (var playback = ReplayPlayback.Prepare(replay))
+        {
+            using var again = NewHost(playback.DataDirectory, replay.Start.Seed);
+            playback.Restore(again);
+            var input = playback.Attach(again);
+            GameContent.Start(again);
+            while (input.NextFrame() is { } step)
+            {
+                again.Step(step);
+            }
+            Assert.Equal(recorded, RunState.Capture(again));
+            using var scope = again.Enter();
+            Assert.Equal((1.5f, 2f, true, GatePalette.ColourBlindSafe), (UiScaleSetting.Factor, SteerSpeedSetting.Factor, ReducedMotionSetting.IsOn, GatePalette.Current));
+        }
+
+        // Played without its settings, the same input makes another run: the settings are what made it.
+        using var bare = NewHost(Path.Combine(folder, "c"), replay.Start.Seed);
+        var frames = new ReplayInput(replay, bare);
+        bare.Input.Backend = frames;
+        GameContent.Start(bare);
+        while (frames.NextFrame() is { } step)
+        {
+            bare.Step(step);
+        }
+        Assert.NotEqual(recorded, RunState.Capture(bare));
+    }
+
+    /// <summary>The bound confirm key to start, then the bound steering keys held right and left.</summary>
+    private static void SteerByKeys(ScriptedInput script, int frame)
+    {
+        switch (frame)
+        {
+            case 60:
+                script.TapKey(KeyCode.K);
+                break;
+            case 120:
+                script.PressKey(KeyCode.D);
+                break;
+            case 150:
+                script.ReleaseKey(KeyCode.D);
+                break;
+            case 300:
+                script.PressKey(KeyCode.J);
+                break;
+            case 304:
+                script.ReleaseKey(KeyCode.J);
+                break;
+        }
     }
 
     private static GameHost NewHost(string dataDir, int seed) => new(GameContent.CreateOptions(dataDir, seed, TextWriter.Null));

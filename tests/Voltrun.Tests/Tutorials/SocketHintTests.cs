@@ -43,11 +43,13 @@ public sealed class SocketHintTests : IDisposable
         Assert.NotNull(idle.ShownAtFrame);
         Assert.Null(idle.PlacedAtFrame);
         Assert.True(idle.ShownFrames >= 60 * 12, $"the hint went after {idle.ShownFrames} frames of an untouched board");
+        Assert.True(idle.GuideFrames >= idle.ShownFrames - 1, $"the finger showed {idle.GuideFrames} of {idle.ShownFrames} frames");
+        Assert.True(idle.GuideTravel > 100f, $"the finger moved only {idle.GuideTravel} reference pixels");
     }
 
     private static int FirstMinigameLevel() => LevelLibrary.LoadShipped(GameContent.LevelItems).First(l => l.MinigameAreas.Count > 0).Number;
 
-    private sealed record Sighting(int? ShownAtFrame, int? LastShownFrame, int ShownFrames, bool InMinigameWhenShown, bool MinigameEntered, int? PlacedAtFrame, int? ExitedAtFrame, string? Text);
+    private sealed record Sighting(int? ShownAtFrame, int? LastShownFrame, int ShownFrames, bool InMinigameWhenShown, bool MinigameEntered, int? PlacedAtFrame, int? ExitedAtFrame, string? Text, int GuideFrames, float GuideTravel);
 
     /// <summary>
     /// The bot plays <paramref name="levels"/> levels on the data dir, from the stored progress or <paramref name="startLevel"/>;
@@ -68,6 +70,9 @@ public sealed class SocketHintTests : IDisposable
         var shownFrames = 0;
         var inMinigame = false;
         string? text = null;
+        var guideFrames = 0;
+        System.Numerics.Vector2? guideStart = null;
+        var guideTravel = 0f;
         host.Scenes.SceneLoaded += (scene, _) =>
         {
             if (scene.Name == BaseSceneBuilder.SceneName)
@@ -103,6 +108,12 @@ public sealed class SocketHintTests : IDisposable
             }
             shownFrames++;
             lastShown = frame;
+            if (hint.Transform.Parent!.GameObject.GetComponentInChildren<DragGuide>()?.finger is { GameObject.ActiveSelf: true } finger)
+            {
+                guideFrames++;
+                guideStart ??= finger.AnchoredPosition;
+                guideTravel = MathF.Max(guideTravel, System.Numerics.Vector2.Distance(guideStart.Value, finger.AnchoredPosition));
+            }
             if (shownAt is null)
             {
                 shownAt = frame;
@@ -111,7 +122,7 @@ public sealed class SocketHintTests : IDisposable
             }
         }
         Assert.True(report.Done || idleFramesInMinigame is not null, $"the bot won {levels} levels");
-        return new Sighting(shownAt, lastShown, shownFrames, inMinigame, enteredAt is not null, placedAt, exitedAt, text);
+        return new Sighting(shownAt, lastShown, shownFrames, inMinigame, enteredAt is not null, placedAt, exitedAt, text, guideFrames, guideTravel);
     }
 
     private static GameObject? Hint(GameHost host)

@@ -6,6 +6,7 @@ using Voltrun.Engine.Scenes;
 using Voltrun.Engine.Tweening;
 using GameAssets.Scripts.UI;
 using Voltrun.Engine.UI;
+using Voltrun.Game.Content;
 using WyckFramework.Game;
 using WyckFramework.Singletons;
 
@@ -57,6 +58,9 @@ public sealed class Gate : Behaviour
     public TextMesh3D? gateNameText;
     public TextMesh3D? valueText;
     public TextMesh3D? increaseText;
+
+    /// <summary>The arrow that says good or bad besides the colour.</summary>
+    public TextMesh3D? signText;
     public TextMesh3D? obstacleHealthText;
     public Collider? gateCollider;
     public List<GameObject> planks = [];
@@ -102,11 +106,22 @@ public sealed class Gate : Behaviour
     /// <summary>The per-hit step as the gate shows it.</summary>
     public static string StepTextOf(int step) => NumberTexts.WithPlus(step);
 
-    /// <summary>Refreshes the materials (green at zero and above, red below) and the texts.</summary>
+    /// <summary>
+    /// Refreshes the materials (the palette's good colour at zero and above, its bad one below), the arrow
+    /// that says the same without colour, and the texts.
+    /// </summary>
     public void SetContent()
     {
         var config = GameConfig.Instance;
-        var materials = currentValue >= 0f ? config?.GreenGateMats : config?.RedGateMats;
+        var good = currentValue >= 0f;
+        var safe = GatePalette.Current == GatePalette.ColourBlindSafe;
+        var materials = (good, safe) switch
+        {
+            (true, false) => config?.GreenGateMats,
+            (false, false) => config?.RedGateMats,
+            (true, true) => config?.SafeGoodGateMats,
+            (false, true) => config?.SafeBadGateMats,
+        };
         if (materials is not null)
         {
             // A renderer without a material of its own in the config keeps the one it has.
@@ -119,6 +134,10 @@ public sealed class Gate : Behaviour
         if (valueText is not null)
         {
             valueText.Text = ValueTextOf(currentValue);
+        }
+        if (signText is not null)
+        {
+            signText.Text = good ? GatePalette.GoodSign : GatePalette.BadSign;
         }
         if (increaseText is not null)
         {

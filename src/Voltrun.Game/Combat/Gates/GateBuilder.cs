@@ -72,7 +72,7 @@ public static class GateBuilder
 
     private static void AddSign(Gate gate)
     {
-        var green = GateLook.GreenMaterials();
+        var green = GateLook.GoodMaterials(GatePalette.Standard);
         var frame = green[GateLook.FrameIndex];
         var sign = new GameObject("Sign", gate.Transform).Transform;
         var post = new Vector3(0.2f, Height, 0.2f);
@@ -88,6 +88,7 @@ public static class GateBuilder
         // The value and its step stand apart enough that, seen from above, they never run into each other.
         gate.valueText = Text("Value", sign, new Vector3(0f, 2.0f, -0.1f), 0.85f);
         gate.increaseText = Text("Step", sign, new Vector3(0f, 0.85f, -0.1f), 0.4f);
+        gate.signText = Text("Good Or Bad", sign, new Vector3(-(Width / 2f - 0.6f), 0.85f, -0.1f), 0.6f);
         gate.obstacleHealthText = Text("Obstacle Health", gate.Transform, new Vector3(0f, 0.4f, -BrickOffset - 0.4f), 0.6f);
         gate.obstacleHealthText.GameObject.SetActive(false);
     }

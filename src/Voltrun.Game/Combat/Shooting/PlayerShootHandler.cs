@@ -18,6 +18,15 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>, ISho
 {
     public const string BulletPool = "Bullet";
 
+    /// <summary>The turrets' shots: the same flight, a look of their own.</summary>
+    public const string TurretBulletPool = "TurretBullet";
+
+    public const string MuzzleFlashPool = "MuzzleFlashFX";
+    public const string TurretFlashPool = "TurretFlashFX";
+
+    /// <summary>Turns a burst's up axis onto the track's forward, so a flash sprays the way the shot flies.</summary>
+    private static readonly Quaternion FlashForward = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+
     /// <summary>Local height the turret container drops from at game start.</summary>
     public const float TurretDropHeight = 2f;
     public const float TurretDropDuration = 0.6f;
@@ -179,13 +188,15 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>, ISho
         {
             foreach (var slot in shootPoints)
             {
-                SpawnBulletAt(slot.Transform.Position, Quaternion.Identity, slot.ParentSocket!.GetTurretDamage());
+                SpawnBulletAt(TurretBulletPool, slot.Transform.Position, Quaternion.Identity, slot.ParentSocket!.GetTurretDamage());
+                PoolManager.Instance!.GetFromPool(TurretFlashPool, slot.Transform.Position, FlashForward);
                 slot.turret?.CountShot();
             }
         }
         else
         {
             SpawnBullet(Quaternion.Identity, TotalEnergy());
+            MuzzleFlash();
         }
         if (gunHomeState?.MiniGameExitAnimationCompleted ?? true)
         {
@@ -197,6 +208,7 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>, ISho
     {
         var damage = TotalEnergy();
         SpawnYawedPair(damage);
+        MuzzleFlash();
     }
 
     private void TripleShoot()
@@ -204,7 +216,10 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>, ISho
         var damage = TotalEnergy();
         SpawnBullet(Quaternion.Identity, damage);
         SpawnYawedPair(damage);
+        MuzzleFlash();
     }
+
+    private void MuzzleFlash() => PoolManager.Instance!.GetFromPool(MuzzleFlashPool, (firePoint ?? Transform).Position, FlashForward);
 
     protected override void Start()
     {
@@ -320,14 +335,14 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>, ISho
         }
     }
 
-    private void SpawnBullet(Quaternion rotation, float damage) => SpawnBulletAt((firePoint ?? Transform).Position, rotation, damage);
+    private void SpawnBullet(Quaternion rotation, float damage) => SpawnBulletAt(BulletPool, (firePoint ?? Transform).Position, rotation, damage);
 
-    private void SpawnBulletAt(Vector3 origin, Quaternion rotation, float damage)
+    private static void SpawnBulletAt(string pool, Vector3 origin, Quaternion rotation, float damage)
     {
-        var bullet = PoolManager.Instance!.GetFromPool(BulletPool, origin, rotation)
-            ?? throw new InvalidOperationException($"The pool manager has no pool \"{BulletPool}\" to fire from.");
+        var bullet = PoolManager.Instance!.GetFromPool(pool, origin, rotation)
+            ?? throw new InvalidOperationException($"The pool manager has no pool \"{pool}\" to fire from.");
         var component = bullet.GetComponent<Bullet>()
-            ?? throw new InvalidOperationException($"The \"{BulletPool}\" pool's copies carry no {nameof(Bullet)}.");
+            ?? throw new InvalidOperationException($"The \"{pool}\" pool's copies carry no {nameof(Bullet)}.");
         component.SetDamage(damage);
     }
 

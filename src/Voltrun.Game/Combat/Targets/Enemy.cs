@@ -9,7 +9,8 @@ namespace GameAssets.Scripts;
 
 /// <summary>
 /// A figure on the track with a small hit counter. Every bullet takes one point, whatever its damage; at
-/// zero it falls, throws its money forward onto the track and goes two seconds later.
+/// zero it falls, is flung ahead and shrinks away (the runner never passes through the body), throws its money
+/// forward onto the track and goes two seconds later.
 /// </summary>
 public sealed class Enemy : Behaviour
 {
@@ -27,11 +28,20 @@ public sealed class Enemy : Behaviour
     /// <summary>Seconds from death until the figure is taken off the track.</summary>
     public const float GoneDelay = 2f;
 
+    /// <summary>Seconds the fallen figure is flung ahead, away from the runner, before it shrinks away.</summary>
+    public const float KnockDuration = 0.45f;
+
+    /// <summary>Seconds the fallen figure takes to shrink to nothing, so the runner never passes through it.</summary>
+    public const float ShrinkDuration = 0.35f;
+
     public static readonly Vector3 HitFxOffset = new(0f, 2f, 0f);
     public static readonly Vector3 DieFxOffset = new(0f, 3f, 0f);
 
     /// <summary>Where the money lands from the enemy, in world units: further along the track.</summary>
     public static readonly Vector3 MoneyThrow = new(0f, 0f, 10f);
+
+    /// <summary>How far a dying figure is flung along the track, ahead of the runner.</summary>
+    public static readonly Vector3 KnockBack = new(0f, 0f, 6f);
 
     public int enemyHealth = 3;
     public TextMesh3D? healthText;
@@ -47,6 +57,8 @@ public sealed class Enemy : Behaviour
     // Made while the level loads and stopped, so a death only plays them again.
     private Tween? goneTimer;
     private Tween? moneyJump;
+    private Tween? knock;
+    private Tween? shrink;
 
     public bool IsDead => enemyHealth <= 0;
 
@@ -75,6 +87,8 @@ public sealed class Enemy : Behaviour
             enemyCollider.Enabled = false;
         }
         goneTimer?.Restart();
+        knock?.RestartTo(position + KnockBack);
+        shrink?.Restart();
     }
 
     /// <summary>Shows the scene value as placed, before play.</summary>
@@ -89,6 +103,10 @@ public sealed class Enemy : Behaviour
             moneyJump = money.JumpTo(money.Position, MoneyJumpHeight, 1, MoneyJumpDuration);
             moneyJump.Kill();
         }
+        knock = Transform.JumpTo(Transform.Position, MoneyJumpHeight * 0.5f, 1, KnockDuration);
+        knock.Kill();
+        shrink = Transform.ScaleTo(Vector3.Zero, ShrinkDuration).SetDelay(KnockDuration);
+        shrink.Kill();
     }
 
     protected override void OnEnable() => ShowHealth();

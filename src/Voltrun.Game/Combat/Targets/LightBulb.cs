@@ -97,8 +97,24 @@ public sealed class LightBulb : Behaviour
         SetText();
     }
 
+    /// <summary>The runner reached a standing bulb: it shatters against the character and pays nothing.</summary>
+    public void Smash()
+    {
+        currentHealth = 0;
+        GameObject.SetActive(false);
+        var position = Transform.Position;
+        VFXManager.Instance?.Play(FXTypes.BulbExplosion, new Vector3(position.X, ExplosionHeight, position.Z));
+        HapticManager.Instance?.HapticFeedback(HapticType.Light);
+        AudioManager.Instance?.Play(Audio.BreakObject);
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
+        if (currentHealth > 0 && other.CompareTag(GameTags.Player))
+        {
+            Smash();
+            return;
+        }
         if (currentHealth <= 0 || !other.CompareTag(GameTags.Bullet) || other.GameObject.GetComponentInParent<Bullet>() is not { } bullet)
         {
             return;

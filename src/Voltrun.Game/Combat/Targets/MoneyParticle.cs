@@ -5,9 +5,19 @@ using Voltrun.Engine.Tweening;
 
 namespace GameAssets.Scripts;
 
-/// <summary>The floating "$" popup of the pool "PlusMoneyFX": shows an amount, rises and frees itself.</summary>
+/// <summary>
+/// The floating "$" popup of the pool "PlusMoneyFX": shows an amount, rises and frees itself. It stays where it
+/// was paid while the camera runs on toward it, so its text shrinks as the camera closes in: never bigger on
+/// screen than at <see cref="FullSizeDistance"/>, it cannot swell over the character and the gates ahead.
+/// </summary>
 public sealed class MoneyParticle : Behaviour, IPoolPrewarm, IMoneyPopup
 {
+    /// <summary>Line height of the text in world units, seen from <see cref="FullSizeDistance"/> or further.</summary>
+    public const float TextSize = 1.1f;
+
+    /// <summary>Camera distance, in world units, inside which the text shrinks to keep its size on screen.</summary>
+    public const float FullSizeDistance = 16f;
+
     /// <summary>Local height the text rises by, over <see cref="RiseDuration"/> seconds.</summary>
     public const float RiseHeight = 2f;
     public const float RiseDuration = 0.5f;
@@ -40,6 +50,17 @@ public sealed class MoneyParticle : Behaviour, IPoolPrewarm, IMoneyPopup
         {
             var multiplier = GameObject.Host.Assets.Load<Currency>()?.Multiplier ?? 1f;
             MoneyTexts.Of(multiplier * LightBulb.Reward());
+        }
+    }
+
+    /// <summary>The text's world height at <paramref name="cameraDistance"/> from the camera.</summary>
+    public static float SizeAt(float cameraDistance) => TextSize * Math.Clamp(cameraDistance / FullSizeDistance, 0f, 1f);
+
+    protected override void LateUpdate()
+    {
+        if (moneyText is not null && Camera.Main is { } camera)
+        {
+            moneyText.Size = SizeAt(Vector3.Distance(camera.Transform.Position, moneyText.Transform.Position));
         }
     }
 

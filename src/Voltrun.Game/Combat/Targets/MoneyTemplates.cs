@@ -23,7 +23,7 @@ public static class MoneyTemplates
             var label = new GameObject("Money Text", obj.Transform);
             var text = label.AddComponent<TextMesh3D>();
             text.Color = Gold;
-            text.Size = 1.1f;
+            text.Size = MoneyParticle.TextSize;
             obj.AddComponent<MoneyParticle>().moneyText = text;
         }, startActive: false);
         return new PoolManager.Pool { Name = IMoneyPopup.PoolName, Size = PopupPoolSize, Template = template };

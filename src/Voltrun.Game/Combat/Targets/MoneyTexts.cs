@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace GameAssets.Scripts;
 
 /// <summary>
@@ -14,7 +12,7 @@ public static class MoneyTexts
     private const int WholeRow = 0;
     private const int TenthsRow = 1;
 
-    /// <summary>"$" and the amount in its shortest form.</summary>
+    /// <summary>The amount as <see cref="MoneyFormat"/> writes it.</summary>
     public static string Of(float amount)
     {
         if (amount >= 0f && amount < Cached && amount == MathF.Floor(amount))
@@ -32,5 +30,5 @@ public static class MoneyTexts
     private static string Kept(int row, int index, float amount) =>
         TextCache.Current?.Row(typeof(MoneyTexts), row, Cached) is { } texts ? texts[index] ??= Make(amount) : Make(amount);
 
-    private static string Make(float amount) => "$" + amount.ToString(CultureInfo.InvariantCulture);
+    private static string Make(float amount) => MoneyFormat.Of(amount);
 }

@@ -19,6 +19,9 @@ public sealed class UpgradePart : DataAsset
     public float defaultPrice = 1.5f;
     public string saveKey = "";
     public string upgradeName = "";
+
+    /// <summary>One line on what a level of it does, shown in the shop's caption.</summary>
+    public string description = "";
     public Picture? icon;
     public float value;
     public int currentLevel;

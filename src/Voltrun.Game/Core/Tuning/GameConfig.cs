@@ -49,6 +49,10 @@ public sealed class GameConfig : SingletonScriptableObject<GameConfig>
     // Gate settings.
     public Material[] GreenGateMats = [];
     public Material[] RedGateMats = [];
+
+    // The same for the colour-blind-safe gate palette.
+    public Material[] SafeGoodGateMats = [];
+    public Material[] SafeBadGateMats = [];
     public float PlankBackForce = 100f;
     public float BrickBackForce = 200f;
 

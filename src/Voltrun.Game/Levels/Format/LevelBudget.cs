@@ -8,18 +8,18 @@ namespace Voltrun.Game.Content;
 public sealed record LevelBudget(string Name, int Limit)
 {
     /// <summary>Gates with a brick wall: each wall is tens of bodies, whatever the hits it takes.</summary>
-    public static LevelBudget BrickWalls { get; } = new("brick walls", 20);
+    public static LevelBudget BrickWalls { get; } = new("brick walls", 8);
 
     /// <summary>Gates with a plank row, which breaks into fragments like a wall.</summary>
-    public static LevelBudget PlankRows { get; } = new("plank rows", 50);
+    public static LevelBudget PlankRows { get; } = new("plank rows", 20);
 
-    public static LevelBudget Batteries { get; } = new("batteries", 60);
+    public static LevelBudget Batteries { get; } = new("batteries", 30);
 
     /// <summary>Sockets: each becomes a piece, with its ropes, in a plug minigame.</summary>
-    public static LevelBudget Sockets { get; } = new("sockets", 40);
+    public static LevelBudget Sockets { get; } = new("sockets", 16);
 
     /// <summary>Enemies, light bulbs, upgrade objects and band objects: everything the gun and turrets aim at.</summary>
-    public static LevelBudget Targets { get; } = new("targets", 64);
+    public static LevelBudget Targets { get; } = new("targets", 32);
 
     public static IReadOnlyList<LevelBudget> All { get; } = [BrickWalls, PlankRows, Batteries, Sockets, Targets];
 }

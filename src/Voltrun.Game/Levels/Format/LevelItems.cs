@@ -26,6 +26,9 @@ public sealed class LevelItems
         return total;
     }
 
+    /// <summary>What the level has spent of <paramref name="budget"/>.</summary>
+    public int Spent(LevelBudget budget) => spent.GetValueOrDefault(budget);
+
     public T Get<T>()
         where T : notnull
     {

@@ -1,5 +1,6 @@
 using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
+using Voltrun.Game.Content;
 
 namespace GameAssets.Scripts;
 
@@ -23,11 +24,26 @@ public sealed class Cell : Behaviour
     public TextMesh3D? statText;
     public CellSkill? CellSkill;
 
+    /// <summary>The sign on a lit cell, besides the palette's good colour.</summary>
+    public const string FitsSign = "+";
+
     public CellConnection? Connection => connection;
 
     public Transform ChildContainer => childContainer ?? Transform;
 
-    public void SetHighlight(bool enabled) => highlighter?.SetActive(enabled);
+    /// <summary>Lights the cell in the stored palette's good colour, or puts the light out.</summary>
+    public void SetHighlight(bool enabled)
+    {
+        if (highlighter is null)
+        {
+            return;
+        }
+        if (enabled && highlighter.GetComponent<MeshRenderer>() is { Material: { } light })
+        {
+            light.Color = GatePalette.Highlight(GatePalette.Current);
+        }
+        highlighter.SetActive(enabled);
+    }
 
     public bool IsEmpty() => ChildContainer.ChildCount == 0;
 

@@ -76,6 +76,12 @@ public static class GridBuilder
         var highlight = Shapes.Part("Highlight", obj.Transform, Mesh.Cube, new Vector3(0f, 0f, -0.11f), new Vector3(CellSize * 0.92f, CellSize * 0.92f, 0.02f), look.Highlight);
         highlight.GameObject.SetActive(false);
         cell.highlighter = highlight.GameObject;
+        // A lit cell says "fits here" with a sign as well as its colour.
+        var plus = new GameObject("Fits Sign", highlight.Transform);
+        plus.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
+        var sign = plus.AddComponent<TextMesh3D>();
+        sign.Text = Cell.FitsSign;
+        sign.Size = 0.4f;
         var container = new GameObject("Socket Place", obj.Transform).Transform;
         // Room for the socket dropped here, so the drop allocates nothing.
         container.EnsureChildCapacity(1);

@@ -5,6 +5,8 @@ using Voltrun.Engine.Rendering;
 using Voltrun.Engine.Scenes;
 using Voltrun.Engine.Tweening;
 
+using Voltrun.Game.Content;
+
 namespace GameAssets.Scripts;
 
 /// <summary>
@@ -21,6 +23,11 @@ public sealed class PlugHead : PlugPiece
     public const float LooseBulge = 0.2f;
     public static readonly Color DeployedColor = new(0f, 1f, 0f, 1f);
     public static readonly Color LooseColor = new(0f, 1f, 1f, 1f);
+
+    // In the colour-blind-safe palette a plugged hose takes its good blue and a loose one goes pale, apart in
+    // lightness; in both palettes a plugged head also shows its spark and its hose pumps twice as thick.
+    public static readonly Color SafeDeployedColor = new(0.25f, 0.5f, 1f, 1f);
+    public static readonly Color SafeLooseColor = new(0.92f, 0.92f, 0.88f, 1f);
 
     /// <summary>How it moves: pinned while plugged in or held, hanging from its rope otherwise.</summary>
     public Rope? rope;
@@ -51,6 +58,9 @@ public sealed class PlugHead : PlugPiece
 
     /// <summary>Plugged in and done moving into its slot.</summary>
     public bool IsSeated => Deployed && moveTween is not { IsActive: true };
+
+    // The palette the hose was last coloured in; the templates build it in the standard one.
+    private int shownPalette = GatePalette.Standard;
 
     /// <summary>True while the plug search has plugged the head in; further offers are ignored until cleared.</summary>
     public bool IsPlugging => isPlugging;
@@ -182,19 +192,30 @@ public sealed class PlugHead : PlugPiece
         SocketMask();
     }
 
+    /// <summary>The hose colour of a plugged or loose head in a <see cref="GatePalette"/>.</summary>
+    public static Color HoseColor(bool deployed, int palette) => palette == GatePalette.ColourBlindSafe
+        ? deployed ? SafeDeployedColor : SafeLooseColor
+        : deployed ? DeployedColor : LooseColor;
+
     protected override void Update()
     {
         damageText?.SetActive(Deployed);
+        var palette = GatePalette.Current;
         if (Deployed && !isPumpSet)
         {
-            SetHose(DeployedColor, DeployedBulge);
+            SetHose(HoseColor(true, palette), DeployedBulge);
             isPumpSet = true;
         }
         else if (!Deployed && isPumpSet)
         {
-            SetHose(LooseColor, LooseBulge);
+            SetHose(HoseColor(false, palette), LooseBulge);
             isPumpSet = false;
         }
+        else if (palette != shownPalette)
+        {
+            SetHose(HoseColor(Deployed, palette), hosePump?.BulgeThickness ?? LooseBulge);
+        }
+        shownPalette = palette;
         FlowDamage();
         CheckLeash();
     }

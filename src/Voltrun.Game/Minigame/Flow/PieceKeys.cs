@@ -13,8 +13,9 @@ namespace GameAssets.Scripts;
 /// Plays the current minigame area with the keys (and so the pad, which reaches the game as keys), through the
 /// same selector and drags as the mouse. With nothing held, Tab, Down or Right marks the next piece and then the
 /// ready button, Shift+Tab, Up or Left the one before; Enter picks the marked piece (the first when none is marked) or
-/// presses the marked ready button. With a piece held, the arrows move a socket a cell at a time over the grid
-/// and a plug head a cell's width, and Enter drops it. Space presses the ready button at any time.
+/// presses the marked ready button. With a piece held, the arrows (and the steering keys) move a socket a cell at
+/// a time over the grid and a plug head a cell's width, and Enter drops it. Space presses the ready button at
+/// any time. Enter and Space are the defaults of the confirm and READY keys (<see cref="KeyBindings"/>).
 /// </summary>
 public sealed class PieceKeys : Behaviour
 {
@@ -73,6 +74,7 @@ public sealed class PieceKeys : Behaviour
             focused = null;
         }
         var input = GameObject.Host.Input;
+        var keys = KeyBindings.Current;
         if (held is null)
         {
             var step = FocusKeys.Step(input);
@@ -80,7 +82,7 @@ public sealed class PieceKeys : Behaviour
             {
                 MoveFocus(step);
             }
-            if (input.GetKeyDown(KeyCode.Enter))
+            if (keys.Pressed(input, KeyAction.Confirm))
             {
                 if (readyFocused)
                 {
@@ -92,15 +94,15 @@ public sealed class PieceKeys : Behaviour
                 }
             }
         }
-        else if (input.GetKeyDown(KeyCode.Enter))
+        else if (keys.Pressed(input, KeyAction.Confirm))
         {
             Drop();
         }
-        else if (Direction(input) is var (across, up) && (across != 0 || up != 0))
+        else if (Direction(input, keys) is var (across, up) && (across != 0 || up != 0))
         {
             Step(area, across, up);
         }
-        if (input.GetKeyDown(KeyCode.Space))
+        if (keys.Pressed(input, KeyAction.Ready))
         {
             // A piece still held is let go first, so it does not trail the cursor after the pieces leave; the
             // board it makes is then judged at once.
@@ -256,10 +258,10 @@ public sealed class PieceKeys : Behaviour
         return index < 0 ? (0, 0) : (index % columns, index / columns);
     }
 
-    private static (int Across, int Up) Direction(InputSystem input)
+    private static (int Across, int Up) Direction(InputSystem input, KeyBindings keys)
     {
-        var right = input.GetKeyDown(KeyCode.Right) || input.GetKeyDown(KeyCode.D);
-        var left = input.GetKeyDown(KeyCode.Left) || input.GetKeyDown(KeyCode.A);
+        var right = input.GetKeyDown(KeyCode.Right) || keys.Pressed(input, KeyAction.SteerRight);
+        var left = input.GetKeyDown(KeyCode.Left) || keys.Pressed(input, KeyAction.SteerLeft);
         return ((right ? 1 : 0) - (left ? 1 : 0), (input.GetKeyDown(KeyCode.Up) ? 1 : 0) - (input.GetKeyDown(KeyCode.Down) ? 1 : 0));
     }
 }

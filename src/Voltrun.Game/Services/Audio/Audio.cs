@@ -11,4 +11,5 @@ public enum Audio
     GatePlank = 5,
     GateBrick = 6,
     BulletEvolve = 7,
+    ObstacleHit = 8,
 }

@@ -53,6 +53,12 @@ public static class Confetti
     public static GameObject Release(GameObject confetti, Vector3 at)
     {
         confetti.Transform.Position = at + new Vector3(0f, Height, 0f);
+        // With reduced motion nothing rains; the shower still comes, so its success pulse plays.
+        var rain = !ReducedMotionSetting.IsOn;
+        for (var i = 0; i < confetti.Transform.ChildCount; i++)
+        {
+            confetti.Transform.GetChild(i).GameObject.SetActive(rain);
+        }
         confetti.SetActive(true);
         return confetti;
     }

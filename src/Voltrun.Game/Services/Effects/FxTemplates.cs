@@ -21,7 +21,8 @@ public static class FxTemplates
     /// <summary>
     /// A pool for every effect type ("{0}FX") and for the effects that targets, obstacles and finish blocks name.
     /// Each is sized above the most copies any shipped level has live at once (a battery hit many times a
-    /// second flashes an evolve burst per hit; 150 shots in the air land seven hits a frame, 130 bursts alive; a gun
+    /// second flashes an evolve burst per hit, over 140 alive with a shop spent level after level; 150 shots in the
+    /// air land seven hits a frame, 130 bursts alive; a gun
     /// strong from the chapters before blows up finish blocks faster than their bursts fade), so
     /// no pool grows, and allocates, during a run.
     /// </summary>
@@ -33,13 +34,14 @@ public static class FxTemplates
         yield return Burst(FXTypes.GateHit, size: 4, Electric, count: 6, speed: 2.5f, spread: 60f, lifetime: 0.25f, particle: 0.08f);
         yield return Burst(FXTypes.Brick, size: 48, BrickRed, count: 10, speed: 3f, spread: 60f, lifetime: 0.8f, particle: 0.22f, gravity: 16f);
         yield return Burst(FXTypes.BulletLevelUp, size: 4, Electric, count: 10, speed: 2f, spread: 45f, lifetime: 0.5f, particle: 0.1f, gravity: 0f);
-        yield return Burst(FXTypes.Evolve, size: 96, Electric, count: 28, speed: 3.5f, spread: 100f, lifetime: 0.9f, particle: 0.15f, gravity: 1f);
+        yield return Burst(FXTypes.Evolve, size: 192, Electric, count: 28, speed: 3.5f, spread: 100f, lifetime: 0.9f, particle: 0.15f, gravity: 1f);
         yield return Burst(FXTypes.BulbExplosion, size: 4, Gold, count: 32, speed: 6f, spread: 180f, lifetime: 0.9f, particle: 0.16f);
         yield return Burst(FXTypes.TurretDeploy, size: 12, Electric, count: 14, speed: 3f, spread: 50f, lifetime: 0.5f, particle: 0.12f, gravity: 4f);
         yield return Burst(FXTypes.FinishObject, size: 48, Color.White, count: 22, speed: 5f, spread: 180f, lifetime: 0.8f, particle: 0.2f);
         yield return Burst("HitFX", size: 24, Blood, count: 8, speed: 3f, spread: 70f, lifetime: 0.35f, particle: 0.1f);
         yield return Burst("EnemyDieFX", size: 4, Blood, count: 26, speed: 5f, spread: 180f, lifetime: 0.8f, particle: 0.16f);
-        yield return Burst("ObstacleFX", size: 3, Dust, count: 18, speed: 4f, spread: 80f, lifetime: 0.6f, particle: 0.18f);
+        yield return Burst("ObstacleFX", size: 3, Dust, count: 34, speed: 6f, spread: 100f, lifetime: 0.75f, particle: 0.26f);
+        yield return Burst("ObstacleSparksFX", size: 3, Ember, count: 24, speed: 8f, spread: 70f, lifetime: 0.45f, particle: 0.12f, gravity: 14f);
         yield return Burst("ObjectBlowUpFX", size: 48, Ember, count: 30, speed: 6f, spread: 180f, lifetime: 0.9f, particle: 0.2f);
         yield return Burst("DamageFX", size: 40, Spark, count: 6, speed: 2.5f, spread: 60f, lifetime: 0.3f, particle: 0.08f);
     }

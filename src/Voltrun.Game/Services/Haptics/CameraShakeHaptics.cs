@@ -4,7 +4,8 @@ namespace GameAssets.Scripts;
 
 /// <summary>
 /// The desktop's haptics (<c>host.Service&lt;CameraShakeHaptics&gt;()</c>): with no motor to buzz, each pulse gives
-/// the main camera a short shake, wider and longer for the stronger kinds.
+/// the main camera a short shake, wider and longer for the stronger kinds; with reduced motion the pulse
+/// is counted and shakes nothing.
 /// </summary>
 public sealed class CameraShakeHaptics
 {
@@ -30,7 +31,7 @@ public sealed class CameraShakeHaptics
         PulseCount++;
         LastKind = kind;
         var camera = Camera.Main;
-        if (camera is null)
+        if (camera is null || ReducedMotionSetting.IsOn)
         {
             return;
         }

@@ -1,11 +1,10 @@
-using System.Globalization;
 using Voltrun.Engine.Scenes;
 using Voltrun.Engine.UI;
 
 namespace GameAssets.Scripts;
 
 /// <summary>
-/// The balance shown during a run, with one decimal; it stays while the finish's coins still fly to it and
+/// The balance shown during a run, written as every money amount is (<see cref="MoneyFormat"/>); it stays while the finish's coins still fly to it and
 /// goes with the in-game panel when the result shows. The texts of the balance
 /// after whole gains of up to <see cref="PreparedSteps"/> are made when the run starts, so a pick-up only
 /// swaps the text.
@@ -65,5 +64,5 @@ public sealed class CurrencyPopup : Behaviour
             : Format(balance);
     }
 
-    private static string Format(float balance) => balance.ToString("F1", CultureInfo.CurrentCulture);
+    private static string Format(float balance) => MoneyFormat.Of(balance);
 }

@@ -36,7 +36,12 @@ public sealed class InGamePanel : PanelBase, IEvolveBar
     {
         var rect = UiFactory.Stretched("In Game", canvas.SafeArea);
         var panel = rect.GameObject.AddComponent<InGamePanel>();
+        // First, so the wash lies under every other part of the panel.
+        var flash = UiFactory.Stretched("Hit Flash", rect.Transform);
+        flash.GameObject.AddComponent<HitFlash>().image = UiFactory.Image(flash, new UiColor(255, 70, 50, 0), catchesPointer: false);
         var bar = UiFactory.Rect("Top Bar", rect.Transform, UiFactory.Top, new Vector2(0, 30), new Vector2(1040, 130));
+        // At the largest UI sizes the bar shrinks to the screen's width rather than hide the money off its edge.
+        bar.FitsParent = true;
         UiFactory.Image(bar, new UiColor(24, 30, 48, 150), cornerRadius: 40f, catchesPointer: false);
         panel.levelText = UiFactory.Label("Level", bar.Transform, UiFactory.Middle, Vector2.Zero, new Vector2(400, 100), "Level 1", 64f, UiFactory.Ink);
         var time = UiFactory.Label("Timer", bar.Transform, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(260, 100), "00:00", 54f, new UiColor(190, 204, 255));
@@ -47,7 +52,7 @@ public sealed class InGamePanel : PanelBase, IEvolveBar
         UiFactory.Image(money, new UiColor(12, 16, 28, 170), cornerRadius: 40f, catchesPointer: false);
         var coin = UiFactory.Rect("Coin", money.Transform, new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(66, 66));
         UiFactory.Image(coin, new UiColor(255, 206, 48), cornerRadius: 33f, catchesPointer: false);
-        var amount = UiFactory.Text(UiFactory.Rect("Amount", money.Transform, new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(200, 80)), "0.0", 50f, UiFactory.Ink, UiTextAlignment.Right);
+        var amount = UiFactory.Text(UiFactory.Rect("Amount", money.Transform, new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(200, 80)), "$0", 50f, UiFactory.Ink, UiTextAlignment.Right);
         var popup = money.GameObject.AddComponent<CurrencyPopup>();
         popup.currencyText = amount;
 
@@ -70,7 +75,11 @@ public sealed class InGamePanel : PanelBase, IEvolveBar
         var fill = UiFactory.Stretched("Evolve Fill", track.Transform);
         panel.fillBar = UiFactory.Image(fill, UiFactory.Accent, cornerRadius: 24f, catchesPointer: false);
         panel.fillBar.FillAmount = 0f;
+        UiFactory.Label("Evolve Caption", holder.Transform, UiFactory.Middle, new Vector2(0, 46), new Vector2(480, 34), EvolveCaption, 26f, new UiColor(220, 228, 255));
     }
+
+    /// <summary>What the bar between the two gun pictures means, in one line under it.</summary>
+    public const string EvolveCaption = "VOLTS TO THE NEXT GUN";
 
     /// <summary>The evolve bar's fill for total energy <paramref name="energy"/> at gun model <paramref name="modelIndex"/>.</summary>
     public static float EvolveFill(int energy, int requiredEnergy, int modelIndex) => (float)energy / (requiredEnergy * (modelIndex + 1f));

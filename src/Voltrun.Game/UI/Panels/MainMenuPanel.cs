@@ -37,6 +37,7 @@ public sealed class MainMenuPanel : PanelBase
         // Below the in-game panel's top bar, evolve bar and restart button, which show with the menu.
         UiFactory.Label("Title", rect.Transform, UiFactory.Top, new Vector2(0, TitleTop), new Vector2(1000, 200), "VOLTRUN", 170f, UiFactory.Accent);
         UiFactory.Label("Subtitle", rect.Transform, UiFactory.Top, new Vector2(0, TitleTop + 190), new Vector2(1000, 80), "charge up. shoot. run.", 52f, UiFactory.Ink);
+        BestMoneyLine.Build(rect.Transform, TitleTop + 280);
         var tap = UiFactory.Label("Tap To Start", rect.Transform, UiFactory.Middle, new Vector2(0, -60), new Vector2(900, 120), "TAP TO START", 84f, UiFactory.Ink);
         tap.Transform.ScaleTo(1.08f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
@@ -55,12 +56,15 @@ public sealed class MainMenuPanel : PanelBase
         // Low and short enough to leave the character's feet in sight.
         var shop = UiFactory.Rect("Upgrade Panel", parent, UiFactory.Bottom, new Vector2(0, -20), new Vector2(1040, 380));
         UiFactory.Image(shop, UiFactory.Panel, cornerRadius: 44f, catchesPointer: false);
+        var captionBox = UiFactory.Rect("Caption", shop.Transform, UiFactory.Top, new Vector2(0, -64), new Vector2(1000, 56));
+        UiFactory.Image(captionBox, new UiColor(12, 16, 28, 190), cornerRadius: 24f, catchesPointer: false);
+        var caption = UiFactory.Text(captionBox, UpgradeButton.ShopCaption, 32f, new UiColor(220, 228, 255));
         const float width = 188f;
         const float gap = 12f;
         var left = -(upgrades.Count * width + (upgrades.Count - 1) * gap) / 2f + width / 2f;
         for (var i = 0; i < upgrades.Count; i++)
         {
-            UpgradeButton.Build(shop.Transform, upgrades[i], new Vector2(left + i * (width + gap), 0f), new Vector2(width, 340f));
+            UpgradeButton.Build(shop.Transform, upgrades[i], new Vector2(left + i * (width + gap), 0f), new Vector2(width, 340f)).caption = caption;
         }
         return shop;
     }
@@ -82,7 +86,20 @@ public sealed class MainMenuPanel : PanelBase
     protected override void Update()
     {
         var input = GameObject.Host.Input;
-        if (!listening || GameManager.Instance?.IsPaused == true || focus?.HandleKeys(input) == true)
+        if (!listening || GameManager.Instance?.IsPaused == true)
+        {
+            return;
+        }
+        // An open settings menu walks its own buttons with the keys and takes the confirm key; READY still starts.
+        if (PauseOverlay.Instance?.settings is { IsOpen: true })
+        {
+            if (KeyBindings.Current.Pressed(input, KeyAction.Ready))
+            {
+                GameManager.Instance!.StartGame();
+            }
+            return;
+        }
+        if (focus?.HandleKeys(input) == true)
         {
             return;
         }

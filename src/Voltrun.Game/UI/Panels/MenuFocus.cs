@@ -8,7 +8,7 @@ namespace GameAssets.Scripts.UI;
 /// A visible focus over the buttons on show for the keyboard and the pad: this screen's own first (the
 /// shop), then those of the screens beside it (the in-game panel's restart and settings). Tab, Down or
 /// Right moves it on, Shift+Tab, Up or Left back (it shows on the first press), Enter presses the focused
-/// button. The ring is laid behind the focused button, a little larger.
+/// button (Enter is the confirm key's default). The ring is laid behind the focused button, a little larger.
 /// </summary>
 public sealed class MenuFocus : Behaviour
 {
@@ -32,7 +32,7 @@ public sealed class MenuFocus : Behaviour
         {
             Move(step);
         }
-        if (Focused is { } button && input.GetKeyDown(KeyCode.Enter))
+        if (Focused is { } button && KeyBindings.Current.Pressed(input, KeyAction.Confirm))
         {
             button.Click();
             return true;

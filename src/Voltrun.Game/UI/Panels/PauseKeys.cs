@@ -5,7 +5,8 @@ using WyckFramework.Game;
 namespace GameAssets.Scripts.UI;
 
 /// <summary>
-/// Pauses through the game's own input, so a replay pauses exactly where the run did: Esc closes the
+/// Pauses through the game's own input, so a replay pauses exactly where the run did: Esc (or the key the
+/// player bound to pause, P unless moved) closes the
 /// settings menu when it is open, steps back from the restart question, and otherwise pauses or resumes;
 /// the window losing the focus (<see cref="KeyCode.FocusLost"/>) only ever pauses.
 /// </summary>
@@ -24,7 +25,7 @@ public sealed class PauseKeys : Behaviour
         {
             game.Pause();
         }
-        else if (input.GetKeyDown(KeyCode.Escape))
+        else if (input.GetKeyDown(KeyCode.Escape) || KeyBindings.Current.Pressed(input, KeyAction.Pause))
         {
             if (overlay?.settings is { IsOpen: true } settings)
             {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using GameAssets.Scripts.Level;
 using Voltrun.Engine;
@@ -48,6 +47,7 @@ public sealed class SuccessPanel : PanelBase
         panel.earnings = canvas.Root.AddComponent<RunEarnings>();
         panel.earnedText = UiFactory.Label("Earned", rect.Transform, UiFactory.Middle, new Vector2(0, 40), new Vector2(900, 130), "+0.0", 110f, UiFactory.Accent);
         panel.balanceText = UiFactory.Label("Balance", rect.Transform, UiFactory.Middle, new Vector2(0, 150), new Vector2(900, 80), "", 56f, UiFactory.Ink);
+        BestRunLine.Build(rect.Transform, canvas, panel.earnings);
         UiFactory.Button("Continue", rect.Transform, UiFactory.Middle, new Vector2(0, 320), new Vector2(620, 170), "CONTINUE", UiFactory.Go, panel.ContinueButtonClicked);
         panel.fadeAnimation = UiFactory.FadeOut(rect.Transform, FadePreset, panel.OnFadeComplete);
     }
@@ -67,8 +67,8 @@ public sealed class SuccessPanel : PanelBase
         return MathF.Min(earned, shown + step);
     }
 
-    /// <summary>Money as the balance counter shows it, with one decimal.</summary>
-    private static string Money(float value) => value.ToString("F1", CultureInfo.InvariantCulture);
+    /// <summary>Money as the balance counter shows it.</summary>
+    private static string Money(float value) => MoneyFormat.Of(value);
 
     protected override void Update()
     {

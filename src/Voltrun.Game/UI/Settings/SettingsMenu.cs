@@ -10,7 +10,7 @@ namespace GameAssets.Scripts.UI;
 
 /// <summary>
 /// The settings menu that slides down over the game: sound, haptics and edge-smoothing switches, restart,
-/// and a hidden button whose tenth tap, counted across openings, opens the admin panel.
+/// quit, the comfort page (<see cref="ComfortPage"/>), and a hidden button whose tenth tap, counted across openings, opens the admin panel.
 /// </summary>
 public sealed class SettingsMenu : Behaviour, IOverlayPanel
 {
@@ -39,6 +39,16 @@ public sealed class SettingsMenu : Behaviour, IOverlayPanel
 
     public GameObject[] hapticSprites = [];
     public GameObject[] antiAliasingSprites = [];
+
+    /// <summary>The smooth-edges switch's caption; it names the state in words, which its picture alone did not.</summary>
+    public UiText? antiAliasingCaption;
+
+    /// <summary>The second page: gate colours, UI size, motion, steering and keys.</summary>
+    public ComfortPage? comfortPage;
+
+    /// <summary>The keys' and the pad's focus over the first page's buttons; the comfort page has its own.</summary>
+    public MenuFocus? focus;
+
     public UiButton? adminPanelButton;
     public GameObject? adminPanel;
     public bool soundState;
@@ -78,7 +88,12 @@ public sealed class SettingsMenu : Behaviour, IOverlayPanel
             return;
         }
         blocker?.SetActive(false);
-        hideRoot ??= () => settingsRoot?.SetActive(false);
+        // The next opening starts on the first page.
+        hideRoot ??= () =>
+        {
+            comfortPage?.Back();
+            settingsRoot?.SetActive(false);
+        };
         Slide(ClosedOffset)?.OnComplete(hideRoot);
         toggleSettingsPanel = false;
     }
@@ -138,7 +153,17 @@ public sealed class SettingsMenu : Behaviour, IOverlayPanel
 
     public void SetHapticSprites() => ShowPair(hapticSprites, hapticState);
 
-    public void SetAntiAliasingSprites() => ShowPair(antiAliasingSprites, antiAliasingState);
+    public void SetAntiAliasingSprites()
+    {
+        ShowPair(antiAliasingSprites, antiAliasingState);
+        if (antiAliasingCaption is not null)
+        {
+            antiAliasingCaption.Text = SmoothCaption(antiAliasingState);
+        }
+    }
+
+    /// <summary>"SMOOTH ON" or "SMOOTH OFF".</summary>
+    public static string SmoothCaption(bool on) => on ? "SMOOTH ON" : "SMOOTH OFF";
 
     /// <summary>Flips the pictures' sound state without storing anything.</summary>
     public void SetSoundState()
@@ -158,6 +183,17 @@ public sealed class SettingsMenu : Behaviour, IOverlayPanel
     {
         SetStates();
         adminPanelButton?.OnClick.TakeUntilDisable(this).Subscribe(_ => CountAdminTap());
+    }
+
+    /// <summary>While open, the keys and the pad walk the buttons of the page on show and press them.</summary>
+    protected override void Update()
+    {
+        if (!toggleSettingsPanel)
+        {
+            return;
+        }
+        var page = comfortPage is { GameObject.ActiveSelf: true } ? comfortPage.focus : focus;
+        page?.HandleKeys(GameObject.Host.Input);
     }
 
     // A run started with the keys while the menu is open closes it, so the menu never hides the run.

@@ -7,8 +7,8 @@ namespace Voltrun.Game.Content;
 
 /// <summary>
 /// Builds the settings screen: the gear button on the in-game panel, the shade that makes the open menu
-/// modal, the menu that slides down with its switches, restart, quit and the hidden button, the admin panel inside it, and the frame-rate overlay at the
-/// top-left corner. Built after the panels, so it draws over them.
+/// modal, the menu that slides down with its switches, restart, quit, the way to its comfort page and the hidden
+/// button, the admin panel inside it, and the frame-rate overlay at the top-left corner. Built after the panels, so it draws over them.
 /// </summary>
 public static class SettingsMenuBuilder
 {
@@ -40,9 +40,11 @@ public static class SettingsMenuBuilder
 
     private static SettingsMenu AddMenu(Transform parent)
     {
-        var rect = UiFactory.Rect(MenuName, parent, Top, new Vector2(0f, SettingsMenu.ClosedOffset), new Vector2(1080f, 1500f));
+        var rect = UiFactory.Rect(MenuName, parent, Top, new Vector2(0f, SettingsMenu.ClosedOffset), new Vector2(940f, 1500f));
+        // At the largest UI sizes the menu shrinks to the screen, so its lowest buttons stay in reach.
+        rect.FitsParent = true;
         var menu = rect.GameObject.AddComponent<SettingsMenu>();
-        var root = UiFactory.Rect("Settings", rect.Transform, Top, new Vector2(0f, 330f), new Vector2(940f, 1000f));
+        var root = UiFactory.Rect("Settings", rect.Transform, Top, new Vector2(0f, 250f), new Vector2(940f, 1250f));
         UiFactory.Image(root, UiFactory.Panel with { A = 255 }, cornerRadius: 60f);
         menu.settingsRoot = root.GameObject;
         UiFactory.Label("Title", root.Transform, Top, new Vector2(0f, 50f), new Vector2(600f, 110f), "SETTINGS", 90f, UiFactory.Accent);
@@ -50,9 +52,16 @@ public static class SettingsMenuBuilder
 
         menu.soundSprites = AddSwitch(root.Transform, "Sound", -300f, "SOUND", SettingsIcons.Sound(true), SettingsIcons.Sound(false), menu.ToggleSound);
         menu.hapticSprites = AddSwitch(root.Transform, "Haptic", 0f, "HAPTICS", SettingsIcons.Haptic(true), SettingsIcons.Haptic(false), menu.ToggleHaptic);
-        menu.antiAliasingSprites = AddSwitch(root.Transform, "Anti Aliasing", 300f, "SMOOTH", SettingsIcons.AntiAliasing(true), SettingsIcons.AntiAliasing(false), menu.ToggleAntiAliasing);
+        menu.antiAliasingSprites = AddSwitch(root.Transform, "Anti Aliasing", 300f, SettingsMenu.SmoothCaption(false), SettingsIcons.AntiAliasing(true), SettingsIcons.AntiAliasing(false), menu.ToggleAntiAliasing);
+        menu.antiAliasingCaption = root.Transform.Find("Anti Aliasing Caption")?.GameObject.GetComponent<UiText>();
+        // Smaller than its neighbours' captions, so the state word fits under the switch.
+        menu.antiAliasingCaption?.FontSize = 40f;
         UiFactory.Button("Restart", root.Transform, Top, new Vector2(-225f, 560f), new Vector2(410f, 150f), "RESTART", UiFactory.Accent, menu.RestartLevel);
         UiFactory.Button("Quit", root.Transform, Top, new Vector2(225f, 560f), new Vector2(410f, 150f), "QUIT", new UiColor(150, 52, 60), menu.Quit);
+        GhostSwitch.Build(root.Transform, Top, new Vector2(0f, 730f));
+        menu.comfortPage = ComfortPageBuilder.Build(rect.Transform, root.GameObject);
+        UiFactory.Button("Comfort", root.Transform, Top, new Vector2(0f, 880f), new Vector2(860f, 120f), "COMFORT & KEYS", Switch, menu.comfortPage.Show);
+        menu.focus = ComfortPageBuilder.Focus(root.Transform);
 
         // Nothing marks it: a clear square in the panel's top-left corner that still catches taps.
         var hidden = UiFactory.Rect("Hidden Button", root.Transform, TopLeft, Vector2.Zero, new Vector2(160f, 160f));
@@ -85,7 +94,7 @@ public static class SettingsMenuBuilder
     /// <summary>Hidden until the tenth tap on the hidden button; its one button switches the overlay on.</summary>
     private static GameObject AddAdminPanel(Transform parent)
     {
-        var rect = UiFactory.Rect(AdminPanelName, parent, Top, new Vector2(0f, 760f), new Vector2(640f, 200f));
+        var rect = UiFactory.Rect(AdminPanelName, parent, Top, new Vector2(0f, 1020f), new Vector2(640f, 200f));
         UiFactory.Image(rect, new UiColor(12, 16, 28, 230), cornerRadius: 36f);
         var admin = rect.GameObject.AddComponent<AdminPanel>();
         var button = UiFactory.Rect("Show FPS", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 140f));

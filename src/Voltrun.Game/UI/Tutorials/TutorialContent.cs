@@ -21,6 +21,9 @@ public sealed class TutorialContent : IHintPanels
     public const string SocketHintName = "drag_socket_to_grid";
     public const string SocketHintText = "Drag a socket onto the grid";
 
+    /// <summary>The socket hint's second line: what the numbers on the sockets do.</summary>
+    public const string ChainHintText = "+N adds to the gun's volts, xN multiplies the chain;\nplaced sockets ride along as turrets that fire it";
+
     /// <summary>How long the steering hint stays on screen once play begins, in seconds.</summary>
     public const float HintSeconds = 3f;
 
@@ -58,7 +61,9 @@ public sealed class TutorialContent : IHintPanels
     public void BuildPanels(Transform parent)
     {
         Panel("Tutorial", parent, DragHintText, new Vector2(0, 640), HintSeconds, TutorialShowed, PlayBegins);
-        Panel("Socket Tutorial", parent, SocketHintText, new Vector2(0, 780), 0f, SocketHintShowed, MinigameBegins).onHide = SocketHintDone;
+        var socketHint = Panel("Socket Tutorial", parent, SocketHintText, new Vector2(0, 812), 0f, SocketHintShowed, MinigameBegins, ChainHintText);
+        socketHint.onHide = SocketHintDone;
+        DragGuide.Build(socketHint.Transform, socketHint.content!);
         var bus = EventManager.Instance!;
         bus.SubscribeEvent(GameEventType.GameStart, PlayBegins.Raise);
         bus.SubscribeEvent(GameEventType.MinigameEnter, MinigameBegins.Raise);
@@ -74,13 +79,22 @@ public sealed class TutorialContent : IHintPanels
     }
 
     /// <param name="seconds">How long the hint stays; not positive keeps it until the panel's hide moment.</param>
-    private static TutorialPanel Panel(string name, Transform parent, string text, Vector2 place, float seconds, GameEvent showed, GameEvent moment)
+    /// <param name="detail">A smaller second line under the hint, or null.</param>
+    private static TutorialPanel Panel(string name, Transform parent, string text, Vector2 place, float seconds, GameEvent showed, GameEvent moment, string? detail = null)
     {
         var rect = UiFactory.Stretched(name, parent);
         var panel = rect.GameObject.AddComponent<TutorialPanel>();
-        var content = UiFactory.Rect("Hint", rect.Transform, new Vector2(0.5f, 0.5f), place, new Vector2(900, 170));
+        var content = UiFactory.Rect("Hint", rect.Transform, new Vector2(0.5f, 0.5f), place, new Vector2(960, detail is null ? 170 : 236));
         UiFactory.Image(content, new UiColor(12, 16, 28, 190), cornerRadius: 60f, catchesPointer: false);
-        UiFactory.Text(UiFactory.Stretched("Text", content.Transform), text, 64f, UiFactory.Ink);
+        if (detail is null)
+        {
+            UiFactory.Text(UiFactory.Stretched("Text", content.Transform), text, 64f, UiFactory.Ink);
+        }
+        else
+        {
+            UiFactory.Label("Text", content.Transform, UiFactory.Top, new Vector2(0, 14), new Vector2(900, 96), text, 58f, UiFactory.Ink);
+            UiFactory.Label("Detail", content.Transform, UiFactory.Bottom, new Vector2(0, -18), new Vector2(900, 104), detail, 32f, new UiColor(220, 228, 255));
+        }
         panel.content = content.GameObject;
         panel.skipTutorialDuration = seconds;
         panel.onFirstTutorialShowed = showed;

@@ -30,13 +30,16 @@ public sealed class AutoplayBot : IInputBackend
     // Room for everything a level puts ahead at once, so the list never grows in play.
     private readonly List<RunItem> ahead = new(512);
     private readonly List<RunButton> buttons = [];
+    private const int MaxShopTapsPerVisit = 24;
+
     private readonly List<RunUpgrade> upgrades = [];
     private readonly MinigameHand hand = new();
     private Vector2 pointer;
     private bool held;
     private int tapFramesLeft;
     private int waitFrames;
-    private bool shoppedThisVisit;
+    /// <summary>Shop taps made on this visit to the menu; bounded, so a tap the shop never answers cannot hold the run back.</summary>
+    private int shopTapsThisVisit;
 
     public AutoplayBot(GameHost host) => this.host = host;
 
@@ -72,7 +75,7 @@ public sealed class AutoplayBot : IInputBackend
                 PlayMinigame();
                 break;
             case PanelType.InGame when !view.IsPaused:
-                shoppedThisVisit = false;
+                shopTapsThisVisit = 0;
                 hand.Reset();
                 Steer();
                 break;
@@ -102,14 +105,12 @@ public sealed class AutoplayBot : IInputBackend
         {
             return;
         }
-        if (!shoppedThisVisit)
+        // Spends as a player does: the cheapest affordable level, again and again, until nothing is affordable.
+        if (shopTapsThisVisit < MaxShopTapsPerVisit && CheapestAffordable() is { } upgrade)
         {
-            shoppedThisVisit = true;
-            if (CheapestAffordable() is { } upgrade)
-            {
-                Tap(upgrade.Center);
-                return;
-            }
+            shopTapsThisVisit++;
+            Tap(upgrade.Center);
+            return;
         }
         Tap(new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.45f));
     }

@@ -88,8 +88,18 @@ public sealed class MinigamePlanner
         }
     }
 
-    /// <summary>The first anchor in snake order whose whole footprint is free and stays within reach of a socket with a free slot; -1 for none.</summary>
+    /// <summary>
+    /// The first anchor in snake order whose whole footprint is free and stays within reach of a socket with a
+    /// free slot; failing that, one where it overhangs a neighbour, as the game allows (only anchor cells count
+    /// as taken): three rows hold only three triples side by side, and an area takes four pieces. -1 for none.
+    /// </summary>
     private int FindAnchor(RunMinigame board, RunMinigamePiece piece)
+    {
+        var clear = FindAnchor(board, piece, overhang: false);
+        return clear >= 0 ? clear : FindAnchor(board, piece, overhang: true);
+    }
+
+    private int FindAnchor(RunMinigame board, RunMinigamePiece piece, bool overhang)
     {
         for (var row = 0; row < board.Rows; row++)
         {
@@ -101,7 +111,7 @@ public sealed class MinigamePlanner
                     continue;
                 }
                 var anchor = board.CellAt(column, row);
-                if (Fits(board, column, row, piece) && NearestFreeSlot(board, board.CellPosition(anchor), piece.Index) is not null)
+                if (Fits(board, column, row, piece, overhang) && NearestFreeSlot(board, board.CellPosition(anchor), piece.Index) is not null)
                 {
                     return anchor;
                 }
@@ -110,12 +120,12 @@ public sealed class MinigamePlanner
         return -1;
     }
 
-    private bool Fits(RunMinigame board, int column, int row, RunMinigamePiece piece)
+    private bool Fits(RunMinigame board, int column, int row, RunMinigamePiece piece, bool overhang)
     {
         for (var c = column - piece.CellsLeft; c <= column + piece.CellsRight; c++)
         {
             var cell = board.CellAt(c, row);
-            if (covered[cell] || !board.IsCellEmpty(cell))
+            if ((covered[cell] && !overhang) || !board.IsCellEmpty(cell))
             {
                 return false;
             }

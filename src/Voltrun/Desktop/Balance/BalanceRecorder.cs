@@ -20,6 +20,8 @@ public sealed class BalanceRecorder
     private int obstaclesHit;
     private int gatesTaken;
     private float moneyAtStart;
+    private float moneyAtLoad;
+    private float moneySpent;
     private double startTime;
 
     public BalanceRecorder(GameHost host)
@@ -67,6 +69,7 @@ public sealed class BalanceRecorder
     {
         var lost = ended is { Won: false };
         Complete();
+        moneyAtLoad = view.Money;
         if (lost)
         {
             GameContent.StartAtLevelForThisLaunch(host, level + 1);
@@ -79,6 +82,7 @@ public sealed class BalanceRecorder
         level = view.LevelNumber;
         // Read as the run starts, after whatever the shop took on the menu, so the earnings are the run's alone.
         moneyAtStart = view.Money;
+        moneySpent = Math.Max(0f, moneyAtLoad - moneyAtStart);
         startTime = host.Clock.GameTime;
         obstaclesHit = 0;
         gatesTaken = 0;
@@ -91,7 +95,7 @@ public sealed class BalanceRecorder
             return;
         }
         running = false;
-        ended = new BalanceRow(level, (float)(host.Clock.GameTime - startTime), 0f, 0f, view.Energy, view.GunModel, view.TurretCount,
+        ended = new BalanceRow(level, (float)(host.Clock.GameTime - startTime), 0f, moneySpent, 0f, view.Energy, view.GunModel, view.TurretCount,
             obstaclesHit, gatesTaken, view.TargetsDestroyed, won);
     }
 

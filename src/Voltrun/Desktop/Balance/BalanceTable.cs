@@ -7,7 +7,7 @@ namespace Voltrun.Desktop.Balance;
 public static class BalanceTable
 {
     public static readonly string[] Columns =
-        ["level", "seconds", "money earned", "money at end", "energy", "gun", "turrets", "obstacles hit", "gates taken", "targets destroyed", "result"];
+        ["level", "seconds", "money earned", "money spent", "money at end", "energy", "gun", "turrets", "obstacles hit", "gates taken", "targets destroyed", "result"];
 
     /// <summary>The two files written for <paramref name="path"/>: its .csv and its .md.</summary>
     public static (string Csv, string Markdown) PathsFor(string path)
@@ -58,6 +58,7 @@ public static class BalanceTable
         Whole(row.Level),
         row.Seconds.ToString("0.0", CultureInfo.InvariantCulture),
         row.MoneyEarned.ToString("0", CultureInfo.InvariantCulture),
+        row.MoneySpent.ToString("0", CultureInfo.InvariantCulture),
         row.MoneyAtEnd.ToString("0", CultureInfo.InvariantCulture),
         Whole(row.Energy),
         Whole(row.GunModel),

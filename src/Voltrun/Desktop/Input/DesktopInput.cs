@@ -7,7 +7,7 @@ namespace Voltrun.Desktop;
 /// <summary>
 /// Input from the window: touch points as fingers 1, 2, … while the screen reports any, else the left mouse
 /// button as finger 0; and the keys the game reads, the first gamepad's buttons and left stick among them
-/// (d-pad and stick steer, A is Enter, Start is Escape, the shoulders move the focus as Up and Down). Presses and releases queue up and come out one change a
+/// (d-pad and stick steer, A confirms, each as the key the player bound to it, Start is Escape, the shoulders move the focus as Up and Down). Presses and releases queue up and come out one change a
 /// frame, so a click or key tap whose press and release arrived in one poll still goes down on one frame and
 /// up on the next, and a double tap makes two taps.
 /// </summary>
@@ -33,6 +33,38 @@ public sealed class DesktopInput : IInputBackend
         (KeyCode.Tab, KeyboardKey.Tab),
         (KeyCode.Shift, KeyboardKey.LeftShift),
         (KeyCode.Shift, KeyboardKey.RightShift),
+        (KeyCode.B, KeyboardKey.B),
+        (KeyCode.C, KeyboardKey.C),
+        (KeyCode.E, KeyboardKey.E),
+        (KeyCode.F, KeyboardKey.F),
+        (KeyCode.G, KeyboardKey.G),
+        (KeyCode.H, KeyboardKey.H),
+        (KeyCode.I, KeyboardKey.I),
+        (KeyCode.J, KeyboardKey.J),
+        (KeyCode.K, KeyboardKey.K),
+        (KeyCode.L, KeyboardKey.L),
+        (KeyCode.M, KeyboardKey.M),
+        (KeyCode.N, KeyboardKey.N),
+        (KeyCode.O, KeyboardKey.O),
+        (KeyCode.P, KeyboardKey.P),
+        (KeyCode.Q, KeyboardKey.Q),
+        (KeyCode.T, KeyboardKey.T),
+        (KeyCode.U, KeyboardKey.U),
+        (KeyCode.V, KeyboardKey.V),
+        (KeyCode.W, KeyboardKey.W),
+        (KeyCode.X, KeyboardKey.X),
+        (KeyCode.Y, KeyboardKey.Y),
+        (KeyCode.Z, KeyboardKey.Z),
+        (KeyCode.Digit0, KeyboardKey.Zero),
+        (KeyCode.Digit1, KeyboardKey.One),
+        (KeyCode.Digit2, KeyboardKey.Two),
+        (KeyCode.Digit3, KeyboardKey.Three),
+        (KeyCode.Digit4, KeyboardKey.Four),
+        (KeyCode.Digit5, KeyboardKey.Five),
+        (KeyCode.Digit6, KeyboardKey.Six),
+        (KeyCode.Digit7, KeyboardKey.Seven),
+        (KeyCode.Digit8, KeyboardKey.Eight),
+        (KeyCode.Digit9, KeyboardKey.Nine),
     ];
 
     /// <summary>The pad as keys, so it drives the game (and replays) exactly as the keyboard does.</summary>
@@ -73,6 +105,12 @@ public sealed class DesktopInput : IInputBackend
 
     /// <summary>When set, fingers come from it (the autoplay bot) while keys still come from the window.</summary>
     public IInputBackend? PointerOverride { get; set; }
+
+    /// <summary>
+    /// The key a pad button stands for, given the key it gives by default: the player's bindings, so a steering
+    /// or confirm action moved to another key moves on the pad too. The default key when unset.
+    /// </summary>
+    public Func<KeyCode, KeyCode>? PadKey { get; set; }
 
     /// <summary>Maps a window pixel to the game's screen pixel; the identity when unset.</summary>
     public Func<Vector2, Vector2>? MapPointer { get; set; }
@@ -122,19 +160,21 @@ public sealed class DesktopInput : IInputBackend
         {
             if (source.IsGamepadButtonDown(button))
             {
-                Hold(keysHeld, key);
+                Hold(keysHeld, Bound(key));
             }
         }
         var stick = source.GamepadAxis(GamepadAxis.LeftX);
         if (stick <= -StickDeadZone)
         {
-            Hold(keysHeld, KeyCode.Left);
+            Hold(keysHeld, Bound(KeyCode.Left));
         }
         else if (stick >= StickDeadZone)
         {
-            Hold(keysHeld, KeyCode.Right);
+            Hold(keysHeld, Bound(KeyCode.Right));
         }
     }
+
+    private KeyCode Bound(KeyCode key) => PadKey is { } bound ? bound(key) : key;
 
     private static void Hold(List<KeyCode> keysHeld, KeyCode key)
     {

@@ -15,11 +15,15 @@ public sealed class RecordingInput(IInputBackend? inner, GameHost host, ReplayWr
 
     public ReplayWriter Writer => writer;
 
+    /// <summary>Called as each frame starts, before it is recorded: the run stands as the last frame left it.</summary>
+    public Action? BetweenFrames { get; init; }
+
     /// <summary>Tells the step of the frame about to run; call it before each <see cref="GameHost.Step"/>.</summary>
     public void BeginFrame(float seconds) => frameSeconds = seconds;
 
     public void Sample(List<PointerSample> pointersDown, List<KeyCode> keysHeld)
     {
+        BetweenFrames?.Invoke();
         inner?.Sample(pointersDown, keysHeld);
         writtenKeys.Clear();
         var focusLost = false;

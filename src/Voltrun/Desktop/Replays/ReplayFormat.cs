@@ -5,8 +5,9 @@ namespace Voltrun.Desktop.Replays;
 /// <summary>
 /// The replay file layout. After an 8-byte magic and the format version come blocks, each a tag byte, its
 /// payload length, a CRC-32 of the payload and the payload: one start block (game version, seed, stored
-/// settings), frame blocks of up to <see cref="FramesPerBlock"/> deflated frames, and one end block (frame count
-/// and final state). A frame block is written every second of play, so a crash loses only the last second.
+/// settings), frame blocks of up to <see cref="FramesPerBlock"/> deflated frames, for a best run a path block
+/// (the level file and each frame's seconds, lane and distance, which the ghost runs along), and one end block
+/// (frame count and final state). A frame block is written every second of play, so a crash loses only the last second.
 /// </summary>
 public static class ReplayFormat
 {
@@ -20,6 +21,7 @@ public static class ReplayFormat
     public const byte StartTag = (byte)'S';
     public const byte FramesTag = (byte)'F';
     public const byte EndTag = (byte)'E';
+    public const byte PathTag = (byte)'P';
 
     /// <summary>Largest payload of one block; a length past it marks a damaged file.</summary>
     public const int MaxBlockBytes = 16 * 1024 * 1024;

@@ -5,6 +5,7 @@ using System.Text;
 using Voltrun.Engine.Input;
 using Voltrun.Engine.Logging;
 using Voltrun.Engine.Storage;
+using Voltrun.Game.Content;
 
 namespace Voltrun.Desktop.Replays;
 
@@ -45,6 +46,7 @@ public static class ReplayReader
         var offset = magic.Length + 4;
         ReplayStart? start = null;
         ReplayEnd? end = null;
+        RunPath? runPath = null;
         var frames = new List<ReplayFrame>();
         var decoder = new FrameDecoder();
         while (offset < bytes.Length)
@@ -85,6 +87,9 @@ public static class ReplayReader
                     case ReplayFormat.FramesTag when start is not null:
                         decoder.Decode(payload, frames);
                         break;
+                    case ReplayFormat.PathTag when start is not null && runPath is null:
+                        runPath = RunPathBlock.Decode(payload);
+                        break;
                     case ReplayFormat.EndTag when start is not null:
                         end = DecodeEnd(payload);
                         break;
@@ -109,7 +114,7 @@ public static class ReplayReader
         {
             throw Damaged(path, $"it holds {frames.Count} frames where its end says {end.FrameCount}");
         }
-        return new Replay(start, frames, end);
+        return new Replay(start, frames, end, runPath);
     }
 
     /// <summary>Longest path a message shows whole.</summary>

@@ -60,6 +60,12 @@ public sealed class ReplayRecording : IDisposable
         return new ReplayRecording(host, writer, path);
     }
 
+    /// <summary>
+    /// Called between frames: as each recorded frame starts, and once more when the recording finishes. What
+    /// it saves of the recording ends exactly where the run stands.
+    /// </summary>
+    public Action? BetweenFrames { get; set; }
+
     /// <summary>Why the file stopped being written mid-run, or null while it is whole; the run's recording is then incomplete.</summary>
     public string? Failure => writer.OutputFailure is { } failure ? $"cannot write replay '{path}': {failure}" : null;
 
@@ -69,13 +75,17 @@ public sealed class ReplayRecording : IDisposable
     /// <summary>Puts the recorder between the host and its current input back end.</summary>
     public RecordingInput Attach()
     {
-        input = new RecordingInput(host.Input.Backend, host, writer);
+        input = new RecordingInput(host.Input.Backend, host, writer) { BetweenFrames = () => BetweenFrames?.Invoke() };
         host.Input.Backend = input;
         return input;
     }
 
     /// <summary>Closes the recording with the run's final state.</summary>
-    public void Finish() => writer.Finish(RunState.Capture(host));
+    public void Finish()
+    {
+        BetweenFrames?.Invoke();
+        writer.Finish(RunState.Capture(host));
+    }
 
     /// <summary>
     /// Saves a replay of the session so far into <paramref name="folder"/>, shown from the start of the level
@@ -86,9 +96,17 @@ public sealed class ReplayRecording : IDisposable
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, $"voltrun-{DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}.vrp");
         using var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
-        writer.SaveCopy(file, RunState.Capture(host), playedSinceLevelLoaded ? levelFrame : previousLevelFrame);
+        WriteLastLevel(file);
         return path;
     }
+
+    /// <summary>
+    /// Writes a replay of the session so far into <paramref name="target"/>, shown from the start of the level
+    /// being played (or of the one before it when the current level has not begun), with the run's
+    /// <paramref name="path"/> when given.
+    /// </summary>
+    public void WriteLastLevel(Stream target, RunPath? path = null) =>
+        writer.SaveCopy(target, RunState.Capture(host), playedSinceLevelLoaded ? levelFrame : previousLevelFrame, path);
 
     public void Dispose()
     {

@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using System.Text;
 using Voltrun.Engine.Input;
 using Voltrun.Engine.Storage;
+using Voltrun.Game.Content;
 
 namespace Voltrun.Desktop.Replays;
 
@@ -133,9 +134,10 @@ public sealed class ReplayWriter : IDisposable
 
     /// <summary>
     /// Writes a complete replay of everything recorded so far into <paramref name="target"/>, ending in
-    /// <paramref name="state"/>, while this recording goes on. Only for a writer that keeps a copy.
+    /// <paramref name="state"/>, with the run's <paramref name="path"/> when given, while this recording goes
+    /// on. Only for a writer that keeps a copy.
     /// </summary>
-    public void SaveCopy(Stream target, RunState state, int watchFromFrame)
+    public void SaveCopy(Stream target, RunState state, int watchFromFrame, RunPath? path = null)
     {
         if (copy is null)
         {
@@ -145,6 +147,10 @@ public sealed class ReplayWriter : IDisposable
         if (framesInBlock > 0)
         {
             WriteBlock(target, ReplayFormat.FramesTag, CompressFrames());
+        }
+        if (path is not null)
+        {
+            WriteBlock(target, ReplayFormat.PathTag, RunPathBlock.Encode(path));
         }
         WriteBlock(target, ReplayFormat.EndTag, EncodeEnd(FrameCount, state, watchFromFrame));
         target.Flush();

@@ -15,8 +15,10 @@ internal static class GateRig
         BulletSpeed = 80f,
         FireRate = 0.3f,
         FireRange = 30f,
-        GreenGateMats = GateLook.GreenMaterials(),
-        RedGateMats = GateLook.RedMaterials(),
+        GreenGateMats = GateLook.GoodMaterials(GatePalette.Standard),
+        RedGateMats = GateLook.BadMaterials(GatePalette.Standard),
+        SafeGoodGateMats = GateLook.GoodMaterials(GatePalette.ColourBlindSafe),
+        SafeBadGateMats = GateLook.BadMaterials(GatePalette.ColourBlindSafe),
     });
 
     public static Gate Add(CombatRig rig, GateSpec spec)

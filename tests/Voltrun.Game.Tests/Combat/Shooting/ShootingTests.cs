@@ -190,4 +190,22 @@ public class ShootingTests
         Assert.True(shooter.IsShooting);
         Assert.False(rig.Gun.TurretContainer.GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(ShootType.Single)]
+    [InlineData(ShootType.Triple)]
+    public void EveryVolley_FlashesOnceAtTheMuzzle_SprayingTheWayTheShotsFly(ShootType type)
+    {
+        using var rig = new CombatRig(new GameConfig { FireRate = 0.5f, BulletSpeed = 0f, FireRange = 30f, BulletRotation = 5 });
+        var shooter = rig.AddShooter(new Vector3(2f, 0f, 10f), new EnergyProbe(7));
+        shooter.ChangeShootingType(type);
+        rig.Raise(GameEventType.GameStart);
+        rig.Seconds(0.52f);
+
+        var flash = Assert.Single(rig.Pools.ItemsOf(PlayerShootHandler.MuzzleFlashPool), f => f.ActiveSelf);
+        var burst = flash.GetComponent<Voltrun.Engine.Rendering.ParticleBurst>()!;
+        Assert.NotEmpty(burst.Particles.ToArray());
+        Assert.All(burst.Particles.ToArray(), p => Assert.True(p.Velocity.Z > 0f, $"a spark flies {p.Velocity}"));
+    }
 }
+

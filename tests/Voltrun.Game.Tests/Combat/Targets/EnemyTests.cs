@@ -67,6 +67,7 @@ public class EnemyTests
         var money = enemy.money!;
         Assert.False(money.GameObject.ActiveSelf);
         var environment = enemy.Transform.Parent;
+        var standing = enemy.Transform.Position;
 
         TargetRig.Hit(rig, enemy);
         rig.Seconds(Enemy.MoneyJumpDuration + 0.1f);
@@ -74,7 +75,7 @@ public class EnemyTests
         Assert.True(money.GameObject.ActiveInHierarchy);
         Assert.Same(environment, money.Parent);
         Assert.Equal(GameTags.Money, money.GameObject.Tag);
-        var expected = enemy.Transform.Position + new Vector3(0f, 0f, 10f);
+        var expected = standing + new Vector3(0f, 0f, 10f);
         Assert.True(Vector3.Distance(expected, money.Position) < 0.01f, $"money at {money.Position}, expected {expected}");
 
         rig.Seconds(2f);
@@ -108,12 +109,30 @@ public class EnemyTests
     {
         using var rig = new CombatRig();
         var enemy = AddEnemy(rig, 1);
+        var standing = enemy.Transform.Position;
 
         TargetRig.Hit(rig, enemy);
 
         var hit = rig.Pools.ItemsOf(Enemy.HitFxPool).Single(fx => fx.ActiveSelf);
         var die = rig.Pools.ItemsOf(Enemy.DieFxPool).Single(fx => fx.ActiveSelf);
-        Assert.Equal(enemy.Transform.Position + new Vector3(0f, 2f, 0f), hit.Transform.Position);
-        Assert.Equal(enemy.Transform.Position + new Vector3(0f, 3f, 0f), die.Transform.Position);
+        Assert.Equal(standing + new Vector3(0f, 2f, 0f), hit.Transform.Position);
+        Assert.Equal(standing + new Vector3(0f, 3f, 0f), die.Transform.Position);
+    }
+
+    [Fact]
+    public void Death_FlingsTheBodyAheadOfTheRunner_AndShrinksItAway_BeforeItIsGone()
+    {
+        using var rig = new CombatRig();
+        var enemy = AddEnemy(rig, 1);
+        var standing = enemy.Transform.Position;
+
+        TargetRig.Hit(rig, enemy);
+        rig.Seconds(Enemy.KnockDuration);
+        Assert.True(enemy.Transform.Position.Z > standing.Z + Enemy.KnockBack.Z - 0.1f, $"body at {enemy.Transform.Position}");
+        Assert.Equal(standing.Y, enemy.Transform.Position.Y, 3);
+
+        rig.Seconds(Enemy.ShrinkDuration + 0.05f);
+        Assert.True(enemy.GameObject.ActiveSelf);
+        Assert.Equal(Vector3.Zero, enemy.Transform.LocalScale);
     }
 }

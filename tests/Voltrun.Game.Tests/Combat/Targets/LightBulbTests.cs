@@ -81,4 +81,23 @@ public class LightBulbTests
         var burst = rig.Pools.ItemsOf(VFXManager.PoolNameOf(FXTypes.BulbExplosion)).Single(p => p.ActiveSelf);
         Assert.Equal(LightBulb.ExplosionHeight, burst.Transform.Position.Y);
     }
+
+    [Fact]
+    public void TheRunnerReachingAStandingBulb_ShattersIt_AndItPaysNothing()
+    {
+        using var rig = new CombatRig();
+        var currency = TargetRig.AddCurrency(rig);
+        var bulb = AddBulb(rig, 30);
+
+        using (rig.Host.Enter())
+        {
+            rig.AddRunner(bulb.Transform.Position);
+        }
+        rig.Steps(2);
+
+        Assert.False(bulb.GameObject.ActiveSelf);
+        Assert.Equal(0f, currency.CurrentCurrency);
+        Assert.DoesNotContain(rig.Pools.ItemsOf(IMoneyPopup.PoolName), p => p.ActiveSelf);
+        Assert.Single(rig.Pools.ItemsOf(VFXManager.PoolNameOf(FXTypes.BulbExplosion)), p => p.ActiveSelf);
+    }
 }

@@ -180,14 +180,15 @@ public sealed class LevelEditorTests : IDisposable
     [Fact]
     public void TheItemThatPassesABudget_IsMarked_AndOnlyIt()
     {
-        var sockets = string.Join(",\n", Enumerable.Range(0, 41).Select(i => $$"""{"z": {{20 + i * 4}}, "x": 0, "level": 1}"""));
+        var limit = LevelBudget.Sockets.Limit;
+        var sockets = string.Join(",\n", Enumerable.Range(0, limit + 1).Select(i => $$"""{"z": {{20 + i * 4}}, "x": 0, "level": 1}"""));
         var editor = Open($$"""{"track": {"length": 400, "width": 10}, "minigames": [{"z": 380}], "sockets": [{{sockets}}]}""");
 
         var marked = editor.Items.Where(item => item.Problem is not null).ToArray();
 
-        Assert.Equal(new LevelEditorTarget("sockets", 40), Assert.Single(marked).Target);
-        Assert.Equal("mine.json: sockets[40]: item takes the level past its budget of 40 sockets (see the budgets in docs/levels.md)", marked[0].Problem);
-        Assert.StartsWith("not saved: mine.json: sockets[40]", editor.Save());
+        Assert.Equal(new LevelEditorTarget("sockets", limit), Assert.Single(marked).Target);
+        Assert.Equal($"mine.json: sockets[{limit}]: item takes the level past its budget of {limit} sockets (see the budgets in docs/levels.md)", marked[0].Problem);
+        Assert.StartsWith($"not saved: mine.json: sockets[{limit}]", editor.Save());
     }
 
     [Fact]

@@ -134,6 +134,18 @@ public partial class LevelDocsTests
         }
     }
 
+    [Fact]
+    public void BudgetsTable_IsTheReadersBudgets_WithTheHeaviestShippedUse()
+    {
+        var section = page.Value[page.Value.IndexOf("### Budgets", StringComparison.Ordinal)..];
+        section = section[..section.IndexOf("\n### ", 1, StringComparison.Ordinal)];
+        var rows = BudgetRow().Matches(section).Select(m => (m.Groups[1].Value, int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture)));
+        var shipped = GameContent.LoadShippedLevels();
+
+        var expected = LevelBudget.All.Select(b => (b.Name, b.Limit, shipped.Max(level => level.Items.Spent(b))));
+        Assert.Equal(expected, rows);
+    }
+
     private static (JsonObject Item, string Name) FirstItem(JsonObject root, string section) =>
         root[section] is JsonArray list ? (list[0]!.AsObject(), $"{section}[0]") : (root[section]!.AsObject(), section);
 
@@ -145,6 +157,10 @@ public partial class LevelDocsTests
 
     [GeneratedRegex(@"^(-?[\d.]+) to (-?[\d.]+)(?: \+ ([\d.]+))?$")]
     private static partial Regex NumericRange();
+
+    /// <summary>A row of the budgets table: name, limit and the heaviest shipped level's use.</summary>
+    [GeneratedRegex(@"^\| ([a-z ]+) \| [^|]+ \| (\d+) \| (\d+) \|", RegexOptions.Multiline)]
+    private static partial Regex BudgetRow();
 
     [GeneratedRegex(@"```json\n([\s\S]*?)```")]
     private static partial Regex JsonBlock();

@@ -1,3 +1,5 @@
+using Voltrun.Engine.Rendering;
+using Voltrun.Game.Content;
 using System.Numerics;
 using GameAssets.Scripts;
 
@@ -50,6 +52,28 @@ public class PlugHeadTests
         rig.TapReady();
         rig.Steps(2);
         Assert.Equal((PlugHead.DeployedColor, PlugHead.LooseBulge), (pump.Color, pump.BulgeThickness));
+    }
+
+    [Fact]
+    public void InTheSafePalette_AHoseIsPaleLooseAndBluePlugged_AndThePlugShowsItsSparkAsWell()
+    {
+        using var rig = new MinigameRig();
+        var a = rig.AddPiece(SocketType.Single, 1);
+        using (rig.Host.Enter())
+        {
+            GatePalette.Set(GatePalette.ColourBlindSafe);
+        }
+        rig.Enter();
+        var pump = a.Plug!.hosePump!;
+        var head = a.Plug.GetComponent<MeshRenderer>()!.Material!;
+        Assert.Equal((PlugHead.SafeLooseColor, PlugHead.SafeLooseColor, PlugHead.LooseBulge), (pump.Color, head.Color, pump.BulgeThickness));
+        Assert.False(a.Plug.damageText!.ActiveSelf);
+
+        rig.DropOn(a.Socket!, rig.CellAt(0, 0));
+        rig.Seconds(0.4f);
+
+        Assert.Equal((PlugHead.SafeDeployedColor, PlugHead.SafeDeployedColor, PlugHead.DeployedBulge), (pump.Color, head.Color, pump.BulgeThickness));
+        Assert.True(a.Plug.damageText.ActiveSelf);
     }
 
     [Fact]

@@ -15,6 +15,7 @@ public class MinigameFlowTests
         rig.Enter();
         Assert.True(rig.Area.plugArea!.ActiveSelf);
         Assert.False(rig.Area.baseCollider!.Enabled);
+        Assert.False(rig.Player.damageText!.GameObject.ActiveSelf, "the board shows the volts; the character's label would cover the tray");
         var socket = piece.Socket!;
 
         var onCell = rig.PointerInFrontOf(socket, rig.CellAt(0, 0).Transform.Position);
@@ -35,6 +36,7 @@ public class MinigameFlowTests
 
         rig.TapReady();
         Assert.Equal(1, rig.Count(GameEventType.MinigameExit));
+        Assert.True(rig.Player.damageText.GameObject.ActiveSelf);
         Assert.False(rig.Area.plugArea.ActiveSelf);
         Assert.Same(rig.Player.SocketContainer, piece.Transform.Parent);
         Assert.Same(rig.Player.SocketContainer, socket.Transform.Parent);
@@ -47,6 +49,9 @@ public class MinigameFlowTests
         rig.Seconds(1.5f);
         Assert.Equal(3, socket.PlugSlots[0].turret!.ModelIndex);
         Assert.Equal(1, rig.Shooter.FiredTurretCount);
+        var pools = PoolManager.Instance!;
+        Assert.Contains(pools.ItemsOf(PlayerShootHandler.TurretBulletPool), shot => shot.ActiveSelf);
+        Assert.DoesNotContain(pools.ItemsOf(PlayerShootHandler.BulletPool), shot => shot.ActiveSelf);
         Assert.True(piece.Plug.Deployed, "the head in the gun's slot rides along and stays plugged");
         Assert.True(Vector3.Distance(piece.Plug.Transform.Position, socket.Transform.Position) < 0.01f, "the head rides tucked into its socket");
         Assert.False(piece.Plug.rope!.line!.Enabled, "its hose is put away rather than trailing to the road");

@@ -77,7 +77,7 @@ public class PieceKeysTests
 
     [Theory]
     [InlineData(new[] { KeyCode.Right, KeyCode.Right, KeyCode.Up }, 2, 1)]
-    [InlineData(new[] { KeyCode.D, KeyCode.Up, KeyCode.Up }, 1, 2)]
+    [InlineData(new[] { KeyCode.Right, KeyCode.Up, KeyCode.Up }, 1, 2)]
     [InlineData(new[] { KeyCode.Left, KeyCode.Down }, 0, 0)]
     [InlineData(new[] { KeyCode.Up, KeyCode.Up, KeyCode.Up, KeyCode.Up, KeyCode.Up, KeyCode.Up, KeyCode.Up, KeyCode.Up }, 0, -1)]
     public void Arrows_MoveTheHeldSocketACellAtATime_WithinTheGrid(KeyCode[] moves, int column, int row)
@@ -95,6 +95,29 @@ public class PieceKeysTests
 
         Assert.True(piece.Socket!.IsDeployed);
         Assert.Same(rig.CellAt(column, row < 0 ? topRow : row), piece.Socket.targetSlot);
+    }
+
+    [Fact]
+    public void RemappedKeys_PickMoveAndDropTheSocket_WhereTheDefaultsNoLongerDo()
+    {
+        using var rig = new MinigameRig();
+        var piece = rig.AddPiece(SocketType.Single, 3);
+        rig.Enter();
+        using (rig.Host.Enter())
+        {
+            KeyBindings.Current.Bind(KeyAction.SteerRight, KeyCode.D);
+            KeyBindings.Current.Bind(KeyAction.Confirm, KeyCode.K);
+        }
+
+        Press(rig, KeyCode.Enter);
+        Assert.Null(Keys(rig).Held);
+        Press(rig, KeyCode.K, KeyCode.D, KeyCode.Up, KeyCode.Up);
+        rig.Steps(10);
+        Press(rig, KeyCode.K);
+        rig.Steps(40);
+
+        Assert.True(piece.Socket!.IsDeployed);
+        Assert.Same(rig.CellAt(1, 2), piece.Socket.targetSlot);
     }
 
     [Fact]

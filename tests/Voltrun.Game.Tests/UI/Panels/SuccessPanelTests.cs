@@ -37,20 +37,20 @@ public class SuccessPanelTests
         game.StepUntil(() => panel.GameObject.ActiveSelf);
 
         game.Steps(20);
-        var counting = float.Parse(panel.earnedText!.Text.TrimStart('+'), System.Globalization.CultureInfo.InvariantCulture);
+        var counting = float.Parse(panel.earnedText!.Text.TrimStart('+', '$'), System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(counting, 1f, 29f);
-        Assert.Equal("BALANCE 130.0", panel.balanceText!.Text);
+        Assert.Equal("BALANCE $130", panel.balanceText!.Text);
 
         game.Steps(60);
-        Assert.Equal("+30.0", panel.earnedText.Text);
+        Assert.Equal("+$30", panel.earnedText.Text);
         using (game.Host.Enter())
         {
             // Money from the blown-up blocks still arrives while the panel shows.
             Currency.Instance!.AddCurrency(5f);
         }
         game.Steps(30);
-        Assert.Equal("+35.0", panel.earnedText.Text);
-        Assert.Equal("BALANCE 135.0", panel.balanceText.Text);
+        Assert.Equal("+$35", panel.earnedText.Text);
+        Assert.Equal("BALANCE $135", panel.balanceText.Text);
     }
 
     [Theory]

@@ -244,12 +244,14 @@ public class SettingsMenuTests
         menu.SetStates();
         Assert.Equal(defaultOn, render.AntiAliasing);
         Assert.Equal(defaultOn, menu.antiAliasingSprites[0].ActiveSelf);
+        Assert.Equal(defaultOn ? "SMOOTH ON" : "SMOOTH OFF", menu.antiAliasingCaption!.Text);
 
         menu.ToggleAntiAliasing();
 
         Assert.Equal(!defaultOn, render.AntiAliasing);
         Assert.Equal(defaultOn ? 0 : 1, Settings.GetInt(AntiAliasingSetting.AntiAliasingKey, -1));
         Assert.Equal(!defaultOn, menu.antiAliasingSprites[0].ActiveSelf);
+        Assert.Equal(defaultOn ? "SMOOTH OFF" : "SMOOTH ON", menu.antiAliasingCaption.Text);
     }
 
     [Fact]
@@ -362,5 +364,29 @@ public class SettingsMenuTests
         game.Steps(3);
 
         Assert.True(game.Host.QuitRequested);
+    }
+
+    [Fact]
+    public void TheGhostSwitch_IsOnByDefault_AndATapStoresItOff_SayingSo()
+    {
+        using var game = OnTheMenu();
+        OpenMenu(game);
+        var rects = new List<UiRect>();
+        Menu(game).settingsRoot!.GetComponentsInChildren(rects);
+        var button = rects.Single(r => r.GameObject.Name == "Ghost Button");
+        var caption = button.GetComponentInChildren<UiText>()!;
+        Assert.Equal(GhostSwitch.OnCaption, caption.Text);
+        var panel = Menu(game).settingsRoot!.GetComponent<UiRect>()!.ComputeScreenRect();
+        var place = button.ComputeScreenRect();
+        Assert.True(place.Min.Y >= panel.Min.Y && place.Max.Y <= panel.Max.Y, $"the switch {place} lies outside the menu {panel}");
+        var restart = rects.Single(r => r.GameObject.Name == "Restart").ComputeScreenRect();
+        Assert.True(place.Min.Y >= restart.Max.Y, $"the switch {place} overlaps restart {restart}");
+
+        game.Input.Tap(0, place.Center);
+        game.Steps(3);
+
+        Assert.Equal(GhostSwitch.OffCaption, caption.Text);
+        using var scope = game.Host.Enter();
+        Assert.Equal(0, Settings.GetInt(GhostSetting.GhostKey, 1));
     }
 }

@@ -74,17 +74,17 @@ public class ShopAndPopupTests
     }
 
     [Fact]
-    public void CurrencyPopup_ShowsOneDecimal_RefreshesOnChange_AndStaysAtTheEndWhileTheFinishsCoinsStillFly()
+    public void CurrencyPopup_WritesMoneyAsEveryScreenDoes_RefreshesOnChange_AndStaysAtTheEndWhileTheFinishsCoinsStillFly()
     {
         using var game = new GameFixture();
         game.Steps(2);
         using var scope = game.Host.Enter();
         var popup = game.Host.Scenes.GetSceneByName("Game")!.RootObjects.Single(o => o.Name == "Canvas").GetComponentInChildren<CurrencyPopup>()!;
-        Assert.Equal("0.0", popup.currencyText!.Text);
+        Assert.Equal("$0", popup.currencyText!.Text);
 
         Currency.Instance!.AddCurrency(3.75f);
         game.Steps(1);
-        Assert.Equal("3.8", popup.currencyText.Text);
+        Assert.Equal("$3.8", popup.currencyText.Text);
 
         EventManager.Instance!.RaiseEvent(GameEventType.GameEnd);
         Assert.True(popup.GameObject.ActiveInHierarchy);

@@ -117,4 +117,70 @@ public class UpgradeButtonTests
 
         Assert.Equal("FireRange,FireRate", Buyable(buttons));
     }
+
+    [Fact]
+    public void ATapTheBalanceCannotPay_ShakesTheButton_AndShowsWhatIsMissing_ThenSettlesBack()
+    {
+        using var game = new GameFixture();
+        game.Steps(1);
+        using var scope = game.Host.Enter();
+        Currency.Instance!.SetCurrency(12f);
+        var range = Buttons(game)["FireRange"];
+        var rect = range.GetComponent<Voltrun.Engine.UI.UiRect>()!;
+        var rest = rect.AnchoredPosition;
+
+        range.OnClick();
+        game.Steps(6);
+
+        Assert.NotEqual(rest, rect.AnchoredPosition);
+        Assert.True(range.missingText!.GameObject.ActiveInHierarchy);
+        Assert.Equal("NEED\n$3 MORE", range.missingText.Text);
+        Assert.Equal(12f, Currency.Instance.CurrentCurrency);
+
+        game.Steps((int)(UpgradeButton.MissingShowDuration * 60f) + 5);
+        Assert.Equal(rest, rect.AnchoredPosition);
+        Assert.False(range.missingText.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheMissingAmount_GoesWhenTheBalanceCanPay()
+    {
+        using var game = new GameFixture();
+        game.Steps(1);
+        using var scope = game.Host.Enter();
+        var range = Buttons(game)["FireRange"];
+
+        range.OnClick();
+        Assert.True(range.missingText!.GameObject.ActiveInHierarchy);
+        Currency.Instance!.SetCurrency(15f);
+
+        Assert.False(range.missingText.GameObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(15f, 12f, "NEED\n$3 MORE")]
+    [InlineData(15f, 12.5f, "NEED\n$2.5 MORE")]
+    [InlineData(1200f, 0f, "NEED\n$1,200 MORE")]
+    public void MissingText_IsThePriceLessTheBalance_InTheMoneyFormat(float price, float balance, string text) =>
+        Assert.Equal(text, UpgradeButton.MissingText(price, balance));
+
+    [Fact]
+    public void TheShopCaption_ExplainsTheLastTappedUpgrade_BoughtOrNot()
+    {
+        using var game = new GameFixture();
+        game.Steps(1);
+        using var scope = game.Host.Enter();
+        var buttons = Buttons(game);
+        var caption = buttons["Year"].caption!;
+        Assert.Equal(UpgradeButton.ShopCaption, caption.Text);
+        Assert.All(buttons.Values, b => Assert.Same(caption, b.caption));
+
+        buttons["Year"].OnClick();
+        Assert.StartsWith("YEAR: ", caption.Text);
+
+        Currency.Instance!.SetCurrency(100f);
+        buttons["Income"].OnClick();
+        Assert.StartsWith("INCOME: ", caption.Text);
+        Assert.All(buttons.Values, b => Assert.StartsWith(b.upgradePart.UpgradeName + ": ", b.upgradePart.description));
+    }
 }
