@@ -18,6 +18,7 @@ public sealed class UiRect : Component
     private Vector2 pivot = Centre;
     private Vector2 anchoredPosition;
     private Vector2 sizeDelta = new(100, 100);
+    private bool fitsParent;
 
     /// <summary>Where the rectangle's top-left corner is pinned in the parent, as a fraction (y down).</summary>
     public Vector2 AnchorMin
@@ -58,7 +59,18 @@ public sealed class UiRect : Component
     /// When set, a rectangle that would come out wider or taller than its parent (a bar across the top, a menu,
     /// at a large UI size) shrinks to fit it about its pivot, children with it, so it never outgrows the screen.
     /// </summary>
-    public bool FitsParent { get; set; }
+    public bool FitsParent
+    {
+        get => fitsParent;
+        set
+        {
+            if (value != fitsParent)
+            {
+                fitsParent = value;
+                CountChange();
+            }
+        }
+    }
 
     /// <summary>The rectangle in screen pixels as of the last <see cref="UiSystem.Refresh"/>.</summary>
     public ScreenRect ScreenRect { get; internal set; }
@@ -120,6 +132,11 @@ public sealed class UiRect : Component
             return;
         }
         field = value;
+        CountChange();
+    }
+
+    private void CountChange()
+    {
         // Hidden rectangles are not laid out; showing one counts as a change of its own.
         if (HostOrNull is { } host && GameObject.ActiveInHierarchy)
         {

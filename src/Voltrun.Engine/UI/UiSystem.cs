@@ -44,7 +44,15 @@ public sealed class UiSystem
     public float Scale
     {
         get;
-        set => field = float.IsFinite(value) && value > 0f ? value : 1f;
+        set
+        {
+            var scale = float.IsFinite(value) && value > 0f ? value : 1f;
+            if (scale != field)
+            {
+                field = scale;
+                laidOut = false;
+            }
+        }
     } = 1f;
 
     /// <summary>Where the primary pointer comes from; null reads the host's input model.</summary>

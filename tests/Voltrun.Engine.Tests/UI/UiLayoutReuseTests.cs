@@ -27,6 +27,8 @@ public class UiLayoutReuseTests
         { "new image", panel => AddImage("new", panel.Transform.Parent!, new Vector2(300, 0)), Right, "new" },
         { "screen wider", panel => panel.GameObject.Host.Screen.Width = 2160, Middle, "back" },
         { "canvas brought forward", panel => BringOverlayForward(panel), Middle, "overlay" },
+        { "UI size doubled", panel => Ui(panel).Scale = 4f, Right, "panel" },
+        { "wide panel fits its parent", panel => { panel.Rect.SizeDelta = new Vector2(4000, 200); Ui(panel).HitTest(Middle); panel.Rect.FitsParent = true; }, Middle + new Vector2(0, 60), "back" },
         { "canvas reference resized", panel => panel.GetComponentInParent<Canvas>()!.ReferenceResolution = new Vector2(270, 480), Right, "panel" },
     };
 
