@@ -78,7 +78,7 @@ public class PlayerContactTests
     {
         using var rig = new PlayerRig();
         var impact = rig.Host.Service<ImpactMotion>();
-        impact.Enabled = motion;
+        ReducedMotionSetting.Set(!motion);
         var obstacle = rig.Obstacle(z: 10f);
         var standing = obstacle.Transform.Position;
         rig.StartRun();

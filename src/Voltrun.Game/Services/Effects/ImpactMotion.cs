@@ -4,8 +4,8 @@ namespace GameAssets.Scripts;
 
 /// <summary>
 /// The screen's answer in motion to a hard hit (<c>host.Service&lt;ImpactMotion&gt;()</c>): a camera jolt and a
-/// flash over the picture. <see cref="Enabled"/> is the one switch for both, for players who want a still screen;
-/// off, a hit still plays its particles, number and sound.
+/// flash over the picture. Both follow the stored reduced-motion switch (<see cref="ReducedMotionSetting"/>): with it on,
+/// a hit still plays its particles, number and sound, but the screen stays still.
 /// </summary>
 public sealed class ImpactMotion
 {
@@ -13,7 +13,8 @@ public sealed class ImpactMotion
     public const float JoltAmplitude = 0.35f;
     public const float JoltDuration = 0.3f;
 
-    public bool Enabled { get; set; } = true;
+    /// <summary>Whether a hit moves the screen: off while the player asks for reduced motion.</summary>
+    public static bool Enabled => !ReducedMotionSetting.IsOn;
 
     /// <summary>Counts the flashes asked for; the screen's flash starts one whenever it sees the count change.</summary>
     public int Flashes { get; private set; }

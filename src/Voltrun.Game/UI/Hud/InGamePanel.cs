@@ -66,7 +66,16 @@ public sealed class InGamePanel : PanelBase, IEvolveBar
     /// <summary>The gun's evolve bar under the top bar: current gun, the fill toward the next, the next gun.</summary>
     private static void AddEvolveBar(InGamePanel panel, Transform parent)
     {
-        var holder = UiFactory.Rect("Gun Evolve", parent, UiFactory.Top, new Vector2(0, 190), new Vector2(760, 130));
+        // The room between the gear and the restart button; at the largest UI sizes the bar shrinks into it
+        // rather than slide under them.
+        var lane = new GameObject("Gun Evolve Lane", parent).AddComponent<UiRect>();
+        lane.AnchorMin = new Vector2(0f, 0f);
+        lane.AnchorMax = new Vector2(1f, 0f);
+        lane.Pivot = UiFactory.Top;
+        lane.AnchoredPosition = new Vector2(0, 190);
+        lane.SizeDelta = new Vector2(-2 * EvolveLaneMargin, 130);
+        var holder = UiFactory.Rect("Gun Evolve", lane.Transform, UiFactory.Top, Vector2.Zero, new Vector2(760, 130));
+        holder.FitsParent = true;
         panel.gunEvolveCanvas = holder.Transform;
         panel.currentGun = UiFactory.Image(UiFactory.Rect("Current Gun", holder.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(120, 120)), UiColor.White, catchesPointer: false);
         panel.nextGun = UiFactory.Image(UiFactory.Rect("Next Gun", holder.Transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(120, 120)), UiColor.White, catchesPointer: false);
@@ -77,6 +86,9 @@ public sealed class InGamePanel : PanelBase, IEvolveBar
         panel.fillBar.FillAmount = 0f;
         UiFactory.Label("Evolve Caption", holder.Transform, UiFactory.Middle, new Vector2(0, 46), new Vector2(480, 34), EvolveCaption, 26f, new UiColor(220, 228, 255));
     }
+
+    /// <summary>How far the evolve bar keeps from each side: the corner buttons' width and their inset.</summary>
+    private const float EvolveLaneMargin = 150f;
 
     /// <summary>What the bar between the two gun pictures means, in one line under it.</summary>
     public const string EvolveCaption = "VOLTS TO THE NEXT GUN";

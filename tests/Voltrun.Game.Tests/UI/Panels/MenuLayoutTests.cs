@@ -20,7 +20,8 @@ public class MenuLayoutTests
         return current;
     }
 
-    private static ScreenRect RectOf(Transform screen, string path) => Below(screen, path).GameObject.GetComponent<UiRect>()!.ScreenRect;
+    /// <summary>The rectangle as laid out now, whether or not its screen is on show.</summary>
+    private static ScreenRect RectOf(Transform screen, string path) => Below(screen, path).GameObject.GetComponent<UiRect>()!.ComputeScreenRect();
 
     private static bool IsUnder(Transform? child, Transform parent)
     {
@@ -36,7 +37,7 @@ public class MenuLayoutTests
 
     [Theory]
     [InlineData("Top Bar")]
-    [InlineData("Gun Evolve")]
+    [InlineData("Gun Evolve Lane/Gun Evolve")]
     [InlineData("Restart")]
     [InlineData("Settings Button")]
     public void TheTitle_StartsBelowWhatTheInGamePanelShowsWithTheMenu(string hudPart)
@@ -50,6 +51,27 @@ public class MenuLayoutTests
         var hud = RectOf(Screen(game, "In Game"), hudPart);
 
         Assert.True(hud.Max.Y <= title.Y, $"{hudPart} reaches down to {hud.Max.Y}, the title starts at {title.Y}");
+    }
+
+    [Theory]
+    [InlineData(0.75f)]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    public void TheEvolveBar_StaysBetweenTheGearAndTheRestartButton_AtEveryUiSize(float size)
+    {
+        using var game = new GameFixture();
+        game.StepUntil(() => game.Raised.Contains(GameEventType.LevelLoaded));
+        using var scope = game.Host.Enter();
+        game.Host.Settings.SetFloat(UiScaleSetting.Stored.Key, size);
+        UiScaleSetting.Apply();
+        game.Steps(2);
+
+        var inGame = Screen(game, "In Game");
+        var bar = RectOf(inGame, "Gun Evolve Lane/Gun Evolve");
+        var gear = RectOf(inGame, "Settings Button");
+        var restart = RectOf(inGame, "Restart");
+
+        Assert.True(bar.X >= gear.Max.X && bar.Max.X <= restart.X, $"at {size} the bar spans {bar.X}..{bar.Max.X} between {gear.Max.X} and {restart.X}");
     }
 
     [Fact]
