@@ -14,9 +14,6 @@ public sealed class BandObject : Behaviour
 {
     public const int MaxHealth = 1000;
 
-    /// <summary>Height of the jump onto the band, in world units.</summary>
-    public const float JumpHeight = 2f;
-
     public int health;
 
     /// <summary>True: it jumps onto the band; false: it slides sideways onto it.</summary>
@@ -82,16 +79,13 @@ public sealed class BandObject : Behaviour
         {
             return;
         }
-        var config = GameConfig.Instance!;
-        var position = Transform.Position;
         hop = isJump
-            ? Transform.JumpTo(position, JumpHeight, 1, config.BandObjectJumpSpeed)
-            : Transform.MoveTo(position, config.BandObjectJumpSpeed).SetSpeedBased();
-        hop.SetEase(Ease.Linear).OnComplete(OnBand);
-        ride = Transform.MoveTo(position, config.BandForwardSpeed)
-            .SetSpeedBased()
-            .SetEase(Ease.Linear)
-            .OnComplete(OnReachMinigame);
+            ? BandManager.JumpOnto(Transform, OnBand)
+            : Transform.MoveTo(Transform.Position, GameConfig.Instance!.BandObjectJumpSpeed)
+                .SetSpeedBased()
+                .SetEase(Ease.Linear)
+                .OnComplete(OnBand);
+        ride = BandManager.Ride(Transform, OnReachMinigame);
     }
 
     private void OnBand() => BandManager.Instance!.AddToBand(this);

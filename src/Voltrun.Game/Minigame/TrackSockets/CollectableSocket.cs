@@ -70,9 +70,6 @@ public sealed class CollectableSocket : Collectable
         }
     }
 
-    /// <summary>Height of the jump onto the band, in world units.</summary>
-    public const float BandJumpHeight = 2f;
-
     // Made while the level loads and stopped, so collecting a socket makes no tween.
     private Tween? bandJump;
     private Tween? ride;
@@ -123,14 +120,8 @@ public sealed class CollectableSocket : Collectable
         {
             return;
         }
-        var config = GameConfig.Instance!;
-        bandJump = Transform.JumpTo(Transform.Position, BandJumpHeight, 1, config.BandObjectJumpSpeed)
-            .SetEase(Ease.Linear)
-            .OnComplete(RideToMinigame);
-        ride = Transform.MoveTo(Transform.Position, config.BandForwardSpeed)
-            .SetSpeedBased()
-            .SetEase(Ease.Linear)
-            .OnComplete(OnReachMiniGame);
+        bandJump = BandManager.JumpOnto(Transform, RideToMinigame);
+        ride = BandManager.Ride(Transform, OnReachMiniGame);
     }
 
     private MiniGameArea CurrentArea() =>
