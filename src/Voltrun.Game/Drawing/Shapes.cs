@@ -16,6 +16,17 @@ public static class Shapes
         return obj.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
     }
 
+    /// <summary>A named child of <paramref name="parent"/> showing a text at a local place, blank until set.</summary>
+    public static TextMesh3D Label(string name, Transform parent, Vector3 position, float size, Color color)
+    {
+        var obj = new GameObject(name, parent);
+        obj.Transform.LocalPosition = position;
+        var text = obj.AddComponent<TextMesh3D>();
+        text.Size = size;
+        text.Color = color;
+        return text;
+    }
+
     /// <summary>A cylinder lying along +z, centred on <paramref name="position"/>.</summary>
     public static MeshRenderer Tube(string name, Transform parent, Vector3 position, float diameter, float length, Material material)
     {

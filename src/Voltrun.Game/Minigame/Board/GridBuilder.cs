@@ -93,15 +93,8 @@ public static class GridBuilder
         return cell;
     }
 
-    private static TextMesh3D Label(Transform cell, string name, float height, float size)
-    {
-        var label = new GameObject(name, cell);
-        label.Transform.LocalPosition = new Vector3(0f, height, -0.12f);
-        var text = label.AddComponent<TextMesh3D>();
-        text.Size = size;
-        text.Color = new Color(1f, 0.95f, 0.4f);
-        return text;
-    }
+    private static TextMesh3D Label(Transform cell, string name, float height, float size) =>
+        Shapes.Label(name, cell, new Vector3(0f, height, -0.12f), size, new Color(1f, 0.95f, 0.4f));
 
     private static void Link(Cell[] cells)
     {

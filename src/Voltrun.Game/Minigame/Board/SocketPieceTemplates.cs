@@ -62,8 +62,8 @@ public static class SocketPieceTemplates
         collider.IsTrigger = true;
         collider.Size = new Vector3(width, BodyHeight, BodyDepth);
         collider.Center = new Vector3(centreX, 0f, 0f);
-        socket.currentDamageText = Label("Damage Label", socketObject.Transform, new Vector3(centreX, 0.14f, -BodyDepth / 2f - 0.02f), 0.44f, Color.White);
-        socket.totalDamageText = Label("Total Label", socketObject.Transform, new Vector3(centreX, -0.26f, -BodyDepth / 2f - 0.02f), 0.26f, new Color(1f, 0.9f, 0.3f));
+        socket.currentDamageText = Shapes.Label("Damage Label", socketObject.Transform, new Vector3(centreX, 0.14f, -BodyDepth / 2f - 0.02f), 0.44f, Color.White);
+        socket.totalDamageText = Shapes.Label("Total Label", socketObject.Transform, new Vector3(centreX, -0.26f, -BodyDepth / 2f - 0.02f), 0.26f, new Color(1f, 0.9f, 0.3f));
 
         var slots = new PlugSlot[cells];
         for (var i = 0; i < cells; i++)
@@ -136,15 +136,5 @@ public static class SocketPieceTemplates
         var pump = hose.AddComponent<HosePump>();
         pump.line = line;
         return rope;
-    }
-
-    private static TextMesh3D Label(string name, Transform parent, Vector3 position, float size, Color color)
-    {
-        var label = new GameObject(name, parent);
-        label.Transform.LocalPosition = position;
-        var text = label.AddComponent<TextMesh3D>();
-        text.Size = size;
-        text.Color = color;
-        return text;
     }
 }

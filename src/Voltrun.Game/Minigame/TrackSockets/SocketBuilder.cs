@@ -84,11 +84,7 @@ public static class SocketBuilder
 
     private static TextMesh3D Text(string name, Transform parent, Vector3 position, float size, Color color)
     {
-        var label = new GameObject(name, parent);
-        label.Transform.LocalPosition = position;
-        var text = label.AddComponent<TextMesh3D>();
-        text.Color = color;
-        text.Size = size;
+        var text = Shapes.Label(name, parent, position, size, color);
         text.Text = 0.ToString(CultureInfo.InvariantCulture);
         return text;
     }
