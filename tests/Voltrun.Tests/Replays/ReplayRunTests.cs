@@ -140,16 +140,7 @@ public sealed class ReplayRunTests : IDisposable
         Assert.True(recorded.Position.Z > 10f, $"the character ran only to z {recorded.Position.Z}");
 
         var replay = ReplayReader.Parse("drags", file.ToArray());
-        using var again = NewHost(Path.Combine(folder, "b"), replay.Start.Seed);
-        var input = new ReplayInput(replay, again);
-        again.Input.Backend = input;
-        GameContent.Start(again);
-        while (input.NextFrame() is { } step)
-        {
-            again.Step(step);
-        }
-
-        Assert.Equal(recorded, RunState.Capture(again));
+        Assert.Equal(recorded, PlayedBack(replay, Path.Combine(folder, "b")));
     }
 
     [Fact]
@@ -261,15 +252,7 @@ public sealed class ReplayRunTests : IDisposable
         }
 
         // Played without its settings, the same input makes another run: the settings are what made it.
-        using var bare = NewHost(Path.Combine(folder, "c"), replay.Start.Seed);
-        var frames = new ReplayInput(replay, bare);
-        bare.Input.Backend = frames;
-        GameContent.Start(bare);
-        while (frames.NextFrame() is { } step)
-        {
-            bare.Step(step);
-        }
-        Assert.NotEqual(recorded, RunState.Capture(bare));
+        Assert.NotEqual(recorded, PlayedBack(replay, Path.Combine(folder, "c")));
     }
 
     /// <summary>The bound confirm key to start, then the bound steering keys held right and left.</summary>
@@ -293,6 +276,20 @@ public sealed class ReplayRunTests : IDisposable
                 script.ReleaseKey(KeyCode.J);
                 break;
         }
+    }
+
+    /// <summary>Plays <paramref name="replay"/>'s input on a new host over <paramref name="dataDir"/> and returns where the run ended.</summary>
+    private static RunState PlayedBack(Replay replay, string dataDir)
+    {
+        using var host = NewHost(dataDir, replay.Start.Seed);
+        var input = new ReplayInput(replay, host);
+        host.Input.Backend = input;
+        GameContent.Start(host);
+        while (input.NextFrame() is { } step)
+        {
+            host.Step(step);
+        }
+        return RunState.Capture(host);
     }
 
     private static GameHost NewHost(string dataDir, int seed) => new(GameContent.CreateOptions(dataDir, seed, TextWriter.Null));
