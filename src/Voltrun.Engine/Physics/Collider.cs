@@ -18,9 +18,18 @@ public abstract class Collider : Behaviour
     private protected const float MinimumSize = 1e-4f;
 
     private int contactRoom;
+    private bool isTrigger;
 
     /// <summary>A trigger reports overlaps but is never pushed and never pushes.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            isTrigger = value;
+            Body?.Settled = false;
+        }
+    }
 
     /// <summary>
     /// How many bodies may touch this collider at once, when that is more than a few: a floor that a
@@ -130,7 +139,11 @@ public abstract class Collider : Behaviour
 
     private protected abstract Bounds ComputeBounds(Matrix4x4 localToWorld, Vector3 scale);
 
-    private protected void MarkShapeDirty() => ShapeDirty = true;
+    private protected void MarkShapeDirty()
+    {
+        ShapeDirty = true;
+        Body?.Settled = false;
+    }
 
     private protected static float CheckSize(float value, string name) =>
         float.IsFinite(value) && value >= 0f ? value : throw new ArgumentOutOfRangeException(name, value, $"{name} must be a finite number of at least 0.");

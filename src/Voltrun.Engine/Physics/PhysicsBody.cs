@@ -17,6 +17,8 @@ internal sealed class PhysicsBody
         Owner = owner;
     }
 
+    private bool moved;
+
     public RigidBody Body { get; }
     public GameObject GameObject { get; }
 
@@ -36,9 +38,27 @@ internal sealed class PhysicsBody
 
     /// <summary>
     /// Set when the body moved, got a new or resized shape, or a collider on it changed layer or trigger kind
-    /// since the last trigger pass: only such bodies look for new trigger overlaps.
+    /// since the last trigger pass: only such bodies look for new trigger overlaps. Setting it unsettles the body.
     /// </summary>
-    public bool Moved { get; set; }
+    public bool Moved
+    {
+        get => moved;
+        set
+        {
+            moved = value;
+            if (value)
+            {
+                Settled = false;
+            }
+        }
+    }
+
+    /// <summary>
+    /// A static body left as the last step found it: placement, shape, layer and trigger kind unchanged, so the
+    /// passes before the next step have nothing to do for it and pass over it. The step settles every static
+    /// body it watches at its end; its transform, its collider and its object's layer unsettle it on any change.
+    /// </summary>
+    public bool Settled { get; set; }
 
     /// <summary>
     /// A kinematic body of triggers alone on layers that never meet each other: it sleeps in Jitter2, whose

@@ -128,7 +128,10 @@ public sealed partial class PhysicsWorld
         }
         for (var i = 0; i < bodies.Count; i++)
         {
-            bodies[i].Moved = false;
+            var entry = bodies[i];
+            entry.Moved = false;
+            // Its transform is clean now, so the next change to it reaches the body.
+            entry.Settled = entry.Owner is null && entry.GameObject.Transform.StaticBody == entry;
         }
         lookAtAll = false;
     }
@@ -139,6 +142,10 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < bodies.Count; i++)
         {
             var entry = bodies[i];
+            if (entry.Settled && !lookAtAll)
+            {
+                continue;
+            }
             var colliders = entry.Colliders;
             for (var c = 0; c < colliders.Count; c++)
             {

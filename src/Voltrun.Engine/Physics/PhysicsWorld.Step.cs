@@ -38,6 +38,10 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < bodies.Count; i++)
         {
             var entry = bodies[i];
+            if (entry.Settled)
+            {
+                continue;
+            }
             var wasGhost = entry.IsGhost;
             entry.IsGhost = CouldBeGhost(entry);
             if (entry.IsGhost)
@@ -122,6 +126,10 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < bodies.Count; i++)
         {
             var entry = bodies[i];
+            if (entry.Settled)
+            {
+                continue;
+            }
             var colliders = entry.Colliders;
             for (var c = 0; c < colliders.Count; c++)
             {
@@ -212,7 +220,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < bodies.Count; i++)
         {
             var entry = bodies[i];
-            if (!entry.IsDynamic)
+            if (entry.Settled || !entry.IsDynamic)
             {
                 continue;
             }

@@ -357,6 +357,8 @@ public sealed partial class PhysicsWorld : IDisposable
         if (owner is null)
         {
             body.MotionType = MotionType.Static;
+            // A second static collider on the same object has a body of its own that never settles.
+            transform.StaticBody ??= entry;
         }
         else
         {
@@ -372,6 +374,10 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         WakeTouching(entry.Body);
         world.Remove(entry.Body);
+        if (entry.GameObject.Transform.StaticBody == entry)
+        {
+            entry.GameObject.Transform.StaticBody = null;
+        }
         if (entry.InWorld)
         {
             bodies.Remove(entry);

@@ -11,6 +11,7 @@ public sealed class GameObject
     private readonly List<Component> components = [];
     private bool activeSelf;
     private int uiLayoutComponents;
+    private int layer;
 
     public GameObject(string name = "GameObject", Transform? parent = null, bool active = true)
     {
@@ -36,7 +37,22 @@ public sealed class GameObject
     public string Tag { get; set; } = Untagged;
 
     /// <summary>Physics layer number, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            layer = value;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Physics.Collider { Body: { } body })
+                {
+                    // The physics looks at a static collider again only when told something changed.
+                    body.Settled = false;
+                }
+            }
+        }
+    }
 
     public Transform Transform { get; }
     public Scene Scene { get; internal set; }

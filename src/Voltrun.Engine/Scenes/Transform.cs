@@ -21,6 +21,12 @@ public sealed class Transform
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
+
+    /// <summary>
+    /// The static body of this object's collider, unsettled whenever the world placement changes, so the physics
+    /// looks at a static collider again only when it moved.
+    /// </summary>
+    internal Physics.PhysicsBody? StaticBody { get; set; }
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => children;
     public int ChildCount => children.Count;
@@ -274,6 +280,7 @@ public sealed class Transform
             return;
         }
         worldDirty = true;
+        StaticBody?.Settled = false;
         worldVersion = worldVersion == int.MaxValue ? 1 : worldVersion + 1;
         for (var i = 0; i < children.Count; i++)
         {
