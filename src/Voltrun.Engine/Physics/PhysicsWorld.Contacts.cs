@@ -72,9 +72,9 @@ public sealed partial class PhysicsWorld
         KeepRestingTriggerPairs();
         FollowTriggers();
         var tree = world.DynamicTree;
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < stepping.Count; i++)
         {
-            var entry = bodies[i];
+            var entry = stepping[i];
             if (!entry.Moved && !lookAtAll)
             {
                 continue;
@@ -126,9 +126,9 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < stepping.Count; i++)
         {
-            var entry = bodies[i];
+            var entry = stepping[i];
             entry.Moved = false;
             // Its transform is clean now, so the next change to it reaches the body.
             entry.Settled = entry.Owner is null && entry.GameObject.Transform.StaticBody == entry;
@@ -139,13 +139,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Brings the trigger index up to date before anyone asks it: triggers that came, went or moved.</summary>
     private void FollowTriggers()
     {
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < stepping.Count; i++)
         {
-            var entry = bodies[i];
-            if (entry.Settled && !lookAtAll)
-            {
-                continue;
-            }
+            var entry = stepping[i];
             var colliders = entry.Colliders;
             for (var c = 0; c < colliders.Count; c++)
             {

@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld
         {
             return;
         }
+        ListStepping();
         MarkGhosts();
         CopyTransformsToBodies();
         var start = Stopwatch.GetTimestamp();
@@ -29,19 +30,33 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
+    /// The bodies this step looks at, in the order of the body list: all but the settled ones, or all of them
+    /// when every pair must be looked at again. A settled body would find nothing to do in any pass.
+    /// </summary>
+    private void ListStepping()
+    {
+        stepping.Clear();
+        stepping.EnsureCapacity(bodies.Count);
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var entry = bodies[i];
+            if (!entry.Settled || lookAtAll)
+            {
+                stepping.Add(entry);
+            }
+        }
+    }
+
+    /// <summary>
     /// Finds this step's ghosts: kinematic bodies whose colliders are all triggers on layers that ignore
     /// themselves and the layers of every other ghost, so no ghost can meet another.
     /// </summary>
     private void MarkGhosts()
     {
         var layers = 0;
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < stepping.Count; i++)
         {
-            var entry = bodies[i];
-            if (entry.Settled)
-            {
-                continue;
-            }
+            var entry = stepping[i];
             var wasGhost = entry.IsGhost;
             entry.IsGhost = CouldBeGhost(entry);
             if (entry.IsGhost)
@@ -71,9 +86,9 @@ public sealed partial class PhysicsWorld
         {
             return;
         }
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < stepping.Count; i++)
         {
-            var entry = bodies[i];
+            var entry = stepping[i];
             if (entry.IsGhost && (GhostLayers(entry) & ~apart) != 0)
             {
                 entry.IsGhost = false;
@@ -123,13 +138,9 @@ public sealed partial class PhysicsWorld
 
     private void CopyTransformsToBodies()
     {
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < stepping.Count; i++)
         {
-            var entry = bodies[i];
-            if (entry.Settled)
-            {
-                continue;
-            }
+            var entry = stepping[i];
             var colliders = entry.Colliders;
             for (var c = 0; c < colliders.Count; c++)
             {
@@ -217,10 +228,10 @@ public sealed partial class PhysicsWorld
 
     private void CopyDynamicBodiesToTransforms()
     {
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < stepping.Count; i++)
         {
-            var entry = bodies[i];
-            if (entry.Settled || !entry.IsDynamic)
+            var entry = stepping[i];
+            if (!entry.IsDynamic)
             {
                 continue;
             }

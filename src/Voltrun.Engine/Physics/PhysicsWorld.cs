@@ -25,6 +25,9 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly GameHost host;
     private readonly World world;
     private readonly List<PhysicsBody> bodies = [];
+
+    /// <summary>This step's bodies: the body list less the settled ones (see <see cref="PhysicsBody.Settled"/>).</summary>
+    private readonly List<PhysicsBody> stepping = [];
     private readonly Dictionary<ulong, Collider> shapeOwners = [];
     private readonly List<Collider> affectedColliders = [];
     private readonly TriggerIndex triggers = new();
