@@ -75,6 +75,29 @@ public sealed class Camera : Behaviour
         return new Ray(Transform.Position + through * Near, direction);
     }
 
+    /// <summary>
+    /// The world box around everything the camera can show now: its position and the corners of its far plane.
+    /// What lies outside it cannot be drawn, whichever way the camera looks.
+    /// </summary>
+    public Physics.Bounds ViewBounds()
+    {
+        var (right, up, forward) = Axes();
+        var position = Transform.Position;
+        var tanHalf = MathF.Tan(FieldOfView * 0.5f * Euler.Deg2Rad);
+        var centre = position + forward * Far;
+        var across = right * (Far * tanHalf * Aspect);
+        var down = up * (Far * tanHalf);
+        var min = position;
+        var max = position;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var point = centre + ((corner & 1) == 0 ? across : -across) + ((corner & 2) == 0 ? down : -down);
+            min = Vector3.Min(min, point);
+            max = Vector3.Max(max, point);
+        }
+        return Physics.Bounds.FromMinMax(min, max);
+    }
+
     /// <summary>True when the point lies beyond the near plane, in front of the camera.</summary>
     public bool IsInFront(Vector3 world) => Vector3.Dot(world - Transform.Position, Transform.Forward) > Near;
 
