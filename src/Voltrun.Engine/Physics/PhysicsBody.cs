@@ -54,9 +54,10 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>
-    /// A static body left as the last step found it: placement, shape, layer and trigger kind unchanged, so the
-    /// passes before the next step have nothing to do for it and pass over it. The step settles every static
-    /// body it watches at its end; its transform, its collider and its object's layer unsettle it on any change.
+    /// A static or kinematic body left as the last step found it: placement, shape, layer, trigger kind and
+    /// forces unchanged, so the passes before the next step have nothing to do for it and pass over it. The
+    /// step settles such bodies at its end; its transform, its colliders, its rigid body and its object's layer
+    /// unsettle it on any change.
     /// </summary>
     public bool Settled { get; set; }
 

@@ -130,8 +130,9 @@ public sealed partial class PhysicsWorld
         {
             var entry = stepping[i];
             entry.Moved = false;
-            // Its transform is clean now, so the next change to it reaches the body.
-            entry.Settled = entry.Owner is null && entry.GameObject.Transform.StaticBody == entry;
+            // Its transform is clean now, so the next change to it reaches the body. Dynamic bodies move
+            // with the solver and ghosts look for their triggers every step: neither settles.
+            entry.Settled = entry.GameObject.Transform.PlacedBody == entry && !entry.IsGhost && entry.Owner is not { IsKinematic: false };
         }
         lookAtAll = false;
     }

@@ -224,6 +224,8 @@ public sealed partial class PhysicsWorld : IDisposable
             return;
         }
         var entry = collider.Body!;
+        // Its body's colliders change: what remains may make it a ghost.
+        entry.Settled = false;
         if (entry.Owner is null)
         {
             Park(entry);
@@ -281,6 +283,8 @@ public sealed partial class PhysicsWorld : IDisposable
                 AttachShape(entry, collider);
             }
         }
+        // It carries every collider of its object now.
+        rigidbody.GameObject.Transform.PlacedBody = entry;
     }
 
     /// <summary>Parks the rigid body's Jitter2 body for reuse; colliders still switched on become static.</summary>
@@ -360,12 +364,15 @@ public sealed partial class PhysicsWorld : IDisposable
         if (owner is null)
         {
             body.MotionType = MotionType.Static;
-            // A second static collider on the same object has a body of its own that never settles.
-            transform.StaticBody ??= entry;
         }
         else
         {
             owner.Configure(body);
+        }
+        if (owner is null && transform.PlacedBody is not { InWorld: true })
+        {
+            // A second static collider on the same object has a body of its own, which never settles.
+            transform.PlacedBody = entry;
         }
         bodies.Add(entry);
         entry.InWorld = true;
@@ -377,9 +384,9 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         WakeTouching(entry.Body);
         world.Remove(entry.Body);
-        if (entry.GameObject.Transform.StaticBody == entry)
+        if (entry.GameObject.Transform.PlacedBody == entry)
         {
-            entry.GameObject.Transform.StaticBody = null;
+            entry.GameObject.Transform.PlacedBody = null;
         }
         if (entry.InWorld)
         {

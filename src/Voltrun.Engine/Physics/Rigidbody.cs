@@ -36,6 +36,7 @@ public sealed class Rigidbody : Component
                 return;
             }
             isKinematic = value;
+            Body?.Settled = false;
             if (Body is not null)
             {
                 ApplyMotionType(Body.Body);
@@ -159,6 +160,8 @@ public sealed class Rigidbody : Component
     /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
+        // Gathered forces wait for the step, which passes over a settled body.
+        Body?.Settled = false;
         switch (mode)
         {
             case ForceMode.Force:
@@ -184,6 +187,7 @@ public sealed class Rigidbody : Component
     /// </summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
+        Body?.Settled = false;
         switch (mode)
         {
             case ForceMode.Force:

@@ -23,10 +23,10 @@ public sealed class Transform
     public GameObject GameObject { get; }
 
     /// <summary>
-    /// The static body of this object's collider, unsettled whenever the world placement changes, so the physics
-    /// looks at a static collider again only when it moved.
+    /// The physics body that follows this object, unsettled whenever the world placement changes, so the physics
+    /// looks at a static collider or a kinematic body again only when it moved.
     /// </summary>
-    internal Physics.PhysicsBody? StaticBody { get; set; }
+    internal Physics.PhysicsBody? PlacedBody { get; set; }
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => children;
     public int ChildCount => children.Count;
@@ -280,7 +280,7 @@ public sealed class Transform
             return;
         }
         worldDirty = true;
-        StaticBody?.Settled = false;
+        PlacedBody?.Settled = false;
         worldVersion = worldVersion == int.MaxValue ? 1 : worldVersion + 1;
         for (var i = 0; i < children.Count; i++)
         {

@@ -5,10 +5,10 @@ using Voltrun.Engine.Scenes;
 namespace Voltrun.Engine.Tests.Physics;
 
 /// <summary>
-/// A static trigger that stood still long enough to settle, so the step passes over it, and is then changed
-/// in one of the ways that can bring it onto a resting body: the next step must see the pair begin.
+/// Static colliders and kinematic bodies that stood still long enough to settle, so the step passes over them,
+/// and are then changed: the next step must act on the change as if it had looked at them all along.
 /// </summary>
-public sealed class SettledStaticTests : IDisposable
+public sealed class SettledBodyTests : IDisposable
 {
     private readonly PhysicsFixture scene = new();
 
@@ -64,5 +64,42 @@ public sealed class SettledStaticTests : IDisposable
         scene.Step(2);
 
         Assert.Equal(["trigger enter Zone", "trigger stay Zone"], log.Entries);
+    }
+
+    [Theory]
+    [InlineData("moved onto a trigger")]
+    [InlineData("made dynamic")]
+    [InlineData("pushed while kinematic, made dynamic later")]
+    public void KinematicBodyChangedAfterSettling_IsSeenOnTheNextStep(string change)
+    {
+        var zone = scene.Box("Zone", new Vector3(0f, 0f, 4f), trigger: true);
+        var zoneLog = PhysicsFixture.Listen(zone);
+        var crate = scene.Box("Crate", Vector3.Zero);
+        var body = PhysicsFixture.MakeKinematic(crate);
+        scene.Step(120);
+        Assert.Empty(zoneLog.Entries);
+
+        switch (change)
+        {
+            case "moved onto a trigger":
+                crate.Transform.Position = new Vector3(0f, 0f, 4f);
+                scene.Step(2);
+                Assert.Equal(["trigger enter Crate", "trigger stay Crate"], zoneLog.Entries);
+                break;
+            case "made dynamic":
+                body.IsKinematic = false;
+                scene.Step(10);
+                Assert.True(crate.Transform.Position.Y < -0.05f);
+                break;
+            default:
+                // A kinematic body ignores forces: the step after the push drops it.
+                body.UseGravity = false;
+                body.AddForce(new Vector3(0f, 0f, 100f), ForceMode.VelocityChange);
+                scene.Step(2);
+                body.IsKinematic = false;
+                scene.Step(2);
+                Assert.Equal(Vector3.Zero, body.Velocity);
+                break;
+        }
     }
 }
