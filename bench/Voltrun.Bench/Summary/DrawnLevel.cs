@@ -23,7 +23,7 @@ internal static class DrawnLevel
 
     /// <summary>
     /// The frame times and the times between shown frames in milliseconds, the gen-0 collections and bytes
-    /// allocated a frame over the counted frames, and what the window was like; null when no window opens.
+    /// allocated a frame over the counted frames of play, and what the window was like; null when no window opens.
     /// </summary>
     public static (List<double> FrameMs, List<double> IntervalMs, int Gen0Collections, double BytesPerFrame, string Window)? Run(int level = 1)
     {
@@ -80,7 +80,8 @@ internal static class DrawnLevel
                 var collectionsBefore = GC.CollectionCount(0);
                 var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
                 host.Step(MathF.Min(Raylib.GetFrameTime(), WindowRunner.MaxFrameSeconds));
-                if (frame > SkippedFrames)
+                // The frame that ends the level loads what comes after it: a load, not a frame of play.
+                if (frame > SkippedFrames && !report.Done)
                 {
                     collections += GC.CollectionCount(0) - collectionsBefore;
                     bytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
