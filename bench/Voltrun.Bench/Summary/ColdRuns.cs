@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
 using Voltrun.Desktop;
 
 namespace Voltrun.Bench.Summary;
@@ -22,7 +23,7 @@ internal static class ColdRuns
         var dataDirectory = Directory.CreateTempSubdirectory("voltrun-bench-cold-");
         try
         {
-            var game = Path.Combine(AppContext.BaseDirectory, "Voltrun.dll");
+            var game = Path.Combine(GameFolder(), "Voltrun.dll");
             var wall = Stopwatch.StartNew();
             Run(game, "--headless", "--autoplay", "--seed", "1", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--data-dir", dataDirectory.FullName);
             wall.Stop();
@@ -52,6 +53,14 @@ internal static class ColdRuns
     }
 
     public static bool IsChild(string[] args) => args.Length == 1 && args[0] == ChildMode;
+
+    /// <summary>The game's own build folder, as the build named it, or this bench's folder when it is gone.</summary>
+    private static string GameFolder()
+    {
+        var named = typeof(ColdRuns).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .FirstOrDefault(attribute => attribute.Key == "Voltrun.GameFolder")?.Value;
+        return named is not null && File.Exists(Path.Combine(named, "Voltrun.dll")) ? named : AppContext.BaseDirectory;
+    }
 
     private static string Run(params string[] arguments)
     {

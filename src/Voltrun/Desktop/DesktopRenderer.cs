@@ -45,6 +45,9 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
     /// <summary>Called just after the frame was handed to the screen (the benchmarks time shown frames by it).</summary>
     public Action? Presented { get; set; }
 
+    /// <summary>When set, each frame is handed to the screen on this pacer's beat; when not, as soon as it is drawn.</summary>
+    public FramePacer? Pacer { get; set; }
+
     /// <summary>The text font (DejaVu Sans Bold, or raylib's own when that is missing).</summary>
     public Font Font { get; }
 
@@ -82,7 +85,7 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
             ScreenshotPath = null;
             SaveScreenshot(path);
         }
-        Raylib.EndDrawing();
+        PacedPresent.EndDrawing(Pacer);
         Presented?.Invoke();
     }
 

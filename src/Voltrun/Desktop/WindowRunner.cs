@@ -113,8 +113,9 @@ public static class WindowRunner
     {
         var labels = host.Service<ImmediateLabels>();
         var input = host.Input;
-        // The pacer holds the frame rate between frames; raylib's own cap would sleep past it on a busy machine.
+        // The pacer holds each frame's showing to the frame rate; raylib's own cap would sleep past it on a busy machine.
         var pacer = new FramePacer();
+        renderer.Pacer = pacer;
         Raylib.SetTargetFPS(0);
         var focused = Raylib.IsWindowFocused();
         var toast = new Toast();
@@ -125,7 +126,6 @@ public static class WindowRunner
         for (var frame = 1; !Raylib.WindowShouldClose() && !host.QuitRequested && !report.Done && !quit.IsCancellationRequested; frame++)
         {
             pacer.FrameRate = FrameRate(host);
-            pacer.EndFrame();
             var frameSeconds = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             var windowLostFocus = focused && !Raylib.IsWindowFocused();
             focused = Raylib.IsWindowFocused();

@@ -39,7 +39,6 @@ public static class EditorWindow
         var exitCode = 0;
         for (var frame = 1; ; frame++)
         {
-            pacer.EndFrame();
             if (Raylib.WindowShouldClose())
             {
                 screen.AskToQuit();
@@ -73,7 +72,7 @@ public static class EditorWindow
                 }
                 Raylib.UnloadImage(image);
             }
-            Raylib.EndDrawing();
+            PacedPresent.EndDrawing(pacer);
             if (last)
             {
                 break;

@@ -42,6 +42,7 @@ public static class TryOut
         host.Input.Backend = new DesktopInput { MapPointer = column.ToColumn };
         host.Service<AudioSystem>().Backend = audio;
         var pacer = new FramePacer();
+        renderer.Pacer = pacer;
         GameContent.Start(host);
         var closed = false;
         while (true)
@@ -52,7 +53,6 @@ public static class TryOut
                 break;
             }
             pacer.FrameRate = WindowRunner.FrameRate(host);
-            pacer.EndFrame();
             // Esc is read from the frame last stepped, through the host's input, so a quick tap counts.
             if (host.Input.GetKeyDown(KeyCode.Escape))
             {

@@ -16,7 +16,6 @@ public sealed class FramePacer
     private readonly Func<long> now;
     private readonly Action<int> sleep;
     private readonly long ticksPerSecond;
-    private long frameStart = -1;
 
     public FramePacer()
         : this(Stopwatch.GetTimestamp, Thread.Sleep, Stopwatch.Frequency)
@@ -33,6 +32,9 @@ public sealed class FramePacer
         this.ticksPerSecond = ticksPerSecond;
     }
 
+    /// <summary>When the current frame started, in the clock's ticks; -1 before the first.</summary>
+    public long FrameStarted { get; private set; } = -1;
+
     /// <summary>Frames a second; 0 or less runs as fast as frames come.</summary>
     public int FrameRate { get; set; }
 
@@ -43,9 +45,9 @@ public sealed class FramePacer
     public void EndFrame()
     {
         var current = now();
-        if (frameStart >= 0 && FrameRate > 0)
+        if (FrameStarted >= 0 && FrameRate > 0)
         {
-            var end = frameStart + ticksPerSecond / FrameRate;
+            var end = FrameStarted + ticksPerSecond / FrameRate;
             var sleepMilliseconds = (end - current) * 1000 / ticksPerSecond - SpinMilliseconds;
             if (sleepMilliseconds > 0)
             {
@@ -56,6 +58,6 @@ public sealed class FramePacer
                 Thread.SpinWait(16);
             }
         }
-        frameStart = current;
+        FrameStarted = current;
     }
 }
