@@ -5,8 +5,9 @@ namespace Voltrun.Bench.Summary;
 
 /// <summary>
 /// <c>heaviest-level [--runs N]</c>: the heaviest level a file may legally hold against the heaviest shipped
-/// level, each played headless by the built-in player; the level budgets keep a frame of it near 4 times one
-/// of the shipped level (the whole level takes longer, as its track is longer).
+/// level, each played headless by the built-in player; the level budgets, and items out of sight or standing
+/// still costing next to nothing, keep a frame of it near twice one of the shipped level (the whole level
+/// takes longer, as its track is about three times as long).
 /// Every figure is the median of N runs (default 3), after one unmeasured pass over every shipped level,
 /// which also picks the heaviest of them.
 /// </summary>
