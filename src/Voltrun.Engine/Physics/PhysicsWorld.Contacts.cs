@@ -130,9 +130,11 @@ public sealed partial class PhysicsWorld
         {
             var entry = stepping[i];
             entry.Moved = false;
-            // Its transform is clean now, so the next change to it reaches the body. Dynamic bodies move
-            // with the solver and ghosts look for their triggers every step: neither settles.
-            entry.Settled = entry.GameObject.Transform.PlacedBody == entry && !entry.IsGhost && entry.Owner is not { IsKinematic: false };
+            // Only a clean transform tells its body of the next change: one moved since it was read, as under a
+            // dynamic body the solver just moved, stays unsettled until the next step reads it. Dynamic bodies
+            // move with the solver and ghosts look for their triggers every step: neither settles.
+            var transform = entry.GameObject.Transform;
+            entry.Settled = transform.PlacedBody == entry && !transform.IsWorldDirty && !entry.IsGhost && entry.Owner is not { IsKinematic: false };
         }
         lookAtAll = false;
     }

@@ -27,6 +27,9 @@ public sealed class Transform
     /// looks at a static collider or a kinematic body again only when it moved.
     /// </summary>
     internal Physics.PhysicsBody? PlacedBody { get; set; }
+
+    /// <summary>True while the world placement changed and nobody has read it since.</summary>
+    internal bool IsWorldDirty => worldDirty;
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => children;
     public int ChildCount => children.Count;

@@ -102,4 +102,40 @@ public sealed class SettledBodyTests : IDisposable
                 break;
         }
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ColliderOnAChildOfAFallingBody_FollowsItStepByStep(bool kinematicChild)
+    {
+        var faller = scene.Sphere("Faller", Vector3.Zero);
+        faller.AddComponent<Rigidbody>();
+        var plate = scene.Box("Plate", new Vector3(0f, 0f, 5f));
+        plate.Transform.SetParent(faller.Transform);
+        if (kinematicChild)
+        {
+            PhysicsFixture.MakeKinematic(plate).UseGravity = false;
+        }
+        scene.Step(60);
+
+        var y = plate.Transform.Position.Y;
+        Assert.True(y < -3f, $"fell to {y}");
+        Assert.True(Voltrun.Engine.Physics.Physics.Raycast(new Vector3(0f, y, 8f), -Vector3.UnitZ, 5f, Voltrun.Engine.Physics.Physics.AllLayers, out var hit));
+        Assert.Equal("Plate", hit.GameObject.Name);
+    }
+
+    [Fact]
+    public void TriggerOnAChildOfAFallingBody_EntersTheZoneItFallsInto()
+    {
+        var faller = scene.Sphere("Faller", Vector3.Zero);
+        faller.AddComponent<Rigidbody>();
+        var probe = scene.Box("Probe", new Vector3(0f, 0f, 5f), trigger: true);
+        probe.Transform.SetParent(faller.Transform);
+        PhysicsFixture.MakeKinematic(probe).UseGravity = false;
+        scene.Box("Zone", new Vector3(0f, -4f, 5f), new Vector3(4f, 1f, 4f));
+        var log = PhysicsFixture.Listen(probe);
+        scene.Step(60);
+
+        Assert.Contains("trigger enter Zone", log.Entries);
+    }
 }
