@@ -63,7 +63,9 @@ public static class EditorWindow
             var last = options.Frames == frame;
             if (last && options.ScreenshotPath is { } shot)
             {
-                // raylib's own screenshot keeps only the file name; this writes where it was asked.
+                // raylib's own screenshot keeps only the file name; this writes where it was asked. Everything
+                // queued so far must reach the framebuffer before it is read back.
+                Rlgl.DrawRenderBatchActive();
                 var image = Raylib.LoadImageFromScreen();
                 if (!Raylib.ExportImage(image, shot))
                 {
