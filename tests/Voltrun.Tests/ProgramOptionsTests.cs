@@ -179,7 +179,7 @@ public sealed class ProgramOptionsTests
     [Fact]
     public void ReadmeOptionsTable_SaysWhatHelpSays()
     {
-        var readme = File.ReadAllLines(Path.Combine(RepositoryRoot(), "README.md"));
+        var readme = File.ReadAllLines(Path.Combine(RepositoryFolder.Root(), "README.md"));
         var start = Array.IndexOf(readme, "## Options");
         var end = Array.FindIndex(readme, start + 1, l => l.StartsWith("## ", StringComparison.Ordinal));
         var rows = readme[start..end].Where(l => l.StartsWith("| `-", StringComparison.Ordinal)).ToArray();
@@ -188,16 +188,6 @@ public sealed class ProgramOptionsTests
             .SelectMany(group => ProgramOptions.All.Where(o => o.Group == group))
             .Select(o => $"| `{o.Synopsis}` | {o.Does} | {o.Default} |");
         Assert.Equal(expected, rows);
-    }
-
-    private static string RepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Voltrun.slnx")))
-        {
-            folder = folder.Parent;
-        }
-        return folder?.FullName ?? throw new InvalidOperationException("the repository root was not found above the test folder");
     }
 
     [Theory]

@@ -225,8 +225,7 @@ public sealed partial class DesktopRenderer : IFrameRenderer, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var reason = e is UnauthorizedAccessException ? "Permission denied" : e.Message.ReplaceLineEndings(" ").TrimEnd('.', ' ');
-            LastScreenshotError = $"cannot write the screenshot {path}: {reason}";
+            LastScreenshotError = $"cannot write the screenshot {path}: {FileErrorReason.Of(e)}";
             TryDelete(path);
         }
     }

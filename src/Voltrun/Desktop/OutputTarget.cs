@@ -45,8 +45,7 @@ public static class OutputTarget
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            var reason = error is UnauthorizedAccessException ? "Permission denied" : error.Message.ReplaceLineEndings(" ").TrimEnd('.', ' ');
-            return $"{option} target '{shown}' cannot be written: {TerminalText.Escape(reason)}";
+            return $"{option} target '{shown}' cannot be written: {TerminalText.Escape(FileErrorReason.Of(error))}";
         }
         return null;
     }

@@ -30,8 +30,7 @@ public sealed class ScratchDataDirectory : IDisposable
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            var reason = error is UnauthorizedAccessException ? "Permission denied" : error.Message.ReplaceLineEndings(" ").TrimEnd('.', ' ');
-            throw new DataDirectoryException($"cannot make a scratch data dir in the temp folder '{temp}': {reason}", temp, error);
+            throw new DataDirectoryException($"cannot make a scratch data dir in the temp folder '{temp}': {FileErrorReason.Of(error)}", temp, error);
         }
     }
 

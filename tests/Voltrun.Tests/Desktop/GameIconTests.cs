@@ -6,7 +6,7 @@ namespace Voltrun.Tests.Desktop;
 /// <summary>The icon files shipped for desktop menus stay the picture the window shows, and find each other.</summary>
 public sealed class GameIconTests
 {
-    private static readonly string Packaging = Path.Combine(RepositoryRoot(), "packaging");
+    private static readonly string Packaging = Path.Combine(RepositoryFolder.Root(), "packaging");
 
     [Fact]
     public unsafe void ShippedPng_IsTheDrawnIcon_PixelForPixel()
@@ -49,15 +49,5 @@ public sealed class GameIconTests
         Assert.True(File.Exists(Path.Combine(Packaging, entry["Icon"] + ".png")));
         // The window's title, which GLFW also gives as its class, so menus tie the open window to the entry.
         Assert.Equal("Voltrun", entry["StartupWMClass"]);
-    }
-
-    private static string RepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Voltrun.slnx")))
-        {
-            folder = folder.Parent;
-        }
-        return folder?.FullName ?? throw new DirectoryNotFoundException("no Voltrun.slnx above the test folder");
     }
 }

@@ -136,16 +136,7 @@ public sealed class BestRunKeeperTests(FirstBestRun first) : IClassFixture<First
         var start = version is null ? replay.Start : replay.Start with { GameVersion = version };
         var output = new MemoryStream();
         var writer = new ReplayWriter(Stream.Null, start, keepCopy: true);
-        var pointers = new List<Voltrun.Engine.Input.PointerSample>();
-        var keys = new List<Voltrun.Engine.Input.KeyCode>();
-        foreach (var frame in replay.Frames)
-        {
-            pointers.Clear();
-            pointers.AddRange(frame.Pointers);
-            keys.Clear();
-            keys.AddRange(frame.Keys);
-            writer.WriteFrame(frame.Seconds, frame.ScreenWidth, frame.ScreenHeight, pointers, keys, frame.FocusLost);
-        }
+        RecordedFrames.WriteInto(writer, replay);
         writer.SaveCopy(output, replay.End.FinalState, replay.End.WatchFromFrame, withPath ? replay.Path : null);
         return output.ToArray();
     }

@@ -44,16 +44,7 @@ public sealed class ReplayRunTests : IDisposable
         var forged = Path.Combine(folder, "forged.vrp");
         using (var writer = new ReplayWriter(File.Create(forged), replay.Start))
         {
-            var pointers = new List<PointerSample>();
-            var keys = new List<KeyCode>();
-            foreach (var frame in replay.Frames)
-            {
-                pointers.Clear();
-                pointers.AddRange(frame.Pointers);
-                keys.Clear();
-                keys.AddRange(frame.Keys);
-                writer.WriteFrame(frame.Seconds, frame.ScreenWidth, frame.ScreenHeight, pointers, keys);
-            }
+            RecordedFrames.WriteInto(writer, replay);
             writer.Finish(replay.End.FinalState with { Currency = replay.End.FinalState.Currency + 1f });
         }
 

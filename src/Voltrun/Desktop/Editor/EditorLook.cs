@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Voltrun.Desktop.Map;
 
 namespace Voltrun.Desktop.Editor;
 
@@ -9,12 +10,12 @@ namespace Voltrun.Desktop.Editor;
 public static class EditorLook
 {
     public static readonly Color Ground = new(46, 84, 52, 255);
-    public static readonly Color Track = new(92, 94, 108, 255);
-    public static readonly Color FinishFloor = new(128, 124, 150, 255);
+    public static readonly Color Track = From(LevelMap.Track);
+    public static readonly Color FinishFloor = From(LevelMap.FinishFloor);
     public static readonly Color Lane = new(120, 122, 138, 255);
     public static readonly Color Mark = new(150, 152, 168, 255);
-    public static readonly Color Line = new(235, 235, 235, 255);
-    public static readonly Color Ink = new(20, 20, 24, 255);
+    public static readonly Color Line = From(LevelMap.Line);
+    public static readonly Color Ink = From(LevelMap.Ink);
     public static readonly Color Panel = new(30, 32, 40, 255);
     public static readonly Color PanelLight = new(48, 51, 62, 255);
     public static readonly Color Accent = new(255, 200, 60, 255);
@@ -24,21 +25,21 @@ public static class EditorLook
 
     private static readonly Dictionary<string, Color> Shipped = new()
     {
-        ["scenery"] = new(34, 70, 40, 255),
-        ["speedBands"] = new(90, 190, 255, 200),
-        ["obstacles"] = new(236, 142, 32, 255),
-        ["pits"] = new(12, 10, 16, 255),
-        ["money"] = new(250, 212, 40, 255),
+        ["scenery"] = From(LevelMap.Scenery),
+        ["speedBands"] = From(LevelMap.FastBand, 200),
+        ["obstacles"] = From(LevelMap.Barrier),
+        ["pits"] = From(LevelMap.Pit),
+        ["money"] = From(LevelMap.Money),
         ["moneyRows"] = new(250, 190, 40, 255),
-        ["gates"] = new(40, 184, 72, 255),
-        ["batteries"] = new(60, 222, 204, 255),
-        ["enemies"] = new(220, 40, 120, 255),
-        ["lightBulbs"] = new(255, 244, 150, 255),
-        ["upgradeObjects"] = new(170, 110, 240, 255),
-        ["sockets"] = new(255, 160, 40, 255),
-        ["bandObjects"] = new(140, 96, 56, 255),
-        ["minigames"] = new(70, 110, 220, 150),
-        ["finish"] = new(120, 60, 200, 255),
+        ["gates"] = From(LevelMap.GoodGate),
+        ["batteries"] = From(LevelMap.Battery),
+        ["enemies"] = From(LevelMap.Enemy),
+        ["lightBulbs"] = From(LevelMap.Bulb),
+        ["upgradeObjects"] = From(LevelMap.UpgradeTarget),
+        ["sockets"] = From(LevelMap.Socket),
+        ["bandObjects"] = From(LevelMap.Crate),
+        ["minigames"] = From(LevelMap.Minigame, 150),
+        ["finish"] = From(LevelMap.FinishBlock),
         ["stack"] = new(200, 200, 210, 255),
     };
 
@@ -67,4 +68,6 @@ public static class EditorLook
 
     /// <summary>Dark text on light colours, light text on dark ones.</summary>
     public static Color TextOn(Color color) => color.R * 0.3f + color.G * 0.59f + color.B * 0.11f > 140f ? Ink : Line;
+
+    private static Color From(MapColor color, byte alpha = 255) => new(color.R, color.G, color.B, alpha);
 }

@@ -37,6 +37,7 @@ public static class EditorWindow
         var screen = new EditorScreen(editor, font);
         var pacer = new FramePacer { FrameRate = WindowRunner.DefaultFrameRate };
         var exitCode = 0;
+        string? shownTitle = null;
         for (var frame = 1; ; frame++)
         {
             if (Raylib.WindowShouldClose())
@@ -57,7 +58,13 @@ public static class EditorWindow
                 screen.Returned();
                 continue;
             }
-            Raylib.SetWindowTitle(editor.Title);
+            // Handed to the window system when it changes, not every frame: each call rewrites the window's name on the display.
+            var title = editor.Title;
+            if (title != shownTitle)
+            {
+                Raylib.SetWindowTitle(title);
+                shownTitle = title;
+            }
             Raylib.BeginDrawing();
             screen.Draw();
             var last = options.Frames == frame;

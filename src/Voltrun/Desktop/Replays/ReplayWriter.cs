@@ -234,7 +234,7 @@ public sealed class ReplayWriter : IDisposable
 
     private void Fail(Exception error)
     {
-        OutputFailure = error is UnauthorizedAccessException ? "Permission denied" : error.Message.ReplaceLineEndings(" ").TrimEnd('.', ' ');
+        OutputFailure = FileErrorReason.Of(error);
         OutputFailed?.Invoke(OutputFailure);
     }
 
