@@ -178,12 +178,5 @@ public static class GateBuilder
     private static MeshRenderer Part(string name, Transform parent, Vector3 position, Vector3 scale, Material material) =>
         Shapes.Part(name, parent, Mesh.Cube, position, scale, material);
 
-    private static TextMesh3D Text(string name, Transform parent, Vector3 position, float size)
-    {
-        var obj = new GameObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        var text = obj.AddComponent<TextMesh3D>();
-        text.Size = size;
-        return text;
-    }
+    private static TextMesh3D Text(string name, Transform parent, Vector3 position, float size) => Shapes.Label(name, parent, position, size, Color.White);
 }
