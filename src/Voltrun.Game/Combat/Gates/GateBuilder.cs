@@ -29,8 +29,6 @@ public static class GateBuilder
     public const int BrickRows = 6;
     public static readonly Vector3 BrickSize = new(0.58f, 0.4f, 0.4f);
 
-    /// <summary>Tag of the floor the bricks land on, which their collision raisers listen for.</summary>
-
     /// <summary>Seconds a brick lies on the floor before it shrinks away, so spent bricks do not pile up on the track.</summary>
     public const float LyingSeconds = 4f;
 
