@@ -89,10 +89,11 @@ public sealed partial class SettingsStore
         using (file)
         {
             Write(file);
+            RandomAccess.FlushToDisk(file);
         }
     }
 
-    /// <summary>Writes the buffer from the start and flushes it to disk; a file-size limit is an I/O error like any other.</summary>
+    /// <summary>Writes the buffer from the start, not yet flushed; a file-size limit is an I/O error like any other.</summary>
     private void Write(SafeFileHandle file)
     {
         try
@@ -104,7 +105,6 @@ public sealed partial class SettingsStore
             // .NET reports a write past the process's file-size limit (EFBIG) this way.
             throw new IOException("the file would pass the file-size limit", error);
         }
-        RandomAccess.FlushToDisk(file);
     }
 
     /// <summary>

@@ -38,7 +38,7 @@ public sealed class DataDirectoryLockTests
         File.WriteAllText(dir.Combine("settings.json.tmp"), "{\"version\":1,\"ints\":{\"level\":31}}");
         foreach (var name in new[] { SettingsStore.WriteCheckFileName, "analytics.jsonl" })
         {
-            Skip.IfNot(MakeFifo(dir.Combine(name)), "needs mkfifo");
+            Skip.IfNot(NamedPipe.TryMake(dir.Combine(name)), "needs mkfifo");
         }
         var before = Entries(dir.Path);
 
@@ -66,18 +66,4 @@ public sealed class DataDirectoryLockTests
             path => FileKinds.Of(path) == FileKind.RegularFile && Path.GetFileName(path) != SettingsStore.LockFileName
                 ? Convert.ToHexString(File.ReadAllBytes(path))
                 : FileKinds.Of(path).ToString());
-
-    private static bool MakeFifo(string path)
-    {
-        try
-        {
-            using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("mkfifo", [path]) { UseShellExecute = false });
-            process!.WaitForExit();
-            return process.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
-    }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using Voltrun.Engine.Logging;
 using Voltrun.Engine.Storage;
@@ -108,7 +107,7 @@ public sealed class HostileSettingsFileTests
     {
         using var dir = new TempDirectory();
         var path = dir.Combine("settings.json");
-        Skip.IfNot(MakeFifo(path), "needs mkfifo");
+        Skip.IfNot(NamedPipe.TryMake(path), "needs mkfifo");
 
         var store = SettingsStore.Open(dir.Path, Log);
         store.SetInt("level", 1);
@@ -162,7 +161,7 @@ public sealed class HostileSettingsFileTests
                 File.WriteAllText(Path.Combine(target, "inside.txt"), "mine");
                 break;
             case "named pipe":
-                Skip.IfNot(MakeFifo(target), "needs mkfifo");
+                Skip.IfNot(NamedPipe.TryMake(target), "needs mkfifo");
                 break;
             case "device":
                 Skip.IfNot(File.Exists(target), "needs /dev/null");
@@ -295,19 +294,5 @@ public sealed class HostileSettingsFileTests
         Assert.NotNull(new FileInfo(dir.Combine("settings.json.bad")).LinkTarget);
         Assert.Null(new FileInfo(link).LinkTarget);
         Assert.Equal(2, SettingsStore.Open(dir.Path, Log).GetInt("level"));
-    }
-
-    private static bool MakeFifo(string path)
-    {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo("mkfifo", [path]) { UseShellExecute = false });
-            process!.WaitForExit();
-            return process.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
     }
 }

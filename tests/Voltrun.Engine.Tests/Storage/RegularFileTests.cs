@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Voltrun.Engine.Storage;
 
 namespace Voltrun.Engine.Tests.Storage;
@@ -25,10 +24,10 @@ public sealed class RegularFileTests : IDisposable
                 Directory.CreateDirectory(path);
                 break;
             case "fifo":
-                MakeFifo(path);
+                Assert.True(NamedPipe.TryMake(path), "mkfifo failed");
                 break;
             case "link-to-fifo":
-                MakeFifo(folder.Combine("pipe"));
+                Assert.True(NamedPipe.TryMake(folder.Combine("pipe")), "mkfifo failed");
                 File.CreateSymbolicLink(path, folder.Combine("pipe"));
                 break;
         }
@@ -61,12 +60,5 @@ public sealed class RegularFileTests : IDisposable
         {
             Assert.Equal("is more than 1024 bytes", Assert.Throws<UnreadableFileException>(() => RegularFile.Read(path, 1024)).Message);
         }
-    }
-
-    private static void MakeFifo(string path)
-    {
-        using var mkfifo = Process.Start("mkfifo", [path]) ?? throw new InvalidOperationException("mkfifo did not start");
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
     }
 }
