@@ -76,15 +76,8 @@ public static class CharacterBuilder
     }
 
     /// <summary>The energy text over the head; on the root, so it follows the steering but not the tilt.</summary>
-    private static TextMesh3D AddDamageText(Transform root)
-    {
-        var label = new GameObject(CharacterParts.DamageTextName, root);
-        label.Transform.LocalPosition = new Vector3(0f, 2.85f, 0f);
-        var text = label.AddComponent<TextMesh3D>();
-        text.Color = new Color(1f, 0.9f, 0.25f);
-        text.Size = 0.8f;
-        return text;
-    }
+    private static TextMesh3D AddDamageText(Transform root) =>
+        Shapes.Label(CharacterParts.DamageTextName, root, new Vector3(0f, 2.85f, 0f), 0.8f, new Color(1f, 0.9f, 0.25f));
 
     internal static void AddTorso(Transform torso, Look look)
     {

@@ -85,11 +85,8 @@ public sealed class BaseSceneBuilder(ShippedAssets assets)
         var anchor = new GameObject("StatTextAnchor", root);
         // Just above the energy text; it rises from here, so it starts small enough to sit beside the character.
         anchor.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
-        var label = new GameObject("StatUpgradeText", anchor.Transform);
-        var text = label.AddComponent<TextMesh3D>();
-        text.Color = new Color(0.5f, 1f, 0.6f);
-        text.Size = 0.7f;
-        label.SetActive(false);
+        var text = Shapes.Label("StatUpgradeText", anchor.Transform, Vector3.Zero, 0.7f, new Color(0.5f, 1f, 0.6f));
+        text.GameObject.SetActive(false);
         return text;
     }
 

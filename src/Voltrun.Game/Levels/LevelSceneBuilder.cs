@@ -53,12 +53,8 @@ public sealed class LevelSceneBuilder(LevelFile level, LevelItemRegistry kinds)
         for (var z = MarkerSpacing; z < level.Track.Length; z += MarkerSpacing)
         {
             Shapes.Part("Marker Post", root, Mesh.Cube, new Vector3(x, 0.6f, z), new Vector3(0.2f, 1.2f, 0.2f), palette.Steel);
-            var label = new GameObject("Marker", root);
-            label.Transform.LocalPosition = new Vector3(x, 1.7f, z);
-            var text = label.AddComponent<TextMesh3D>();
+            var text = Shapes.Label("Marker", root, new Vector3(x, 1.7f, z), 0.9f, new Color(1f, 0.95f, 0.7f));
             text.Text = ((int)z).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            text.Color = new Color(1f, 0.95f, 0.7f);
-            text.Size = 0.9f;
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using GameAssets.Scripts;
 
 namespace Voltrun.Game.Content;
@@ -54,7 +53,7 @@ public sealed record LevelOutline(
         }
         foreach (var socket in level.Sockets)
         {
-            var label = (socket.Mode == IncreaseType.Multiply ? "x" : "+") + socket.Level.ToString(CultureInfo.InvariantCulture);
+            var label = socket.Mode == IncreaseType.Multiply ? SocketTexts.Times(socket.Level) : SocketTexts.Plus(socket.Level);
             items.Add(new(LevelOutlineKind.Socket, socket.X, socket.Z, Value: socket.Level, Text: label, Cells: (int)socket.Size + 1));
         }
         foreach (var crate in level.Items.Get<IReadOnlyList<BandObjectSpec>>())

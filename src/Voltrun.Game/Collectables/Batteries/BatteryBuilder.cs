@@ -38,7 +38,7 @@ public static class BatteryBuilder
         battery.damage = spec.Level;
         battery.baseCollider = trigger;
         AddModel(battery, spec.Level, TrackScale);
-        battery.damageText = Text("Level Text", obj.Transform, new Vector3(0f, 1.85f, -0.4f), 0.9f);
+        battery.damageText = Shapes.Label("Level Text", obj.Transform, new Vector3(0f, 1.85f, -0.4f), 0.9f, Ink);
         AddProgressBar(battery);
         battery.Preview();
         obj.SetActive(true);
@@ -76,18 +76,8 @@ public static class BatteryBuilder
         var bar = ProgressBarBuilder.Add(holder, new Vector2(BarWidth + 0.08f, 0.26f), new Vector2(BarWidth, 0.18f),
             new Material("Bar Back", BarBack) { Unlit = true }, new Material("Bar Fill", BarFill) { Unlit = true });
         battery.progressSlider = bar;
-        battery.currentLevelText = Text("Current Level", holder, new Vector3(-BarWidth / 2f - 0.3f, 0f, -0.05f), 0.5f);
-        battery.nextLevelText = Text("Next Level", holder, new Vector3(BarWidth / 2f + 0.3f, 0f, -0.05f), 0.5f);
+        battery.currentLevelText = Shapes.Label("Current Level", holder, new Vector3(-BarWidth / 2f - 0.3f, 0f, -0.05f), 0.5f, Ink);
+        battery.nextLevelText = Shapes.Label("Next Level", holder, new Vector3(BarWidth / 2f + 0.3f, 0f, -0.05f), 0.5f, Ink);
         battery.progressBarCanvas = holder.GameObject;
-    }
-
-    private static TextMesh3D Text(string name, Transform parent, Vector3 position, float size)
-    {
-        var label = new GameObject(name, parent);
-        label.Transform.LocalPosition = position;
-        var text = label.AddComponent<TextMesh3D>();
-        text.Color = Ink;
-        text.Size = size;
-        return text;
     }
 }

@@ -133,11 +133,7 @@ public static class FinishStretchBuilder
         var hexagon = Shapes.Part("Hexagon", model, Mesh.Cylinder, new Vector3(0f, BlockHeight / 2f, -0.8f), new Vector3(size, 0.04f, size), face);
         hexagon.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
 
-        var label = new GameObject("Number", obj.Transform);
-        label.Transform.LocalPosition = new Vector3(0f, BlockHeight / 2f, -0.95f);
-        var text = label.AddComponent<TextMesh3D>();
-        text.Color = Color.White;
-        text.Size = 0.9f;
+        var text = Shapes.Label("Number", obj.Transform, new Vector3(0f, BlockHeight / 2f, -0.95f), 0.9f, Color.White);
 
         var block = obj.AddComponent<FinishObject>();
         block.objHealth = number;
@@ -168,12 +164,7 @@ public static class FinishStretchBuilder
         sign.LocalPosition = new Vector3(-(width / 2f + 1.6f), 0f, 0f);
         Shapes.Part("Post", sign, Mesh.Cube, new Vector3(0f, 1.5f, 0f), new Vector3(0.2f, 3f, 0.2f), palette.Steel);
         Shapes.Part("Board", sign, Mesh.Cube, new Vector3(0f, 3.2f, 0f), new Vector3(2.4f, 0.8f, 0.15f), palette.Signal);
-        var label = new GameObject("Label", sign);
-        label.Transform.LocalPosition = new Vector3(0f, 3.2f, -0.2f);
-        var text = label.AddComponent<TextMesh3D>();
-        text.Text = "HIGH SCORE";
-        text.Color = new Color(0.12f, 0.12f, 0.16f);
-        text.Size = 0.55f;
+        Shapes.Label("Label", sign, new Vector3(0f, 3.2f, -0.2f), 0.55f, new Color(0.12f, 0.12f, 0.16f)).Text = "HIGH SCORE";
         return sign;
     }
 }

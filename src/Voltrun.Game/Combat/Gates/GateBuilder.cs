@@ -29,8 +29,6 @@ public static class GateBuilder
     public const int BrickRows = 6;
     public static readonly Vector3 BrickSize = new(0.58f, 0.4f, 0.4f);
 
-    /// <summary>Tag of the floor the bricks land on, which their collision raisers listen for.</summary>
-
     /// <summary>Seconds a brick lies on the floor before it shrinks away, so spent bricks do not pile up on the track.</summary>
     public const float LyingSeconds = 4f;
 
@@ -178,12 +176,5 @@ public static class GateBuilder
     private static MeshRenderer Part(string name, Transform parent, Vector3 position, Vector3 scale, Material material) =>
         Shapes.Part(name, parent, Mesh.Cube, position, scale, material);
 
-    private static TextMesh3D Text(string name, Transform parent, Vector3 position, float size)
-    {
-        var obj = new GameObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        var text = obj.AddComponent<TextMesh3D>();
-        text.Size = size;
-        return text;
-    }
+    private static TextMesh3D Text(string name, Transform parent, Vector3 position, float size) => Shapes.Label(name, parent, position, size, Color.White);
 }

@@ -88,19 +88,6 @@ public static class BulletTemplate
     }
 
     /// <summary>A burst of a few fast, short-lived sparks thrown forward: the flash at a muzzle.</summary>
-    private static PoolManager.Pool Flash(string name, int size, Color color, int count, float particle)
-    {
-        var template = new Template(name, root =>
-        {
-            var burst = root.AddComponent<ParticleBurst>();
-            burst.Color = color;
-            burst.Count = count;
-            burst.Speed = 5f;
-            burst.Spread = 35f;
-            burst.Lifetime = 0.09f;
-            burst.Size = particle;
-            burst.Gravity = 0f;
-        }, startActive: false);
-        return new PoolManager.Pool { Name = name, Size = size, Template = template };
-    }
+    private static PoolManager.Pool Flash(string name, int size, Color color, int count, float particle) =>
+        FxTemplates.Burst(name, size, color, count, speed: 5f, spread: 35f, lifetime: 0.09f, particle, gravity: 0f);
 }

@@ -59,12 +59,7 @@ public static class EnemyBuilder
         var holder = new GameObject(HealthHolderName, parent).Transform;
         holder.LocalPosition = new Vector3(0f, TriggerSize.Y + 0.7f, 0f);
         Shapes.Part("Badge", holder, Mesh.Cube, Vector3.Zero, new Vector3(1.1f, 0.7f, 0.06f), new Material("Health Badge", new Color(0.55f, 0.08f, 0.1f)) { Unlit = true });
-        var label = new GameObject("Health Text", holder);
-        label.Transform.LocalPosition = new Vector3(0f, 0f, -0.1f);
-        var text = label.AddComponent<TextMesh3D>();
-        text.Color = Color.White;
-        text.Size = 0.6f;
-        return text;
+        return Shapes.Label("Health Text", holder, new Vector3(0f, 0f, -0.1f), 0.6f, Color.White);
     }
 
     private static void AddTorso(Transform torso, Look look)

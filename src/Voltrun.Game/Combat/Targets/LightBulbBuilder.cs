@@ -70,13 +70,6 @@ public static class LightBulbBuilder
         return burst;
     }
 
-    private static TextMesh3D AddHealthText(Transform parent)
-    {
-        var label = new GameObject("Health Text", parent);
-        label.Transform.LocalPosition = new Vector3(0f, TriggerSize.Y + 0.5f, 0f);
-        var text = label.AddComponent<TextMesh3D>();
-        text.Color = new Color(1f, 0.96f, 0.7f);
-        text.Size = 0.8f;
-        return text;
-    }
+    private static TextMesh3D AddHealthText(Transform parent) =>
+        Shapes.Label("Health Text", parent, new Vector3(0f, TriggerSize.Y + 0.5f, 0f), 0.8f, new Color(1f, 0.96f, 0.7f));
 }

@@ -20,10 +20,7 @@ public static class MoneyTemplates
     {
         var template = new Template(IMoneyPopup.PoolName, obj =>
         {
-            var label = new GameObject("Money Text", obj.Transform);
-            var text = label.AddComponent<TextMesh3D>();
-            text.Color = Gold;
-            text.Size = MoneyParticle.TextSize;
+            var text = Shapes.Label("Money Text", obj.Transform, Vector3.Zero, MoneyParticle.TextSize, Gold);
             obj.AddComponent<MoneyParticle>().moneyText = text;
         }, startActive: false);
         return new PoolManager.Pool { Name = IMoneyPopup.PoolName, Size = PopupPoolSize, Template = template };

@@ -98,13 +98,5 @@ public static class UpgradeObjectBuilder
     /// <summary>A model starts hidden: the object shows the one of its level.</summary>
     private static Transform Model(string name, Transform parent) => new GameObject(name, parent, active: false).Transform;
 
-    private static TextMesh3D Text(string name, Transform parent, Vector3 position)
-    {
-        var label = new GameObject(name, parent);
-        label.Transform.LocalPosition = position;
-        var text = label.AddComponent<TextMesh3D>();
-        text.Color = Color.White;
-        text.Size = 0.6f;
-        return text;
-    }
+    private static TextMesh3D Text(string name, Transform parent, Vector3 position) => Shapes.Label(name, parent, position, 0.6f, Color.White);
 }

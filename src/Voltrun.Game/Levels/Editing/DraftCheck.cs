@@ -31,7 +31,7 @@ internal sealed class DraftCheck
         var items = new List<LevelEditorItem>();
         foreach (var section in draft.Sections)
         {
-            if (section.Raw is not null || kinds.Kinds.OfType<ILevelEntryKind>().FirstOrDefault(kind => kind.Section == section.Name) is not { } kind)
+            if (section.Raw is not null || kinds.EntryKindOf(section.Name) is not { } kind)
             {
                 continue;
             }

@@ -27,7 +27,7 @@ internal sealed class LevelDraft(ImmutableArray<DraftSection> sections)
         var sections = ImmutableArray.CreateBuilder<DraftSection>();
         foreach (var property in root.EnumerateObject())
         {
-            var kind = kinds.Kinds.OfType<ILevelEntryKind>().FirstOrDefault(candidate => candidate.Section == property.Name);
+            var kind = kinds.EntryKindOf(property.Name);
             var isList = kind?.IsList == true;
             var value = property.Value;
             var known = property.Name == TrackSection || kind is not null;

@@ -159,7 +159,7 @@ public sealed class LevelEditor
     /// </summary>
     public bool Place(string section, float x, float z)
     {
-        if (KindOf(section) is not { } kind)
+        if (kinds.EntryKindOf(section) is not { } kind)
         {
             return false;
         }
@@ -212,7 +212,7 @@ public sealed class LevelEditor
     /// <summary>Copies the selected entry of a list a little further along the track and selects the copy.</summary>
     public bool Duplicate()
     {
-        if (Selected is not { } target || KindOf(target.Section) is not { IsList: true } || EntryAt(target) is not { } entry)
+        if (Selected is not { } target || kinds.EntryKindOf(target.Section) is not { IsList: true } || EntryAt(target) is not { } entry)
         {
             return false;
         }
@@ -247,7 +247,7 @@ public sealed class LevelEditor
         {
             return "nothing is selected";
         }
-        var isList = KindOf(target.Section)?.IsList == true;
+        var isList = kinds.EntryKindOf(target.Section)?.IsList == true;
         var item = target.ItemName(isList);
         var info = Check.TraceOf(target)?.Find(name);
         string json;
@@ -362,9 +362,7 @@ public sealed class LevelEditor
 
     internal Func<LevelFields, object> ReaderOf(LevelEditorTarget target) => target.Section == LevelDraft.TrackSection
         ? fields => LevelFileReader.ReadTrack(fields)
-        : fields => KindOf(target.Section)!.ReadEntry(fields, Check.Track);
-
-    private ILevelEntryKind? KindOf(string section) => kinds.Kinds.OfType<ILevelEntryKind>().FirstOrDefault(kind => kind.Section == section);
+        : fields => kinds.EntryKindOf(target.Section)!.ReadEntry(fields, Check.Track);
 
     private DraftEntry? EntryAt(LevelEditorTarget target) =>
         Draft.Find(target.Section) is { Raw: null } section && target.Index >= 0 && target.Index < section.Entries.Length ? section.Entries[target.Index] : null;

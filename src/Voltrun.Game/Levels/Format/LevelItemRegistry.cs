@@ -26,6 +26,9 @@ public sealed class LevelItemRegistry
 
     public IReadOnlyList<ILevelItemKind> Kinds => kinds;
 
+    /// <summary>The kind reading <paramref name="section"/> when its entries can be read one at a time, else null.</summary>
+    public ILevelEntryKind? EntryKindOf(string section) => kinds.OfType<ILevelEntryKind>().FirstOrDefault(kind => kind.Section == section);
+
     public LevelItems ReadAll(string fileName, JsonElement root, TrackSpec track)
     {
         var items = new LevelItems();

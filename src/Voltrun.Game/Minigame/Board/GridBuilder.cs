@@ -77,11 +77,7 @@ public static class GridBuilder
         highlight.GameObject.SetActive(false);
         cell.highlighter = highlight.GameObject;
         // A lit cell says "fits here" with a sign as well as its colour.
-        var plus = new GameObject("Fits Sign", highlight.Transform);
-        plus.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
-        var sign = plus.AddComponent<TextMesh3D>();
-        sign.Text = Cell.FitsSign;
-        sign.Size = 0.4f;
+        Shapes.Label("Fits Sign", highlight.Transform, new Vector3(0f, 0f, -1f), 0.4f, Color.White).Text = Cell.FitsSign;
         var container = new GameObject("Socket Place", obj.Transform).Transform;
         // Room for the socket dropped here, so the drop allocates nothing.
         container.EnsureChildCapacity(1);

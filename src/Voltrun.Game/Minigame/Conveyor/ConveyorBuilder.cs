@@ -51,10 +51,7 @@ public static class ConveyorBuilder
         bandObject.health = spec.Health;
         bandObject.isJump = spec.Jump;
         bandObject.baseCollider = trigger;
-        var label = new GameObject("Health Text", obj.Transform);
-        label.Transform.LocalPosition = new Vector3(0f, BandObjectSize.Y / 2f, -BandObjectSize.Z / 2f - 0.02f);
-        bandObject.healthText = label.AddComponent<TextMesh3D>();
-        bandObject.healthText.Size = 0.8f;
+        bandObject.healthText = Shapes.Label("Health Text", obj.Transform, new Vector3(0f, BandObjectSize.Y / 2f, -BandObjectSize.Z / 2f - 0.02f), 0.8f, Color.White);
         bandObject.healthText.Text = spec.Health.ToString(CultureInfo.InvariantCulture);
         obj.SetActive(true);
         return bandObject;

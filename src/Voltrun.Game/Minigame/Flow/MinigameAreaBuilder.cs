@@ -180,11 +180,7 @@ public static class MinigameAreaBuilder
         slot.ParentSocket = socket;
         socket.PlugSlots = [slot];
 
-        var label = new GameObject("Gun Power", obj.Transform);
-        label.Transform.LocalPosition = new Vector3(0f, 0f, -SocketPieceTemplates.BodyDepth / 2f - 0.02f);
-        area.gunDamageText = label.AddComponent<TextMesh3D>();
-        area.gunDamageText.Size = 0.5f;
-        area.gunDamageText.Color = new Color(0.1f, 0.1f, 0.15f);
+        area.gunDamageText = Shapes.Label("Gun Power", obj.Transform, new Vector3(0f, 0f, -SocketPieceTemplates.BodyDepth / 2f - 0.02f), 0.5f, new Color(0.1f, 0.1f, 0.15f));
 
         // Outside the plug area: hiding that at the exit must not switch off the gun parked there.
         var gunRoot = new GameObject("Gun Root", area.Transform).Transform;

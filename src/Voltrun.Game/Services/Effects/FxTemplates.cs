@@ -49,7 +49,8 @@ public static class FxTemplates
     private static PoolManager.Pool Burst(FXTypes type, int size, Color color, int count, float speed, float spread, float lifetime, float particle, float gravity = 9.81f) =>
         Burst(VFXManager.PoolNameOf(type), size, color, count, speed, spread, lifetime, particle, gravity);
 
-    private static PoolManager.Pool Burst(string name, int size, Color color, int count, float speed, float spread, float lifetime, float particle, float gravity = 9.81f)
+    /// <summary>A pool named <paramref name="name"/> of <paramref name="size"/> copies of one particle burst; the shots' muzzle flashes use it too.</summary>
+    internal static PoolManager.Pool Burst(string name, int size, Color color, int count, float speed, float spread, float lifetime, float particle, float gravity = 9.81f)
     {
         // Built inactive: filling the pool must not set off every effect once.
         var template = new Template(name, root =>

@@ -58,7 +58,7 @@ public sealed class InGamePanel : PanelBase, IEvolveBar
 
         AddEvolveBar(panel, rect.Transform);
 
-        var restart = UiFactory.Button("Restart", rect.Transform, new Vector2(1f, 0f), new Vector2(-30, 180), new Vector2(120, 120), "", new UiColor(52, 64, 104, 220), panel.RestartLevel);
+        var restart = UiFactory.Button("Restart", rect.Transform, new Vector2(1f, 0f), new Vector2(-30, 180), new Vector2(120, 120), "", new UiColor(52, 64, 104, 220), PauseOverlay.Restart);
         var icon = UiFactory.Rect("Icon", restart.Transform, UiFactory.Middle, Vector2.Zero, new Vector2(90, 90));
         UiFactory.Image(icon, UiColor.White, catchesPointer: false).Picture = Icons.Restart();
     }
@@ -95,17 +95,6 @@ public sealed class InGamePanel : PanelBase, IEvolveBar
 
     /// <summary>The evolve bar's fill for total energy <paramref name="energy"/> at gun model <paramref name="modelIndex"/>.</summary>
     public static float EvolveFill(int energy, int requiredEnergy, int modelIndex) => (float)energy / (requiredEnergy * (modelIndex + 1f));
-
-    /// <summary>Asks first on the pause overlay, since a restart takes the run's pick-ups back.</summary>
-    public void RestartLevel()
-    {
-        if (PauseOverlay.Instance is { } overlay)
-        {
-            overlay.AskRestart();
-            return;
-        }
-        LevelManager.Instance!.levelLoader.RestartLevel();
-    }
 
     /// <summary>Moves the bar to the current energy and, below the last model, shows the current and next gun.</summary>
     public void SetEvolveBar()

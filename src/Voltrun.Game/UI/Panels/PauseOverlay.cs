@@ -45,7 +45,7 @@ public sealed class PauseOverlay : MonoSingleton<PauseOverlay>
 
         var card = Card("Card", rect.Transform, "PAUSED");
         UiFactory.Button("Resume", card, UiFactory.Middle, new Vector2(0, -20), new Vector2(620, 170), "RESUME", UiFactory.Go, overlay.ResumeClicked);
-        UiFactory.Button("Restart", card, UiFactory.Middle, new Vector2(0, 180), new Vector2(620, 170), "RESTART", new UiColor(52, 64, 104), overlay.RestartClicked);
+        UiFactory.Button("Restart", card, UiFactory.Middle, new Vector2(0, 180), new Vector2(620, 170), "RESTART", new UiColor(52, 64, 104), overlay.AskRestart);
         UiFactory.Button("Quit", card, UiFactory.Middle, new Vector2(0, 380), new Vector2(620, 170), "QUIT", new UiColor(150, 52, 60), overlay.QuitClicked);
 
         var confirm = Card("Confirm", rect.Transform, "RESTART?");
@@ -79,7 +79,16 @@ public sealed class PauseOverlay : MonoSingleton<PauseOverlay>
         Show(true);
     }
 
-    public void RestartClicked() => AskRestart();
+    /// <summary>What the run's restart buttons call: the overlay asks first; a scene built without one restarts at once.</summary>
+    public static void Restart()
+    {
+        if (Instance is { } overlay)
+        {
+            overlay.AskRestart();
+            return;
+        }
+        LevelManager.Instance!.levelLoader.RestartLevel();
+    }
 
     /// <summary>Takes the run's money back and reloads; resumes first, as the pause state outlives the reload.</summary>
     public void ConfirmRestart()

@@ -4,7 +4,6 @@ using Voltrun.Engine.Storage;
 using Voltrun.Engine.Streams;
 using Voltrun.Engine.Tweening;
 using Voltrun.Engine.UI;
-using GameAssets.Scripts.Level;
 
 namespace GameAssets.Scripts.UI;
 
@@ -121,17 +120,6 @@ public sealed class SettingsMenu : Behaviour, IOverlayPanel
         antiAliasingState = !antiAliasingState;
         SetAntiAliasingSprites();
         antiAliasingTween = Punch(antiAliasingSprites);
-    }
-
-    /// <summary>Asks first on the pause overlay, since a restart takes the run's pick-ups back.</summary>
-    public void RestartLevel()
-    {
-        if (PauseOverlay.Instance is { } overlay)
-        {
-            overlay.AskRestart();
-            return;
-        }
-        LevelManager.Instance!.RestartLevel();
     }
 
     /// <summary>Closes the program the ordinary way, after this frame.</summary>

@@ -56,7 +56,7 @@ public static class SettingsMenuBuilder
         menu.antiAliasingCaption = root.Transform.Find("Anti Aliasing Caption")?.GameObject.GetComponent<UiText>();
         // Smaller than its neighbours' captions, so the state word fits under the switch.
         menu.antiAliasingCaption?.FontSize = 40f;
-        UiFactory.Button("Restart", root.Transform, Top, new Vector2(-225f, 560f), new Vector2(410f, 150f), "RESTART", UiFactory.Accent, menu.RestartLevel);
+        UiFactory.Button("Restart", root.Transform, Top, new Vector2(-225f, 560f), new Vector2(410f, 150f), "RESTART", UiFactory.Accent, PauseOverlay.Restart);
         UiFactory.Button("Quit", root.Transform, Top, new Vector2(225f, 560f), new Vector2(410f, 150f), "QUIT", new UiColor(150, 52, 60), menu.Quit);
         GhostSwitch.Build(root.Transform, Top, new Vector2(0f, 730f));
         menu.comfortPage = ComfortPageBuilder.Build(rect.Transform, root.GameObject);
